@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// The scene's physics queries: ray casts against layer masks, and trigger contacts, found once per frame by
+/// comparing this frame's overlapping pairs with the last frame's. Nothing here allocates once warmed up.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly Scene _scene;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<IRayTarget> _rayTargets = new();
+    private HashSet<long> _overlapping = new();
+    private HashSet<long> _previous = new();
+
+    internal PhysicsWorld(Scene scene) => _scene = scene;
+
+    public const int AllLayers = ~0;
+
+    internal void Add(Collider collider)
+    {
+        collider.Id = _colliders.Count;
+        _colliders.Add(collider);
+    }
+
+    public void AddRayTarget(IRayTarget target) => _rayTargets.Add(target);
+
+    /// <summary>
+    /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> and reports the nearest hit
+    /// within <paramref name="maxDistance"/> on an active object whose layer is in <paramref name="layerMask"/>.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        hit = default;
+        float lengthSquared = direction.LengthSquared();
+        if (lengthSquared < 1e-12f) return false;
+        Vector3 dir = direction / MathF.Sqrt(lengthSquared);
+        bool found = false;
+        float best = maxDistance;
+        for (int i = 0; i < _rayTargets.Count; i++)
+        {
+            var target = _rayTargets[i];
+            var obj = target.Object;
+            if ((layerMask & (1 << obj.Layer)) == 0 || !obj.ActiveInHierarchy) continue;
+            if (target.Raycast(origin, dir, best, out var h) && h.Distance <= best)
+            {
+                best = h.Distance;
+                hit = h;
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    internal void Forget(SceneObject obj)
+    {
+        // Nothing to do now: pairs with an inactive object simply drop out at the next contact pass, so a
+        // creature that comes back while touching fires its enter event again.
+    }
+
+    /// <summary>Finds the pairs of a trigger and another collider that began to overlap since the last pass.</summary>
+    internal void ContactPass()
+    {
+        (_previous, _overlapping) = (_overlapping, _previous);
+        _overlapping.Clear();
+        for (int t = 0; t < _colliders.Count; t++)
+        {
+            var trigger = _colliders[t];
+            if (!trigger.IsTrigger || !trigger.Object.ActiveInHierarchy) continue;
+            for (int c = 0; c < _colliders.Count; c++)
+            {
+                var other = _colliders[c];
+                if (ReferenceEquals(other, trigger) || ReferenceEquals(other.Object, trigger.Object)) continue;
+                if (!other.Object.ActiveInHierarchy || !trigger.Overlaps(other)) continue;
+                long key = ((long)trigger.Id << 32) | (uint)other.Id;
+                _overlapping.Add(key);
+                if (_previous.Contains(key)) continue;
+                if (!trigger.Object.ActiveInHierarchy || !other.Object.ActiveInHierarchy) continue;
+                Notify(trigger, other);
+            }
+        }
+    }
+
+    private void Notify(Collider trigger, Collider other)
+    {
+        var components = trigger.Object.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ITriggerReceiver receiver) continue;
+            try { receiver.OnTriggerEnter(other); }
+            catch (Exception e) when (_scene.ErrorSink != null) { _scene.ErrorSink(e); }
+        }
+    }
+}

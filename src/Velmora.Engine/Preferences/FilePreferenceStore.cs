@@ -1,0 +1,145 @@
+using System.Globalization;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// The game's preferences kept in one text file in the data folder (format in <see cref="PreferenceFileFormat"/>).
+/// </summary>
+/// <remarks>
+/// <para>Every Set call has reached the disk when it returns: the whole table goes to a temporary file in
+/// the same folder, is flushed through to the device and is then renamed over the old file, so a crash at
+/// any moment leaves either the old file or the new one. Reads are served from memory.</para>
+/// <para>Each write holds <see cref="LockFileName"/> and re-reads the file first, merging the keys that
+/// another running copy of the game wrote since, so neither copy throws away the other's keys; the key
+/// being set wins. The merged table also becomes this store's view.</para>
+/// <para>A file that cannot be fully read is moved aside as "preferences.txt.corrupt-YYYYMMDD-HHMMSS"
+/// (never over an earlier one), and a clean file with every key that could still be read is written at
+/// once. An empty file is simply rewritten; a missing one stays missing until the first Set.</para>
+/// <para>Nothing here throws at the game for a disk problem: a write that fails (no lock in time, disk
+/// full, no permission) leaves the value in memory, is recorded in <see cref="LastError"/> and is
+/// retried with the next Set.</para>
+/// </remarks>
+public sealed class FilePreferenceStore : IPreferenceStore
+{
+    public const string FileName = "preferences.txt";
+    public const string LockFileName = "preferences.lock";
+    internal const string TempFileName = FileName + ".tmp";
+    internal const string CorruptPrefix = FileName + ".corrupt-";
+
+    private static readonly TimeSpan DefaultLockTimeout = TimeSpan.FromSeconds(2);
+
+    private readonly PreferenceTable table = new();
+    private readonly Dictionary<string, PreferenceValue> unsaved = new(StringComparer.Ordinal);
+    private readonly TimeSpan lockTimeout;
+
+    public FilePreferenceStore(string folder) : this(folder, DefaultLockTimeout)
+    {
+    }
+
+    internal FilePreferenceStore(string folder, TimeSpan lockTimeout)
+    {
+        this.lockTimeout = lockTimeout;
+        Folder = Path.GetFullPath(folder);
+        FilePath = Path.Combine(Folder, FileName);
+        TryExchange(alwaysWrite: false);
+    }
+
+    public string Folder { get; }
+
+    public string FilePath { get; }
+
+    /// <summary>The last disk problem met while loading or saving, or null once a save succeeds again.</summary>
+    public Exception? LastError { get; private set; }
+
+    public bool HasKey(string key) => table.HasKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) => table.GetInt(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => table.GetFloat(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => table.GetString(key, defaultValue);
+
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+
+    public void SetString(string key, string value) => Set(key, PreferenceTable.StringValue(value));
+
+    private void Set(string key, PreferenceValue value)
+    {
+        table.Set(key, value);
+        unsaved[key] = value;
+        TryExchange(alwaysWrite: true);
+    }
+
+    /// <summary>
+    /// Under the lock: reads the file, sets a damaged one aside, lays this store's unsaved values over what
+    /// was read and writes the result when anything needs writing.
+    /// </summary>
+    private void TryExchange(bool alwaysWrite)
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using var hold = PreferenceFileLock.Acquire(Path.Combine(Folder, LockFileName), lockTimeout);
+
+            // Only the holder of the lock writes the temporary file, so one found now was left by a
+            // process that died mid-save; its save never returned and the old file is still whole.
+            File.Delete(Path.Combine(Folder, TempFileName));
+
+            var merged = ReadCurrentFile(out bool needsRewrite);
+            foreach (var (key, value) in unsaved)
+                merged[key] = value;
+            if (alwaysWrite || needsRewrite)
+                WriteAtomically(merged);
+
+            unsaved.Clear();
+            table.ReplaceWith(merged);
+            LastError = null;
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or TimeoutException)
+        {
+            LastError = problem;
+        }
+    }
+
+    private Dictionary<string, PreferenceValue> ReadCurrentFile(out bool needsRewrite)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (FileNotFoundException)
+        {
+            needsRewrite = false;
+            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        }
+
+        var content = PreferenceFileFormat.Read(bytes);
+        if (content.Damaged)
+            MoveAside();
+        needsRewrite = bytes.Length == 0 || content.Damaged;
+        return content.Entries;
+    }
+
+    private void MoveAside()
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = Path.Combine(Folder, CorruptPrefix + stamp);
+        for (int copy = 2; File.Exists(target); copy++)
+            target = Path.Combine(Folder, $"{CorruptPrefix}{stamp}-{copy}");
+        File.Move(FilePath, target, overwrite: false);
+    }
+
+    private void WriteAtomically(IReadOnlyDictionary<string, PreferenceValue> entries)
+    {
+        string temp = Path.Combine(Folder, TempFileName);
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(PreferenceFileFormat.Write(entries));
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, FilePath, overwrite: true);
+    }
+}

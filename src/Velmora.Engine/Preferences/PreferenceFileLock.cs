@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// An exclusive hold on the lock file beside the preferences, so that two running copies of the game take
+/// turns at reading and rewriting the file. The operating system drops the hold when its owner exits,
+/// even when killed, so a lock file left behind never blocks anyone; the file itself is never deleted,
+/// because deleting it while another process waits on it would let two writers in at once.
+/// </summary>
+internal sealed class PreferenceFileLock : IDisposable
+{
+    private readonly FileStream stream;
+
+    private PreferenceFileLock(FileStream stream) => this.stream = stream;
+
+    /// <exception cref="TimeoutException">Another process kept the lock for the whole time-out.</exception>
+    public static PreferenceFileLock Acquire(string lockPath, TimeSpan timeout)
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                return new PreferenceFileLock(
+                    new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            }
+            catch (IOException held) when (held is not DirectoryNotFoundException)
+            {
+                if (waited.Elapsed >= timeout)
+                    throw new TimeoutException($"The preference lock '{lockPath}' stayed taken for {timeout.TotalSeconds:0.##} s.", held);
+                Thread.Sleep(5);
+            }
+        }
+    }
+
+    public void Dispose() => stream.Dispose();
+}

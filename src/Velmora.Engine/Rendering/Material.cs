@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>How a mesh is shaded: a colour that tints it, an optional main texture and its offset (scrolling sand).</summary>
+public sealed class Material
+{
+    public Material(string name, Rgba color)
+    {
+        Name = name;
+        Color = color;
+    }
+
+    public string Name { get; }
+    public Rgba Color { get; set; }
+    public TextureData? MainTexture { get; set; }
+    public Vector2 TextureOffset { get; set; }
+    public Vector2 TextureScale { get; set; } = Vector2.One;
+
+    /// <summary>Lit by the scene's lights; unlit materials (light beams, bubbles) show their colour as it is.</summary>
+    public bool Lit { get; set; } = true;
+
+    /// <summary>Drawn after the solid meshes, blended by its alpha.</summary>
+    public bool Transparent { get; set; }
+}

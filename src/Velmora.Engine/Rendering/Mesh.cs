@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// Triangle geometry in the object's local frame (left-handed, like the world), indexed. Triangles wind
+/// clockwise when seen from the side their normals face. Hosts upload a mesh once and again only when
+/// <see cref="Version"/> changes.
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[]? uvs, Rgba[]? colors, int[] indices)
+    {
+        if (normals.Length != positions.Length) throw new ArgumentException("One normal per vertex.", nameof(normals));
+        if (uvs != null && uvs.Length != positions.Length) throw new ArgumentException("One uv per vertex.", nameof(uvs));
+        if (colors != null && colors.Length != positions.Length) throw new ArgumentException("One colour per vertex.", nameof(colors));
+        if (indices.Length % 3 != 0) throw new ArgumentException("Indices come in triangles.", nameof(indices));
+        foreach (int i in indices)
+            if ((uint)i >= (uint)positions.Length) throw new ArgumentException("An index points past the vertices.", nameof(indices));
+        Name = name;
+        Positions = positions;
+        Normals = normals;
+        Uvs = uvs;
+        Colors = colors;
+        Indices = indices;
+    }
+
+    public string Name { get; }
+    public Vector3[] Positions { get; }
+    public Vector3[] Normals { get; }
+    public Vector2[]? Uvs { get; }
+    public Rgba[]? Colors { get; }
+    public int[] Indices { get; }
+    public int Version { get; private set; }
+
+    public int VertexCount => Positions.Length;
+    public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>Call after changing the arrays in place so that hosts upload the mesh again.</summary>
+    public void MarkChanged() => Version++;
+}

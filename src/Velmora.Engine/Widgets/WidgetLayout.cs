@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// Lays out a canvas: walks its effectively active widgets, parents before children and children in order
+/// (the drawing order), and gives each its final rectangle and alpha. The caller owns the output list, so a
+/// frame allocates nothing.
+/// </summary>
+public static class WidgetLayout
+{
+    /// <summary>Maps a widget's local layout space to canvas pixels: p → p * Scale + Offset.</summary>
+    private readonly record struct Affine(Vector2 Scale, Vector2 Offset)
+    {
+        public Vector2 Apply(Vector2 p) => p * Scale + Offset;
+    }
+
+    public static void Collect(Canvas canvas, List<WidgetNode> output)
+    {
+        output.Clear();
+        var root = canvas.Object;
+        if (!root.ActiveInHierarchy) return;
+        var size = canvas.Size;
+        var rootRect = new CanvasRect(0, 0, size.X, size.Y);
+        var identity = new Affine(Vector2.One, Vector2.Zero);
+        float alpha = root.Get<CanvasGroup>()?.Alpha ?? 1f;
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++)
+            Visit(children[i], rootRect, identity, alpha, 0, output);
+    }
+
+    /// <summary>The final canvas rectangle of one widget, whether or not it is active (for tests and hit tests).</summary>
+    public static CanvasRect RectOf(SceneObject widget)
+    {
+        var chain = new List<SceneObject>();
+        Canvas? canvas = null;
+        for (var o = widget; o != null; o = o.Parent)
+        {
+            if (o.TryGet(out Canvas c)) { canvas = c; break; }
+            chain.Add(o);
+        }
+        if (canvas == null) throw new InvalidOperationException($"'{widget.Name}' is not under a canvas.");
+        var size = canvas.Size;
+        var rect = new CanvasRect(0, 0, size.X, size.Y);
+        var affine = new Affine(Vector2.One, Vector2.Zero);
+        CanvasRect local = rect;
+        for (int i = chain.Count - 1; i >= 0; i--)
+            (local, affine) = Place(chain[i], local, affine);
+        return Transform(local, affine);
+    }
+
+    private static void Visit(SceneObject obj, CanvasRect parentRect, Affine parent, float parentAlpha, int depth, List<WidgetNode> output)
+    {
+        if (!obj.ActiveSelf) return;
+        var (rect, affine) = Place(obj, parentRect, parent);
+        float alpha = parentAlpha * (obj.Get<CanvasGroup>()?.Alpha ?? 1f);
+        var final = Transform(rect, affine);
+        output.Add(new WidgetNode(obj, final, alpha, affine.Scale.X, affine.Scale.Y, obj.Get<Image>(), obj.Get<Label>(), depth));
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+            Visit(children[i], rect, affine, alpha, depth + 1, output);
+    }
+
+    /// <summary>
+    /// The widget's own rectangle in its local space (which is its parent's space) and the mapping of that
+    /// space, with the widget's scale about its pivot, to canvas pixels. An object without a rectangle fills its parent.
+    /// </summary>
+    private static (CanvasRect Rect, Affine Affine) Place(SceneObject obj, CanvasRect parentRect, Affine parent)
+    {
+        var rt = obj.Get<RectTransform>();
+        if (rt == null) return (parentRect, parent);
+        var rect = rt.ComputeRect(parentRect);
+        var s = new Vector2(obj.LocalScale.X, obj.LocalScale.Y);
+        Vector2 pivot = rect.Min + rect.Size * rt.Pivot;
+        // q → pivot + (q − pivot)·s in the parent's space, then the parent's own mapping.
+        var affine = new Affine(parent.Scale * s, parent.Scale * (pivot - pivot * s) + parent.Offset);
+        return (rect, affine);
+    }
+
+    private static CanvasRect Transform(CanvasRect rect, Affine affine)
+    {
+        // A negative scale mirrors the rectangle; keep min below max.
+        Vector2 a = affine.Apply(rect.Min), b = affine.Apply(rect.Max);
+        return CanvasRect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+}
