@@ -42,6 +42,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         TryExchange(alwaysWrite: false);
+        if (LastError is TimeoutException)
+            LoadWithoutLock();
     }
 
     public string Folder { get; }
@@ -98,6 +100,22 @@ public sealed class FilePreferenceStore : IPreferenceStore
             LastError = null;
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or TimeoutException)
+        {
+            LastError = problem;
+        }
+    }
+
+    /// <summary>
+    /// When another process keeps the lock, the file is still safe to read, since every save replaces it
+    /// whole; only the repair of a damaged file waits for a later save.
+    /// </summary>
+    private void LoadWithoutLock()
+    {
+        try
+        {
+            table.ReplaceWith(PreferenceFileFormat.Read(File.ReadAllBytes(FilePath)).Entries);
+        }
+        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
             LastError = problem;
         }
