@@ -38,10 +38,15 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _object = owner;
 
-    protected internal virtual void OnCreate() { }
-    protected internal virtual void OnActivate() { }
-    protected internal virtual void OnSceneStart() { }
-    protected internal virtual void OnDeactivate() { }
+    protected virtual void OnCreate() { }
+    protected virtual void OnActivate() { }
+    protected virtual void OnSceneStart() { }
+    protected virtual void OnDeactivate() { }
+
+    internal void RunCreate() => OnCreate();
+    internal void RunActivate() => OnActivate();
+    internal void RunSceneStart() => OnSceneStart();
+    internal void RunDeactivate() => OnDeactivate();
 
     /// <summary>
     /// Starts a sequence owned by this component. It runs at once up to its first wait; afterwards the

@@ -151,7 +151,7 @@ public sealed partial class Scene
     {
         if (c.Created) return;
         c.Created = true;
-        try { c.OnCreate(); }
+        try { c.RunCreate(); }
         catch (Exception e) when (ErrorSink != null) { ErrorSink(e); }
     }
 
@@ -159,7 +159,7 @@ public sealed partial class Scene
     {
         if (c.Activated) return;
         c.Activated = true;
-        try { c.OnActivate(); }
+        try { c.RunActivate(); }
         catch (Exception e) when (ErrorSink != null) { ErrorSink(e); }
     }
 
@@ -167,14 +167,14 @@ public sealed partial class Scene
     {
         if (!c.Activated) return;
         c.Activated = false;
-        try { c.OnDeactivate(); }
+        try { c.RunDeactivate(); }
         catch (Exception e) when (ErrorSink != null) { ErrorSink(e); }
     }
 
     private void StartComponent(Component c)
     {
         c.Started = true;
-        try { c.OnSceneStart(); }
+        try { c.RunSceneStart(); }
         catch (Exception e) when (ErrorSink != null) { ErrorSink(e); }
     }
 

@@ -1,0 +1,46 @@
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// The game's texts in English, Spanish and Portuguese, keyed by short Spanish words. One table is chosen at
+/// start from the system language and never changes while the game runs.
+/// </summary>
+public static class Idioma
+{
+    public const int IndiceIngles = 0;
+    public const int IndiceEspanol = 1;
+    public const int IndicePortugues = 2;
+
+    public static readonly IReadOnlyDictionary<string, string> English = IdiomaTablas.English;
+    public static readonly IReadOnlyDictionary<string, string> Spanish = IdiomaTablas.Spanish;
+    public static readonly IReadOnlyDictionary<string, string> Portuguese = IdiomaTablas.Portuguese;
+
+    /// <summary>The chosen table; every lookup goes through it. English until <see cref="SetIdioma"/> has run.</summary>
+    public static IReadOnlyDictionary<string, string> idioma = English;
+
+    /// <summary>
+    /// Chooses the table from the system language, stores its index under "idioma" and reads it back: only the
+    /// language counts, not the region, and anything but Spanish or Portuguese is English.
+    /// </summary>
+    public static void SetIdioma(IPreferenceStore preferences, string systemLanguage)
+    {
+        IReadOnlyDictionary<string, string>[] tablas = { English, Spanish, Portuguese };
+        preferences.SetInt(PreferenceKeys.Idioma, IndiceDe(systemLanguage));
+        int indice = preferences.GetInt(PreferenceKeys.Idioma);
+        idioma = (uint)indice < (uint)tablas.Length ? tablas[indice] : English;
+    }
+
+    /// <summary>The table index for a culture or locale name such as "pt_BR.UTF-8", "es-MX" or "en".</summary>
+    public static int IndiceDe(string? systemLanguage)
+    {
+        var name = (systemLanguage ?? "").AsSpan().Trim();
+        int cut = name.IndexOfAny(":_-.@");
+        var language = cut >= 0 ? name[..cut] : name;
+        if (language.Equals("pt", StringComparison.OrdinalIgnoreCase)) return IndicePortugues;
+        if (language.Equals("es", StringComparison.OrdinalIgnoreCase)) return IndiceEspanol;
+        return IndiceIngles;
+    }
+
+    internal static void Reset() => idioma = English;
+}
