@@ -33,4 +33,9 @@ public static partial class Curvas
         int indice = (int)curva;
         return indice >= 0 && indice < curvas.Length ? curvas[indice] : curvas[0];
     }
+
+    // Every timed tween animates while its clock i has not passed its duration; the frame in which
+    // i passes it writes the exact end value instead. A duration that is zero, negative or not a
+    // number animates no frame at all, so the end value is written in the caller's own frame.
+    private static bool Animando(float i, float time) => time > 0f && i <= time;
 }
