@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace Velmora.Desktop.Hosting;
+
+/// <summary>What the player (or a test) asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public float ScreenshotAfterSeconds { get; init; }
+    public float BenchmarkSeconds { get; init; }
+    public bool ShowHelp { get; init; }
+
+    public bool IsScreenshotRun => ScreenshotPath is not null;
+    public bool IsBenchmarkRun => BenchmarkSeconds > 0;
+
+    public const string Usage =
+        """
+        Usage: Velmora.Desktop [options]
+
+          --data-dir DIR               keep preferences and screenshots in DIR
+          --screenshot FILE --after S  play S seconds of game time, save the frame as PNG and quit
+          --benchmark S                run S seconds without a frame cap and print frame times
+          --help                       show this help
+        """;
+
+    /// <summary>Reads the arguments; on a mistake returns null and a message for the player.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new LaunchOptions();
+        float? after = null;
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--data-dir":
+                    if (!TryTakeValue(args, ref i, arg, out string? dir, out error)) return null;
+                    options = options with { DataDir = dir };
+                    break;
+                case "--screenshot":
+                    if (!TryTakeValue(args, ref i, arg, out string? file, out error)) return null;
+                    options = options with { ScreenshotPath = file };
+                    break;
+                case "--after":
+                    if (!TryTakeSeconds(args, ref i, arg, allowZero: true, out float afterSeconds, out error)) return null;
+                    after = afterSeconds;
+                    break;
+                case "--benchmark":
+                    if (!TryTakeSeconds(args, ref i, arg, allowZero: false, out float benchSeconds, out error)) return null;
+                    options = options with { BenchmarkSeconds = benchSeconds };
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return null;
+            }
+        }
+
+        if (options.ShowHelp) return options;
+        if (after is not null && options.ScreenshotPath is null)
+        {
+            error = "--after needs --screenshot FILE";
+            return null;
+        }
+        if (options.ScreenshotPath is not null && after is null)
+        {
+            error = "--screenshot needs --after SECONDS";
+            return null;
+        }
+        if (options.IsScreenshotRun && options.IsBenchmarkRun)
+        {
+            error = "--screenshot and --benchmark cannot be combined";
+            return null;
+        }
+        return options with { ScreenshotAfterSeconds = after ?? 0 };
+    }
+
+    private static bool TryTakeValue(IReadOnlyList<string> args, ref int i, string option, out string? value, out string? error)
+    {
+        value = null;
+        error = null;
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            error = $"{option} needs a value";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+
+    private static bool TryTakeSeconds(IReadOnlyList<string> args, ref int i, string option, bool allowZero, out float seconds, out string? error)
+    {
+        seconds = 0;
+        if (!TryTakeValue(args, ref i, option, out string? text, out error)) return false;
+        bool parsed = float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds);
+        if (!parsed || !float.IsFinite(seconds) || seconds < 0 || (!allowZero && seconds == 0))
+        {
+            error = $"{option} needs a number of seconds{(allowZero ? "" : " above zero")}, not '{text}'";
+            return false;
+        }
+        return true;
+    }
+}
