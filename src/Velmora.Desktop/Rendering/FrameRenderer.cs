@@ -1,0 +1,33 @@
+using Velmora.Desktop.Text;
+using Velmora.Engine;
+
+namespace Velmora.Desktop.Rendering;
+
+/// <summary>One frame's picture: the lake through the active camera, then the widgets over it.</summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private readonly TextureCache _textures = new();
+    private readonly SceneRenderer _scene;
+    private readonly WidgetRenderer _widgets;
+
+    public FrameRenderer(GameFont regular, GameFont bold)
+    {
+        _scene = new SceneRenderer(_textures);
+        _widgets = new WidgetRenderer(regular, bold, _textures);
+    }
+
+    public int MeshesDrawnLastFrame => _scene.DrawnLastFrame;
+
+    /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Scene scene, int screenWidth, int screenHeight)
+    {
+        _scene.Draw(scene, screenWidth, screenHeight);
+        _widgets.Draw(scene, screenWidth, screenHeight);
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _textures.Dispose();
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Velmora.Desktop.Rendering;
+
+/// <summary>A game mesh as it lives on the GPU, with the bounding sphere used to skip what cannot be seen.</summary>
+public sealed class GpuMesh
+{
+    public required Raylib_cs.Mesh Mesh { get; set; }
+    public required int Version { get; set; }
+
+    /// <summary>Centre of the bounding sphere in the game's own (left-handed) local frame.</summary>
+    public required Vector3 Center { get; set; }
+    public required float Radius { get; set; }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Desktop.Text;
+using Velmora.Engine;
+
+namespace Velmora.Desktop.Rendering;
+
+/// <summary>Draws labels inside their screen rectangles: line by line, each size run with its own scale.</summary>
+public sealed unsafe class LabelPainter
+{
+    private sealed class Cached
+    {
+        public readonly LabelText Text = new();
+        public readonly TextLayout Layout = new();
+    }
+
+    private readonly Dictionary<Label, Cached> _labels = new(ReferenceEqualityComparer.Instance);
+    private readonly GameFont _regular;
+    private readonly GameFont _bold;
+
+    public LabelPainter(GameFont regular, GameFont bold)
+    {
+        _regular = regular;
+        _bold = bold;
+    }
+
+    /// <param name="rect">The label's rectangle in screen pixels (y down).</param>
+    /// <param name="fontSize">The label's font size in screen pixels.</param>
+    public void Draw(Label label, Rectangle rect, float fontSize, float alpha)
+    {
+        if (fontSize <= 0.5f) return;
+        if (!_labels.TryGetValue(label, out var cached))
+        {
+            cached = new Cached();
+            _labels.Add(label, cached);
+        }
+        var text = cached.Text;
+        text.Update(label, _regular, _bold);
+        if (text.Length == 0) return;
+        var layout = cached.Layout;
+        layout.Build(text, fontSize, rect.Width > 1 ? rect.Width : float.PositiveInfinity);
+
+        var color = SceneRenderer.ToColor(label.Color.MultiplyAlpha(alpha));
+        if (color.A == 0) return;
+        var (column, row) = Split(label.Alignment);
+        float top = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - layout.Height) * 0.5f,
+            _ => rect.Y + rect.Height - layout.Height,
+        };
+
+        var font = text.Font;
+        fixed (int* codepoints = text.Codepoints)
+        {
+            for (int line = 0; line < layout.LineCount; line++)
+            {
+                float lineWidth = layout.Width(line);
+                float x = column switch
+                {
+                    0 => rect.X,
+                    1 => rect.X + (rect.Width - lineWidth) * 0.5f,
+                    _ => rect.X + rect.Width - lineWidth,
+                };
+                float lineScale = layout.Scale(line);
+                int end = layout.End(line);
+                int start = layout.Start(line);
+                while (start < end)
+                {
+                    // One draw call per stretch of equal size; smaller text sits on the line's baseline.
+                    float scale = text.Scales[start];
+                    int stop = start + 1;
+                    float width = text.Advances[start] * scale * fontSize;
+                    while (stop < end && text.Scales[stop] == scale)
+                    {
+                        width += text.Advances[stop] * scale * fontSize;
+                        stop++;
+                    }
+                    float size = scale * fontSize;
+                    var position = new Vector2(x, top + (lineScale - scale) * fontSize);
+                    Raylib.DrawTextCodepoints(font.Font, codepoints + start, stop - start, position, size, font.SpacingAt(size), color);
+                    x += width;
+                    start = stop;
+                }
+                top += lineScale * fontSize * TextLayout.LineSpacing;
+            }
+        }
+    }
+
+    /// <summary>Column (0 left, 1 centre, 2 right) and row (0 top, 1 middle, 2 bottom) of an alignment.</summary>
+    private static (int Column, int Row) Split(TextAlign align)
+    {
+        int index = (int)align;
+        return (index % 3, index / 3);
+    }
+}

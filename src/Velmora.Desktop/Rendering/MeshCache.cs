@@ -1,0 +1,117 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Engine;
+
+namespace Velmora.Desktop.Rendering;
+
+/// <summary>
+/// Uploads each game mesh once, mirrored into OpenGL's frame, and again only when its version changes.
+/// Meshes with more vertices than 16-bit indices can reach are sent as plain triangle lists.
+/// </summary>
+public sealed unsafe class MeshCache : IDisposable
+{
+    private readonly Dictionary<Velmora.Engine.Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => _meshes.Count;
+
+    public GpuMesh Get(Velmora.Engine.Mesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var gpu))
+        {
+            if (gpu.Version == mesh.Version) return gpu;
+            Raylib.UnloadMesh(gpu.Mesh);
+            gpu.Mesh = Upload(mesh);
+            gpu.Version = mesh.Version;
+            (gpu.Center, gpu.Radius) = Bounds(mesh.Positions);
+            return gpu;
+        }
+        var (center, radius) = Bounds(mesh.Positions);
+        gpu = new GpuMesh { Mesh = Upload(mesh), Version = mesh.Version, Center = center, Radius = radius };
+        _meshes.Add(mesh, gpu);
+        return gpu;
+    }
+
+    private static Raylib_cs.Mesh Upload(Velmora.Engine.Mesh source)
+    {
+        bool indexed = source.VertexCount <= ushort.MaxValue + 1;
+        int vertexCount = indexed ? source.VertexCount : source.Indices.Length;
+        var mesh = new Raylib_cs.Mesh
+        {
+            VertexCount = vertexCount,
+            TriangleCount = source.TriangleCount,
+            // raylib frees these with its own allocator when the mesh is unloaded.
+            Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
+        };
+        if (source.Colors is not null) mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
+
+        for (int v = 0; v < vertexCount; v++)
+        {
+            int from = indexed ? v : source.Indices[TriangleCornerInReverse(v)];
+            WriteVertex(ref mesh, v, source, from);
+        }
+
+        if (indexed)
+        {
+            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(source.Indices.Length * sizeof(ushort)));
+            for (int i = 0; i < source.Indices.Length; i++)
+                mesh.Indices[i] = (ushort)source.Indices[TriangleCornerInReverse(i)];
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    // Corners a, b, c become a, c, b: mirroring z turns the game's clockwise fronts into the counter-clockwise ones OpenGL keeps.
+    private static int TriangleCornerInReverse(int i) => (i % 3) switch
+    {
+        1 => i + 1,
+        2 => i - 1,
+        _ => i,
+    };
+
+    private static void WriteVertex(ref Raylib_cs.Mesh mesh, int to, Velmora.Engine.Mesh source, int from)
+    {
+        Vector3 p = Handedness.Mirror(source.Positions[from]);
+        Vector3 n = Handedness.Mirror(source.Normals[from]);
+        mesh.Vertices[to * 3] = p.X;
+        mesh.Vertices[to * 3 + 1] = p.Y;
+        mesh.Vertices[to * 3 + 2] = p.Z;
+        mesh.Normals[to * 3] = n.X;
+        mesh.Normals[to * 3 + 1] = n.Y;
+        mesh.Normals[to * 3 + 2] = n.Z;
+        Vector2 uv = source.Uvs is null ? Vector2.Zero : source.Uvs[from];
+        mesh.TexCoords[to * 2] = uv.X;
+        mesh.TexCoords[to * 2 + 1] = uv.Y;
+        if (source.Colors is null) return;
+        Rgba c = source.Colors[from];
+        mesh.Colors[to * 4] = ToByte(c.R);
+        mesh.Colors[to * 4 + 1] = ToByte(c.G);
+        mesh.Colors[to * 4 + 2] = ToByte(c.B);
+        mesh.Colors[to * 4 + 3] = ToByte(c.A);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private static (Vector3 Center, float Radius) Bounds(Vector3[] positions)
+    {
+        if (positions.Length == 0) return (Vector3.Zero, 0);
+        Vector3 min = positions[0], max = positions[0];
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        Vector3 center = (min + max) * 0.5f;
+        float radiusSquared = 0;
+        foreach (var p in positions) radiusSquared = MathF.Max(radiusSquared, Vector3.DistanceSquared(p, center));
+        return (center, MathF.Sqrt(radiusSquared));
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in _meshes.Values) Raylib.UnloadMesh(gpu.Mesh);
+        _meshes.Clear();
+    }
+}

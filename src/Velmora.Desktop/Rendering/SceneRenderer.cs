@@ -1,0 +1,154 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Engine;
+
+namespace Velmora.Desktop.Rendering;
+
+/// <summary>
+/// Draws the active camera's view of the lake: every visible mesh renderer on an effectively active object,
+/// solid ones first, then the transparent ones from far to near. Objects outside the view or lost in the fog
+/// are skipped. Nothing here allocates once every mesh and texture has been uploaded.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly Vector3 FallbackLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
+
+    private readonly LakeShader _shader = new();
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures;
+    private readonly Raylib_cs.Material _material;
+    private readonly Texture2D _white;
+
+    private MeshRenderer[] _transparent = new MeshRenderer[64];
+    private float[] _transparentKeys = new float[64];
+    private int _transparentCount;
+
+    public SceneRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    /// <summary>Meshes drawn in the last frame (the rest were outside the view or the fog).</summary>
+    public int DrawnLastFrame { get; private set; }
+
+    public void Draw(Scene scene, int screenWidth, int screenHeight)
+    {
+        DrawnLastFrame = 0;
+        var camera = scene.ActiveCamera;
+        var environment = scene.Environment;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(ToColor(environment.FogColor));
+            return;
+        }
+        Raylib.ClearBackground(ToColor(camera.ClearColor));
+
+        var eye = camera.Object;
+        Vector3 position = eye.Position, forward = eye.Forward, up = eye.Up, right = eye.Right;
+        float aspect = screenHeight > 0 ? (float)screenWidth / screenHeight : 1f;
+        float visibleDistance = MathF.Min(camera.Far, environment.FogEnd);
+        var volume = new ViewVolume(position, forward, right, up, camera.FieldOfView, aspect, visibleDistance);
+
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(new Camera3D
+        {
+            Position = Handedness.Mirror(position),
+            Target = Handedness.Mirror(position + forward),
+            Up = Handedness.Mirror(up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        });
+
+        SetFrameUniforms(scene, Handedness.Mirror(position));
+
+        _transparentCount = 0;
+        var renderers = scene.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.Visible || !renderer.Object.ActiveInHierarchy) continue;
+            if (renderer.Material.Transparent)
+            {
+                QueueTransparent(renderer, volume);
+                continue;
+            }
+            DrawRenderer(renderer, volume);
+        }
+
+        if (_transparentCount > 0)
+        {
+            // Far to near, without writing depth, so that overlapping bubbles and beams blend.
+            Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
+            Rlgl.DisableDepthMask();
+            for (int i = _transparentCount - 1; i >= 0; i--) DrawRenderer(_transparent[i], volume);
+            Rlgl.EnableDepthMask();
+            Array.Clear(_transparent, 0, _transparentCount);
+        }
+
+        Raylib.EndMode3D();
+    }
+
+    private void SetFrameUniforms(Scene scene, Vector3 mirroredEye)
+    {
+        Vector3 lightDirection = FallbackLightDirection;
+        Vector3 lightColor = new(0.85f);
+        var lights = scene.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            if (light.Kind != LightKind.Directional || !light.Object.ActiveInHierarchy) continue;
+            lightDirection = light.Object.Forward;
+            lightColor = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+            break;
+        }
+        var environment = scene.Environment;
+        var ambient = environment.AmbientColor;
+        var fog = environment.FogColor;
+        _shader.SetFrame(mirroredEye, Handedness.Mirror(lightDirection), lightColor,
+            new Vector3(ambient.R, ambient.G, ambient.B), new Vector3(fog.R, fog.G, fog.B),
+            environment.FogStart, environment.FogEnd);
+    }
+
+    private void QueueTransparent(MeshRenderer renderer, in ViewVolume volume)
+    {
+        if (_transparentCount == _transparent.Length)
+        {
+            Array.Resize(ref _transparent, _transparent.Length * 2);
+            Array.Resize(ref _transparentKeys, _transparentKeys.Length * 2);
+        }
+        _transparentKeys[_transparentCount] = volume.DistanceAlongView(renderer.Object.Position);
+        _transparent[_transparentCount++] = renderer;
+    }
+
+    private void DrawRenderer(MeshRenderer renderer, in ViewVolume volume)
+    {
+        var gpu = _meshes.Get(renderer.Mesh);
+        Matrix4x4 world = renderer.Object.WorldMatrix;
+        Vector3 center = Vector3.Transform(gpu.Center, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        if (!volume.MayShow(center, gpu.Radius * scale)) return;
+
+        var material = renderer.Material;
+        MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo->Color = ToColor(material.Color);
+        albedo->Texture = material.MainTexture is { } texture ? _textures.Get(texture) : _white;
+        _shader.SetSurface(material.Lit, material.TextureOffset, material.TextureScale);
+        Raylib.DrawMesh(gpu.Mesh, _material, Handedness.ToRaylibModel(world));
+        DrawnLastFrame++;
+    }
+
+    public static Color ToColor(Rgba c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        // The material's texture is raylib's shared white one and its shader is ours: free neither twice.
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Desktop.Text;
+using Velmora.Engine;
+
+namespace Velmora.Desktop.Rendering;
+
+/// <summary>
+/// Draws the widget trees over the 3D view, canvas by canvas in sort order, each widget after its parent.
+/// Canvas rectangles (y up, canvas pixels) become screen rectangles (y down, screen pixels) here.
+/// </summary>
+public sealed class WidgetRenderer
+{
+    private readonly List<WidgetNode> _nodes = new(256);
+    private Canvas[] _canvases = new Canvas[8];
+    private readonly LabelPainter _labels;
+    private readonly ImagePainter _images;
+
+    public WidgetRenderer(GameFont regular, GameFont bold, TextureCache textures)
+    {
+        _labels = new LabelPainter(regular, bold);
+        _images = new ImagePainter(textures);
+    }
+
+    public void Draw(Scene scene, int screenWidth, int screenHeight)
+    {
+        int count = SortCanvases(scene.Canvases);
+        for (int c = 0; c < count; c++)
+        {
+            var canvas = _canvases[c];
+            canvas.SetScreenSize(screenWidth, screenHeight);
+            WidgetLayout.Collect(canvas, _nodes);
+            float scale = canvas.ScaleFactor;
+            for (int i = 0; i < _nodes.Count; i++)
+            {
+                var node = _nodes[i];
+                if (node.Alpha <= 0.001f) continue;
+                var rect = ToScreen(node.Rect, scale, screenHeight);
+                if (node.Image is { } image)
+                    _images.Draw(image, rect, image.CornerRadius * scale * MathF.Min(MathF.Abs(node.ScaleX), MathF.Abs(node.ScaleY)), node.Alpha);
+                if (node.Label is { } label)
+                    _labels.Draw(label, rect, label.FontSize * scale * MathF.Abs(node.ScaleY), node.Alpha);
+            }
+        }
+        Array.Clear(_canvases, 0, count);
+    }
+
+    private static Rectangle ToScreen(CanvasRect rect, float scale, int screenHeight) =>
+        new(rect.X * scale, screenHeight - (rect.Y + rect.Height) * scale, rect.Width * scale, rect.Height * scale);
+
+    /// <summary>Active canvases in ascending sort order, stable for equal orders (an insertion sort: no allocation).</summary>
+    private int SortCanvases(IReadOnlyList<Canvas> canvases)
+    {
+        if (_canvases.Length < canvases.Count) _canvases = new Canvas[canvases.Count * 2];
+        int count = 0;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.Object.ActiveInHierarchy) continue;
+            int at = count++;
+            while (at > 0 && _canvases[at - 1].SortOrder > canvas.SortOrder)
+            {
+                _canvases[at] = _canvases[at - 1];
+                at--;
+            }
+            _canvases[at] = canvas;
+        }
+        return count;
+    }
+}
