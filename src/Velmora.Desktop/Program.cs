@@ -1,1 +1,33 @@
-System.Console.WriteLine("x");
+using Velmora.Desktop.Hosting;
+using Velmora.Engine;
+
+var options = LaunchOptions.Parse(args, out string? error);
+if (options is null)
+{
+    Console.Error.WriteLine($"Velmora.Desktop: {error}");
+    Console.Error.WriteLine("Try --help for the options.");
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+if (!DisplayCheck.TryFindDisplay(out string? problem))
+{
+    Console.Error.WriteLine($"Velmora.Desktop: {problem}");
+    return 1;
+}
+
+string dataFolder;
+try
+{
+    dataFolder = DataFolder.Resolve(options.DataDir);
+}
+catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+{
+    Console.Error.WriteLine($"Velmora.Desktop: cannot use the data folder: {ex.Message}");
+    return 1;
+}
+
+return DesktopHost.Run(options, dataFolder);

@@ -1,0 +1,49 @@
+using Raylib_cs;
+using Velmora.Desktop.Placeholder;
+using Velmora.Desktop.Rendering;
+using Velmora.Desktop.Text;
+
+namespace Velmora.Desktop.Hosting;
+
+/// <summary>Opens the window, builds the game and runs it in the mode the command line asked for.</summary>
+public static class DesktopHost
+{
+    /// <summary>A screenshot run plays fixed sixtieths of a second, so the same run gives the same picture.</summary>
+    private const float ScreenshotStep = 1f / 60f;
+
+    public static int Run(LaunchOptions options, string dataFolder)
+    {
+        using var window = GameWindow.Open();
+        // Benchmarks and screenshots run as fast as the machine allows; play runs at the game's rate.
+        Raylib.SetTargetFPS(options.IsBenchmarkRun || options.IsScreenshotRun ? 0 : 60);
+
+        using var regular = GameFont.Load(bold: false);
+        using var bold = GameFont.Load(bold: true);
+        using var renderer = new FrameRenderer(regular, bold);
+
+        IGameSession session = new SceneSession(PlaceholderLake.Build());
+        session.Scene.ErrorSink = error => Console.Error.WriteLine($"Velmora.Desktop: {error}");
+        var loop = new FrameLoop(session, renderer, dataFolder);
+
+        if (options.IsBenchmarkRun)
+        {
+            BenchmarkRun.Run(loop, session, options.BenchmarkSeconds, Console.Out);
+            return 0;
+        }
+        if (options.IsScreenshotRun) return RunScreenshot(loop, options.ScreenshotPath!, options.ScreenshotAfterSeconds);
+
+        loop.RunInteractive();
+        return 0;
+    }
+
+    private static int RunScreenshot(FrameLoop loop, string path, float afterSeconds)
+    {
+        int frames = Math.Max(1, (int)MathF.Ceiling(afterSeconds / ScreenshotStep));
+        for (int i = 1; i < frames; i++)
+        {
+            if (loop.ShouldStop) return 1;
+            loop.Frame(ScreenshotStep);
+        }
+        return loop.Frame(ScreenshotStep, path) ? 0 : 1;
+    }
+}

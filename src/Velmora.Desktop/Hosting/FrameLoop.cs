@@ -1,0 +1,63 @@
+using Raylib_cs;
+using Velmora.Desktop.Rendering;
+
+namespace Velmora.Desktop.Hosting;
+
+/// <summary>The window's frames: play the game for the frame's time, draw it, and handle the desktop's own keys.</summary>
+public sealed class FrameLoop
+{
+    private readonly IGameSession _session;
+    private readonly FrameRenderer _renderer;
+    private readonly string _dataFolder;
+
+    public FrameLoop(IGameSession session, FrameRenderer renderer, string dataFolder)
+    {
+        _session = session;
+        _renderer = renderer;
+        _dataFolder = dataFolder;
+    }
+
+    /// <summary>Set by the game's quit request; the loop ends after the current frame.</summary>
+    public bool QuitRequested { get; set; }
+
+    public bool ShouldStop => QuitRequested || Raylib.WindowShouldClose();
+
+    /// <summary>Plays until the player closes the window or the game quits.</summary>
+    public void RunInteractive()
+    {
+        while (!ShouldStop)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
+            bool capture = Raylib.IsKeyPressed(KeyboardKey.F12);
+            Frame(Raylib.GetFrameTime(), capture ? ScreenCapture.NextPlayerShot(_dataFolder) : null);
+        }
+    }
+
+    /// <summary>Plays one frame of <paramref name="delta"/> seconds; saves it as a PNG when a path is given.</summary>
+    public bool Frame(float delta, string? capturePath = null)
+    {
+        int width = GameWindow.Width, height = GameWindow.Height;
+        var scene = _session.Scene;
+        for (int i = 0; i < scene.Canvases.Count; i++) scene.Canvases[i].SetScreenSize(width, height);
+        _session.RunFrame(delta);
+
+        Raylib.BeginDrawing();
+        _renderer.Draw(scene, width, height);
+        bool saved = true;
+        if (capturePath is not null && !ScreenCapture.TrySave(capturePath, out string? error))
+        {
+            Console.Error.WriteLine($"Velmora.Desktop: screenshot failed: {error}");
+            saved = false;
+        }
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    /// <summary>A frame with nothing in it but the clear colour: the floor cost of presenting a frame.</summary>
+    public static void EmptyFrame(Color clear)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(clear);
+        Raylib.EndDrawing();
+    }
+}
