@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Velmora.Engine;
 
 /// <summary>
-/// Triangle geometry in the object's local frame (left-handed, like the world), indexed. Triangles wind
-/// clockwise when seen from the side their normals face. Hosts upload a mesh once and again only when
+/// Triangle geometry in the object's local frame (left-handed, like the world), indexed. A triangle (a, b, c)
+/// faces the side that the ordinary cross product (b − a) × (c − a) points to, which in this left-handed frame
+/// means it winds clockwise seen from its front. Hosts upload a mesh once and again only when
 /// <see cref="Version"/> changes.
 /// </summary>
 public sealed class Mesh

@@ -1,0 +1,43 @@
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// The game, built and loaded: the scene, its controller and its canvas. Hosts (the desktop window, the headless
+/// test host, the benchmarks) build it through <see cref="Build"/> and then run frames on <see cref="Scene"/>.
+/// </summary>
+public sealed class VelmoraGame
+{
+    internal VelmoraGame(Scene scene, GameControl control, Canvas canvas)
+    {
+        Scene = scene;
+        Control = control;
+        Canvas = canvas;
+    }
+
+    public Scene Scene { get; }
+    public GameControl Control { get; }
+    public Canvas Canvas { get; }
+
+    /// <summary>
+    /// Builds and loads the scene. The game's static state (the shared fields and the hooks between components)
+    /// is set afresh first, so every build starts like a new process.
+    /// </summary>
+    public static VelmoraGame Build(GameServices services, int? seed = null)
+    {
+        ResetStaticState();
+        var scene = new Scene(new GameRandom(seed));
+        var game = EscenaVelmora.Construir(scene, services);
+        scene.Load();
+        return game;
+    }
+
+    private static void ResetStaticState()
+    {
+        Global.Reset();
+        Idioma.Reset();
+        GameControl.ResetHooks();
+        SoundManager.ResetHooks();
+        Player.ResetHooks();
+    }
+}

@@ -1,0 +1,67 @@
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// Runs the real game without a window, one frame at a time on a manual clock, with preferences in memory
+/// (or a store the caller gives) and a recording application host. Single-threaded; nothing waits on real time.
+/// Any error in a frame step or a sequence fails the step that ran it.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultDelta = 1f / 60f;
+
+    private readonly FrameLoop _loop;
+    private readonly List<Exception> _faults = new();
+
+    public HeadlessHost(IPreferenceStore? preferences = null, HeadlessAppHost? app = null, int seed = 12345)
+    {
+        App = app ?? new HeadlessAppHost();
+        Preferences = preferences ?? new MemoryPreferenceStore();
+        Game = VelmoraGame.Build(new GameServices(Preferences, App), seed);
+        Game.Scene.Sequences.Faulted += (_, e) => _faults.Add(e);
+        _loop = new FrameLoop(Game.Scene, Clock);
+        ThrowFaults();
+    }
+
+    public ManualClock Clock { get; } = new();
+    public HeadlessAppHost App { get; }
+    public IPreferenceStore Preferences { get; }
+    public VelmoraGame Game { get; }
+    public Scene Scene => Game.Scene;
+    public GameControl Control => Game.Control;
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
+    public void Step(int frames = 1, float dt = DefaultDelta)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Clock.Advance(dt);
+            _loop.Tick();
+            ThrowFaults();
+        }
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> have passed.</summary>
+    public void StepSeconds(float seconds, float dt = DefaultDelta) => Step((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
+
+    /// <summary>Runs frames until the condition holds and returns how many it took; fails clearly after <paramref name="maxFrames"/>.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames, float dt = DefaultDelta, string? what = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Step(1, dt);
+        }
+        if (condition()) return maxFrames;
+        throw new TimeoutException($"Still waiting after {maxFrames} frames of {dt:0.####} s for {what ?? "the condition"}.");
+    }
+
+    private void ThrowFaults()
+    {
+        if (_faults.Count == 0) return;
+        var first = _faults[0];
+        _faults.Clear();
+        throw new InvalidOperationException("A sequence failed: " + first.Message, first);
+    }
+}
