@@ -36,6 +36,8 @@ public abstract class Component
     /// <summary>Frame steps run in ascending order of this value: the scene controller first, then the shark, the creatures, the rest.</summary>
     public virtual int StepOrder => StepOrders.Default;
 
+    internal bool IsAttached => _object != null;
+
     internal void Attach(SceneObject owner) => _object = owner;
 
     protected virtual void OnCreate() { }

@@ -62,7 +62,7 @@ public sealed partial class SceneObject
 
     public T Add<T>(T component) where T : Component
     {
-        if (component.Object != null) throw new InvalidOperationException("A component belongs to one object only.");
+        if (component.IsAttached) throw new InvalidOperationException("A component belongs to one object only.");
         component.Attach(this);
         _components.Add(component);
         Scene.Register(component);
