@@ -1,0 +1,36 @@
+using BenchmarkDotNet.Attributes;
+using Velmora.Game;
+
+namespace Velmora.Bench;
+
+/// <summary>One frame while a game runs: countdown, shark, camera, contacts, with no sequence starting.</summary>
+public class PlayFrameBenchmark : GameBenchmark
+{
+    protected override void Prepare()
+    {
+        Host.StepSeconds(2.5f);
+        Host.Control.Play();
+        Host.StepSeconds(3f);
+    }
+
+    [Benchmark]
+    public void PlayFrame()
+    {
+        // Keep the game running for as long as the benchmark wants frames.
+        if (Global.time_crono < 10f) Global.time_crono = Global.tiempo;
+        Host.Step();
+    }
+}
+
+/// <summary>One frame of the idle menu, with the shark's bite loop waiting between bites.</summary>
+public class MenuFrameBenchmark : GameBenchmark
+{
+    protected override void Prepare()
+    {
+        // The set-up marked how-to-play as seen before the intro ended, so the intro ends in the menu.
+        Host.StepSeconds(3f);
+    }
+
+    [Benchmark]
+    public void MenuFrame() => Host.Step();
+}
