@@ -1,7 +1,9 @@
 using Raylib_cs;
-using Velmora.Desktop.Placeholder;
+using Velmora.Desktop.Platform;
 using Velmora.Desktop.Rendering;
 using Velmora.Desktop.Text;
+using Velmora.Engine;
+using Velmora.Game;
 
 namespace Velmora.Desktop.Hosting;
 
@@ -15,15 +17,18 @@ public static class DesktopHost
     {
         using var window = GameWindow.Open();
         // Benchmarks and screenshots run as fast as the machine allows; play runs at the game's rate.
-        Raylib.SetTargetFPS(options.IsBenchmarkRun || options.IsScreenshotRun ? 0 : 60);
+        bool frameCapAllowed = !options.IsBenchmarkRun && !options.IsScreenshotRun;
+        Raylib.SetTargetFPS(frameCapAllowed ? 60 : 0);
 
         using var regular = GameFont.Load(bold: false);
         using var bold = GameFont.Load(bold: true);
         using var renderer = new FrameRenderer(regular, bold);
 
-        IGameSession session = new SceneSession(PlaceholderLake.Build());
+        var app = new DesktopAppHost(frameCapAllowed);
+        var services = new GameServices(new FilePreferenceStore(dataFolder), app);
+        IGameSession session = new GameSession(VelmoraGame.Build(services));
         session.Scene.ErrorSink = error => Console.Error.WriteLine($"Velmora.Desktop: {error}");
-        var loop = new FrameLoop(session, renderer, dataFolder);
+        var loop = new FrameLoop(session, renderer, dataFolder, () => app.QuitRequested);
 
         if (options.IsBenchmarkRun)
         {

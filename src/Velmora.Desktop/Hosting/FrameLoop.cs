@@ -9,18 +9,18 @@ public sealed class FrameLoop
     private readonly IGameSession _session;
     private readonly FrameRenderer _renderer;
     private readonly string _dataFolder;
+    private readonly Func<bool> _quitRequested;
 
-    public FrameLoop(IGameSession session, FrameRenderer renderer, string dataFolder)
+    /// <param name="quitRequested">Whether the game has asked to end; the loop stops after that frame.</param>
+    public FrameLoop(IGameSession session, FrameRenderer renderer, string dataFolder, Func<bool> quitRequested)
     {
         _session = session;
         _renderer = renderer;
         _dataFolder = dataFolder;
+        _quitRequested = quitRequested;
     }
 
-    /// <summary>Set by the game's quit request; the loop ends after the current frame.</summary>
-    public bool QuitRequested { get; set; }
-
-    public bool ShouldStop => QuitRequested || Raylib.WindowShouldClose();
+    public bool ShouldStop => _quitRequested() || Raylib.WindowShouldClose();
 
     /// <summary>Plays until the player closes the window or the game quits.</summary>
     public void RunInteractive()

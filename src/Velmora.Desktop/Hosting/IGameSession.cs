@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Game;
 
 namespace Velmora.Desktop.Hosting;
 
@@ -11,9 +12,10 @@ public interface IGameSession
     void RunFrame(float realDelta);
 }
 
-/// <summary>A session that is just a scene: each frame is the scene's own frame.</summary>
-public sealed class SceneSession(Scene scene) : IGameSession
+/// <summary>The game itself: each frame is the scene's own frame.</summary>
+public sealed class GameSession(VelmoraGame game) : IGameSession
 {
-    public Scene Scene { get; } = scene;
-    public void RunFrame(float realDelta) => Scene.RunFrame(realDelta);
+    public VelmoraGame Game { get; } = game;
+    public Scene Scene => Game.Scene;
+    public void RunFrame(float realDelta) => Game.Scene.RunFrame(realDelta);
 }
