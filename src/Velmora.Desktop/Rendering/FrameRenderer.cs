@@ -7,13 +7,14 @@ namespace Velmora.Desktop.Rendering;
 public sealed class FrameRenderer : IDisposable
 {
     private readonly TextureCache _textures = new();
+    private readonly SpriteArt _art = new();
     private readonly SceneRenderer _scene;
     private readonly WidgetRenderer _widgets;
 
     public FrameRenderer(GameFont regular, GameFont bold)
     {
         _scene = new SceneRenderer(_textures);
-        _widgets = new WidgetRenderer(regular, bold, _textures);
+        _widgets = new WidgetRenderer(regular, bold, _textures, _art);
     }
 
     public int MeshesDrawnLastFrame => _scene.DrawnLastFrame;
@@ -29,5 +30,6 @@ public sealed class FrameRenderer : IDisposable
     {
         _scene.Dispose();
         _textures.Dispose();
+        _art.Dispose();
     }
 }

@@ -9,8 +9,13 @@ public sealed class ImagePainter
 {
     private const int CornerSegments = 8;
     private readonly TextureCache _textures;
+    private readonly SpriteArt _art;
 
-    public ImagePainter(TextureCache textures) => _textures = textures;
+    public ImagePainter(TextureCache textures, SpriteArt art)
+    {
+        _textures = textures;
+        _art = art;
+    }
 
     public void Draw(Velmora.Engine.Image image, Rectangle rect, float cornerRadius, float alpha)
     {
@@ -23,6 +28,13 @@ public sealed class ImagePainter
             var texture = _textures.Get(picture);
             var source = new Rectangle(0, 0, texture.Width, texture.Height);
             Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0, color);
+            return;
+        }
+        if (image.Sprite is { } sprite)
+        {
+            // A named picture: drawn by this host, or left out when it has none by that name.
+            if (_art.TryGet(sprite.Name, out var art))
+                Raylib.DrawTexturePro(art, SpriteArt.SourceOf(art), rect, Vector2.Zero, 0, color);
             return;
         }
 
