@@ -1,0 +1,33 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Velmora.WindowTests;
+
+[Collection("Window")]
+public partial class BenchmarkTests
+{
+    [GeneratedRegex(@"^(?<name>empty frame|scene frame): frames (?<frames>\d+), median (?<median>[\d.]+) ms, p99 (?<p99>[\d.]+) ms, worst (?<worst>[\d.]+) ms, fps (?<fps>[\d.]+)$", RegexOptions.Multiline)]
+    private static partial Regex FigureLine();
+
+    [Fact]
+    public void ABenchmarkRunPrintsFrameTimesForEmptyFramesAndForTheScene()
+    {
+        DesktopProcess.RequireDisplay();
+        using var data = new TempFolder();
+
+        var run = DesktopProcess.Run(["--data-dir", data.Path, "--benchmark", "2"]);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        var lines = FigureLine().Matches(run.Output).ToDictionary(m => m.Groups["name"].Value);
+        Assert.True(lines.ContainsKey("empty frame") && lines.ContainsKey("scene frame"), run.Describe());
+        foreach (var line in lines.Values)
+        {
+            double Figure(string name) => double.Parse(line.Groups[name].Value, CultureInfo.InvariantCulture);
+            Assert.True(Figure("frames") > 0, line.Value);
+            Assert.True(Figure("median") > 0 && Figure("median") <= Figure("p99") && Figure("p99") <= Figure("worst"), line.Value);
+            Assert.True(Figure("fps") > 0, line.Value);
+        }
+        Assert.Contains("scene/empty: median ", run.Output);
+        Assert.Contains("scene allocations: ", run.Output);
+    }
+}

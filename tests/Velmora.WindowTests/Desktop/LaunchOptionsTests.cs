@@ -1,0 +1,62 @@
+using Velmora.Desktop.Hosting;
+
+namespace Velmora.WindowTests.Desktop;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void NoArgumentsMeanAnOrdinaryGame()
+    {
+        var options = LaunchOptions.Parse([], out string? error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.False(options.IsScreenshotRun);
+        Assert.False(options.IsBenchmarkRun);
+        Assert.Null(options.DataDir);
+    }
+
+    [Fact]
+    public void ValuesAreReadInAnyOrderAndWithInvariantDecimals()
+    {
+        var options = LaunchOptions.Parse(["--after", "2.5", "--data-dir", "/tmp/velmora", "--screenshot", "out.png"], out string? error);
+
+        Assert.Null(error);
+        Assert.Equal("/tmp/velmora", options!.DataDir);
+        Assert.Equal("out.png", options.ScreenshotPath);
+        Assert.Equal(2.5f, options.ScreenshotAfterSeconds);
+    }
+
+    [Theory]
+    [InlineData("--benchmark", "10", 10f)]
+    [InlineData("--benchmark", "0.5", 0.5f)]
+    public void ABenchmarkTakesItsSeconds(string option, string value, float seconds)
+    {
+        var options = LaunchOptions.Parse([option, value], out _);
+
+        Assert.True(options!.IsBenchmarkRun);
+        Assert.Equal(seconds, options.BenchmarkSeconds);
+    }
+
+    [Theory]
+    [InlineData("--benchmark", "NaN")]
+    [InlineData("--benchmark", "Infinity")]
+    [InlineData("--benchmark", "-3")]
+    [InlineData("--screenshot", "a.png", "--after", "-1")]
+    [InlineData("--screenshot", "--after", "3")]
+    [InlineData("--data-dir", "")]
+    public void NonsenseValuesAreRefused(params string[] arguments)
+    {
+        Assert.Null(LaunchOptions.Parse(arguments, out string? error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void HelpWinsOverEverythingElse()
+    {
+        var options = LaunchOptions.Parse(["--screenshot", "a.png", "--help"], out string? error);
+
+        Assert.Null(error);
+        Assert.True(options!.ShowHelp);
+    }
+}

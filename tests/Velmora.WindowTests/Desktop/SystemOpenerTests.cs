@@ -1,0 +1,52 @@
+using Velmora.Desktop.Platform;
+using static Velmora.Desktop.Platform.SystemOpener;
+
+namespace Velmora.WindowTests.Desktop;
+
+public class SystemOpenerTests
+{
+    [Theory]
+    [InlineData(OpenerSystem.Linux, "xdg-open")]
+    [InlineData(OpenerSystem.MacOS, "open")]
+    [InlineData(OpenerSystem.Windows, "explorer.exe")]
+    public void ALinkGoesToTheSystemOpenerAsOneArgumentWithoutAShell(OpenerSystem system, string opener)
+    {
+        const string url = "https://example.org/page?a=1&b=two;rm -rf $HOME";
+        // The policy refuses spaces, so the dangerous part is tried without them too.
+        const string tricky = "https://example.org/page?a=1&b=$(reboot)|x;y";
+
+        var start = StartInfoFor(tricky, system);
+
+        Assert.Null(StartInfoFor(url, system));
+        Assert.NotNull(start);
+        Assert.Equal(opener, start.FileName);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal([tricky], start.ArgumentList);
+        Assert.Equal("", start.Arguments);
+    }
+
+    [Theory]
+    [InlineData("mailto:hola@example.org")]
+    [InlineData("http://example.org")]
+    public void WebAndMailLinksAreOpened(string url)
+    {
+        Assert.NotNull(StartInfoFor(url, OpenerSystem.Linux));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("/usr/bin/xterm")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("-e")]
+    [InlineData("")]
+    public void OtherLinksAreRefused(string url)
+    {
+        Assert.Null(StartInfoFor(url, OpenerSystem.Linux));
+    }
+
+    [Fact]
+    public void ASystemWithoutAKnownOpenerOpensNothing()
+    {
+        Assert.Null(StartInfoFor("https://example.org", OpenerSystem.Other));
+    }
+}
