@@ -27,7 +27,9 @@ public static class DesktopHost
         var app = new DesktopAppHost(frameCapAllowed);
         var services = new GameServices(new FilePreferenceStore(dataFolder), app);
         IGameSession session = new GameSession(VelmoraGame.Build(services));
+        // A failing step or sequence is reported and the game goes on, as a player would want.
         session.Scene.ErrorSink = error => Console.Error.WriteLine($"Velmora.Desktop: {error}");
+        session.Scene.Sequences.Faulted += (_, error) => Console.Error.WriteLine($"Velmora.Desktop: a sequence failed: {error}");
         var loop = new FrameLoop(session, renderer, dataFolder, () => app.QuitRequested);
 
         if (options.IsBenchmarkRun)
