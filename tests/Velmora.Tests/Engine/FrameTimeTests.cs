@@ -69,6 +69,30 @@ public sealed class FrameTimeTests
         Assert.Equal(1.75, clock.Seconds);
     }
 
+    [Fact]
+    public void A_frame_loop_runs_one_frame_per_tick_with_the_clocks_time_since_the_last_tick()
+    {
+        var scene = LoadedScene();
+        var clock = new ManualClock();
+        clock.Advance(12.0); // the clock did not start with the game
+        var loop = new FrameLoop(scene, clock);
+
+        clock.Advance(0.25);
+        loop.Tick();
+        Assert.Equal(0.25f, scene.Time.UnscaledDeltaTime, 6);
+        Assert.Equal(0.25f, loop.LastDelta, 6);
+
+        loop.Tick();
+        Assert.Equal(0f, scene.Time.UnscaledDeltaTime);
+
+        clock.Advance(1.0);
+        loop.Tick();
+        Assert.Equal(1f, scene.Time.UnscaledDeltaTime, 6);
+        Assert.Equal(Third, scene.Time.DeltaTime, 6);
+        Assert.Equal(3, scene.Time.FrameCount);
+        Assert.Equal(1.25, scene.Time.UnscaledTime, 6);
+    }
+
     private static Scene LoadedScene()
     {
         var scene = new Scene(new GameRandom(1));
