@@ -22,22 +22,19 @@ public static class Angles
     /// <summary>The Euler angles (degrees, each in 0..360) that <see cref="FromEuler"/> turns back into <paramref name="q"/>.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
+        q = Quaternion.Normalize(q);
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, q);
-        Vector3 right = Vector3.Transform(Vector3.UnitX, q);
-        Vector3 up = Vector3.Transform(Vector3.UnitY, q);
-        float x = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f));
-        float y, z;
-        if (MathF.Abs(forward.Y) < 0.9999f)
-        {
-            y = MathF.Atan2(forward.X, forward.Z);
-            z = MathF.Atan2(right.Y, up.Y);
-        }
+        float level = MathF.Sqrt(forward.X * forward.X + forward.Z * forward.Z);
+        float x = MathF.Atan2(-forward.Y, level);
+        float y;
+        if (level > 1e-6f) y = MathF.Atan2(forward.X, forward.Z);
         else
         {
-            // Looking straight up or down: yaw and roll fold into one angle; put it all in yaw.
+            Vector3 right = Vector3.Transform(Vector3.UnitX, q);
             y = MathF.Atan2(-right.Z, right.X);
-            z = 0f;
         }
+        Quaternion rest = Quaternion.Inverse(AxisAngle(Vector3.UnitY, y * Rad2Deg) * AxisAngle(Vector3.UnitX, x * Rad2Deg)) * q;
+        float z = 2f * MathF.Atan2(rest.Z, rest.W);
         return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));
     }
 

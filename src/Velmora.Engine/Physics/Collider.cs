@@ -18,6 +18,19 @@ public abstract class Collider : Component
 
     public Vector3 WorldCenter => Vector3.Transform(Center, Object.WorldMatrix);
 
+    /// <summary>The largest stretch of the object's world matrix, which scales the shape's radius.</summary>
+    protected float WorldScale
+    {
+        get
+        {
+            var m = Object.WorldMatrix;
+            float x = new Vector3(m.M11, m.M12, m.M13).Length();
+            float y = new Vector3(m.M21, m.M22, m.M23).Length();
+            float z = new Vector3(m.M31, m.M32, m.M33).Length();
+            return MathF.Max(x, MathF.Max(y, z));
+        }
+    }
+
     /// <summary>The radius of a sphere about <see cref="WorldCenter"/> that holds the whole shape.</summary>
     public abstract float BoundingRadius { get; }
 
@@ -41,14 +54,7 @@ public sealed class SphereCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;
 
-    private float WorldRadius
-    {
-        get
-        {
-            var s = Object.LocalScale;
-            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-        }
-    }
+    private float WorldRadius => Radius * WorldScale;
 
     public override float BoundingRadius => WorldRadius;
 
@@ -64,7 +70,14 @@ public sealed class CapsuleCollider : Collider
     public float Height { get; set; } = 2f;
     public Vector3 Axis { get; set; } = Vector3.UnitY;
 
-    public override float BoundingRadius => MathF.Max(Radius, Height * 0.5f);
+    public override float BoundingRadius
+    {
+        get
+        {
+            var (a, b) = Segment();
+            return Vector3.Distance(a, b) * 0.5f + Radius * WorldScale;
+        }
+    }
 
     public (Vector3 A, Vector3 B) Segment()
     {
@@ -79,6 +92,6 @@ public sealed class CapsuleCollider : Collider
         Vector3 ab = b - a;
         float len2 = ab.LengthSquared();
         float t = len2 < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(point - a, ab) / len2, 0f, 1f);
-        return (a + ab * t, Radius);
+        return (a + ab * t, Radius * WorldScale);
     }
 }

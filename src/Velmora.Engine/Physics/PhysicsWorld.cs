@@ -55,8 +55,18 @@ public sealed class PhysicsWorld
 
     internal void Forget(SceneObject obj)
     {
-        // Nothing to do now: pairs with an inactive object simply drop out at the next contact pass, so a
-        // creature that comes back while touching fires its enter event again.
+        // Drop the pairs of the object's colliders from the last pass, so that an object switched off and on
+        // again before the next pass fires its enter event again.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider gone) continue;
+            for (int j = 0; j < _colliders.Count; j++)
+            {
+                _overlapping.Remove(((long)gone.Id << 32) | (uint)j);
+                _overlapping.Remove(((long)j << 32) | (uint)gone.Id);
+            }
+        }
     }
 
     /// <summary>Finds the pairs of a trigger and another collider that began to overlap since the last pass.</summary>

@@ -65,6 +65,10 @@ public sealed class Sequence
         return true;
     }
 
+    // Frame deltas and wait lengths are floats summed in double: three frames of 0.1f fall a few billionths
+    // short of 0.3f. A microsecond of slack lets whole-frame waits end on their frame.
+    private const double DueSlack = 1e-6;
+
     /// <summary>True when the wait is over and the sequence should be resumed in this frame's pass.</summary>
     internal bool IsDue(FrameTime time)
     {
@@ -73,8 +77,8 @@ public sealed class Sequence
         return wait.Type switch
         {
             Wait.Kind.NextFrame => true,
-            Wait.Kind.ScaledSeconds => time.Time - WaitStartScaled >= wait.Duration,
-            Wait.Kind.RealSeconds => time.UnscaledTime - WaitStartReal >= wait.Duration,
+            Wait.Kind.ScaledSeconds => time.Time - WaitStartScaled >= wait.Duration - DueSlack,
+            Wait.Kind.RealSeconds => time.UnscaledTime - WaitStartReal >= wait.Duration - DueSlack,
             Wait.Kind.Task => wait.Task!.IsCompleted,
             Wait.Kind.Sequence => !wait.Other!.IsRunning,
             _ => true,

@@ -25,8 +25,14 @@ public sealed class SequenceScheduler
             return new Sequence(owner, null);
         }
         var sequence = new Sequence(owner, routine);
-        if (sequence.Advance(_time)) _running.Add(sequence);
-        else Report(sequence);
+        // Listed before its first run, so that a first run which switches its own object off cancels it.
+        _running.Add(sequence);
+        if (!sequence.Advance(_time))
+        {
+            // Everything after it in the list was added after it, so no pass index shifts.
+            _running.RemoveAt(_running.LastIndexOf(sequence));
+            Report(sequence);
+        }
         return sequence;
     }
 
