@@ -19,20 +19,41 @@ public class PlayerWindowTests
             ulong window = Xdotool.WaitForWindow(Title, game, TimeSpan.FromSeconds(60));
             Xdotool.Run("windowfocus", window.ToString());
 
-            // The first frames may still be loading; press again until the game has answered.
-            string[] shots = [];
-            var watch = Stopwatch.StartNew();
-            while (shots.Length == 0 && watch.Elapsed < TimeSpan.FromSeconds(60))
-            {
-                Xdotool.Press("F12");
-                Thread.Sleep(1000);
-                shots = Directory.GetFiles(data.Path, "velmora-*.png");
-            }
+            string[] shots = TakeScreenshotWithF12(data);
 
             Assert.NotEmpty(shots);
             var image = PngImage.Decode(File.ReadAllBytes(shots[0]));
             Assert.Equal((1280, 720), (image.Width, image.Height));
             ScreenAssert.ShowsAScene(image);
+        }
+        finally
+        {
+            Stop(game);
+        }
+    }
+
+    [Fact]
+    public void F11SwitchesBetweenTheWindowAndTheWholeScreen()
+    {
+        DesktopProcess.RequireDisplay();
+        using var data = new TempFolder();
+        using var game = StartGame(data);
+        try
+        {
+            ulong window = Xdotool.WaitForWindow(Title, game, TimeSpan.FromSeconds(60));
+            // The test screen is as large as the window's first size: make the window smaller to see the change.
+            Xdotool.Run("windowsize", window.ToString(), "800", "450");
+            Assert.Equal((800, 450), Xdotool.WaitForSize(window, (800, 450), TimeSpan.FromSeconds(10)));
+            var (screenWidth, screenHeight) = ScreenSize();
+            Xdotool.Run("windowfocus", window.ToString());
+            // Only once the game has answered one key is it sure to be reading the keyboard.
+            Assert.NotEmpty(TakeScreenshotWithF12(data));
+
+            Xdotool.Press("F11");
+            Assert.Equal((screenWidth, screenHeight), Xdotool.WaitForSize(window, (screenWidth, screenHeight), TimeSpan.FromSeconds(10)));
+
+            Xdotool.Press("F11");
+            Assert.Equal((800, 450), Xdotool.WaitForSize(window, (800, 450), TimeSpan.FromSeconds(10)));
         }
         finally
         {
@@ -60,6 +81,26 @@ public class PlayerWindowTests
         {
             Stop(game);
         }
+    }
+
+    /// <summary>Presses F12 until a screenshot appears: the first frames may still be loading and miss a key.</summary>
+    private static string[] TakeScreenshotWithF12(TempFolder data)
+    {
+        string[] shots = [];
+        var watch = Stopwatch.StartNew();
+        while (shots.Length == 0 && watch.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            Xdotool.Press("F12");
+            Thread.Sleep(1000);
+            shots = Directory.GetFiles(data.Path, "velmora-*.png");
+        }
+        return shots;
+    }
+
+    private static (int Width, int Height) ScreenSize()
+    {
+        var parts = Xdotool.Run("getdisplaygeometry").Trim().Split(' ');
+        return (int.Parse(parts[0]), int.Parse(parts[1]));
     }
 
     private static Process StartGame(TempFolder data)

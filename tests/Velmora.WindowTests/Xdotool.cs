@@ -43,6 +43,30 @@ public static class Xdotool
         throw new TimeoutException($"No window titled '{title}' within {timeout.TotalSeconds} s.");
     }
 
+    /// <summary>The window's size in pixels as the X server has it.</summary>
+    public static (int Width, int Height) SizeOf(ulong window)
+    {
+        var values = Run("getwindowgeometry", "--shell", window.ToString())
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('=', 2))
+            .Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => pair[1]);
+        return (int.Parse(values["WIDTH"]), int.Parse(values["HEIGHT"]));
+    }
+
+    /// <summary>Polls until the window has the wanted size; returns the last size seen.</summary>
+    public static (int Width, int Height) WaitForSize(ulong window, (int Width, int Height) wanted, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        var size = SizeOf(window);
+        while (size != wanted && watch.Elapsed < timeout)
+        {
+            Thread.Sleep(200);
+            size = SizeOf(window);
+        }
+        return size;
+    }
+
     /// <summary>A key held long enough for the game to see it in a frame of its own (an instant tap can be missed).</summary>
     public static void Press(string key)
     {
