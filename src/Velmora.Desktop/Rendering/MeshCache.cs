@@ -48,7 +48,7 @@ public sealed unsafe class MeshCache : IDisposable
 
         for (int v = 0; v < vertexCount; v++)
         {
-            int from = indexed ? v : source.Indices[TriangleCornerInReverse(v)];
+            int from = indexed ? v : source.Indices[Handedness.CornerInGlOrder(v)];
             WriteVertex(ref mesh, v, source, from);
         }
 
@@ -56,20 +56,12 @@ public sealed unsafe class MeshCache : IDisposable
         {
             mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(source.Indices.Length * sizeof(ushort)));
             for (int i = 0; i < source.Indices.Length; i++)
-                mesh.Indices[i] = (ushort)source.Indices[TriangleCornerInReverse(i)];
+                mesh.Indices[i] = (ushort)source.Indices[Handedness.CornerInGlOrder(i)];
         }
 
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
-
-    // Corners a, b, c become a, c, b: mirroring z turns the game's clockwise fronts into the counter-clockwise ones OpenGL keeps.
-    private static int TriangleCornerInReverse(int i) => (i % 3) switch
-    {
-        1 => i + 1,
-        2 => i - 1,
-        _ => i,
-    };
 
     private static void WriteVertex(ref Raylib_cs.Mesh mesh, int to, Velmora.Engine.Mesh source, int from)
     {
