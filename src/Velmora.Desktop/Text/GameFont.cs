@@ -23,7 +23,11 @@ public sealed unsafe class GameFont : IDisposable
         Font = font;
         _owned = owned;
         Spacing = spacing;
+        AdvanceAtOnePixel = codepoint => Advance(codepoint, 1f);
     }
+
+    /// <summary><see cref="Advance"/> at a size of one pixel, as one delegate made once (layout must not allocate).</summary>
+    public Func<int, float> AdvanceAtOnePixel { get; }
 
     /// <summary>Must be called once the window (and its OpenGL context) exists.</summary>
     public static GameFont Load(bool bold)

@@ -32,7 +32,12 @@ public sealed class LabelText
         _bold = label.Bold;
         Font = font;
 
-        var parsed = label.Parsed;
+        Fill(label.Parsed, font.AdvanceAtOnePixel);
+    }
+
+    /// <summary>Rebuilds the buffers from parsed text, with the pen advance of each codepoint at a font size of 1 pixel.</summary>
+    public void Fill(RichText parsed, Func<int, float> advanceAtOnePixel)
+    {
         string plain = parsed.Plain;
         EnsureCapacity(plain.Length);
         int count = 0;
@@ -49,7 +54,7 @@ public sealed class LabelText
                 if (codepoint == '\r') continue;
                 Codepoints[count] = codepoint;
                 Scales[count] = run.Scale;
-                Advances[count] = codepoint == '\n' ? 0 : font.Advance(codepoint, 1f);
+                Advances[count] = codepoint == '\n' ? 0 : advanceAtOnePixel(codepoint);
                 count++;
             }
         }
