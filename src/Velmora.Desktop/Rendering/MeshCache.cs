@@ -19,8 +19,18 @@ public sealed unsafe class MeshCache : IDisposable
         if (_meshes.TryGetValue(mesh, out var gpu))
         {
             if (gpu.Version == mesh.Version) return gpu;
-            Raylib.UnloadMesh(gpu.Mesh);
-            gpu.Mesh = Upload(mesh);
+            if (SameLayout(gpu.Mesh, mesh))
+            {
+                // Same sizes: rewrite the buffers in place instead of giving them back and asking again.
+                var existing = gpu.Mesh;
+                Fill(ref existing, mesh);
+                UpdateBuffers(existing, mesh);
+            }
+            else
+            {
+                Raylib.UnloadMesh(gpu.Mesh);
+                gpu.Mesh = Upload(mesh);
+            }
             gpu.Version = mesh.Version;
             (gpu.Center, gpu.Radius) = Bounds(mesh.Positions);
             return gpu;
@@ -31,10 +41,19 @@ public sealed unsafe class MeshCache : IDisposable
         return gpu;
     }
 
+    private static bool IsIndexed(Velmora.Engine.Mesh source) => source.VertexCount <= ushort.MaxValue + 1;
+
+    private static int GpuVertexCount(Velmora.Engine.Mesh source) => IsIndexed(source) ? source.VertexCount : source.Indices.Length;
+
+    private static bool SameLayout(Raylib_cs.Mesh uploaded, Velmora.Engine.Mesh source) =>
+        uploaded.VertexCount == GpuVertexCount(source)
+        && uploaded.TriangleCount == source.TriangleCount
+        && (uploaded.Indices != null) == IsIndexed(source)
+        && (uploaded.Colors != null) == (source.Colors != null);
+
     private static Raylib_cs.Mesh Upload(Velmora.Engine.Mesh source)
     {
-        bool indexed = source.VertexCount <= ushort.MaxValue + 1;
-        int vertexCount = indexed ? source.VertexCount : source.Indices.Length;
+        int vertexCount = GpuVertexCount(source);
         var mesh = new Raylib_cs.Mesh
         {
             VertexCount = vertexCount,
@@ -45,22 +64,38 @@ public sealed unsafe class MeshCache : IDisposable
             TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
         };
         if (source.Colors is not null) mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
+        if (IsIndexed(source)) mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(source.Indices.Length * sizeof(ushort)));
+        Fill(ref mesh, source);
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
 
-        for (int v = 0; v < vertexCount; v++)
+    /// <summary>Writes the game's mesh, mirrored, into raylib's CPU-side buffers (already sized for it).</summary>
+    private static void Fill(ref Raylib_cs.Mesh mesh, Velmora.Engine.Mesh source)
+    {
+        bool indexed = IsIndexed(source);
+        for (int v = 0; v < mesh.VertexCount; v++)
         {
             int from = indexed ? v : source.Indices[Handedness.CornerInGlOrder(v)];
             WriteVertex(ref mesh, v, source, from);
         }
+        if (!indexed) return;
+        for (int i = 0; i < source.Indices.Length; i++)
+            mesh.Indices[i] = (ushort)source.Indices[Handedness.CornerInGlOrder(i)];
+    }
 
-        if (indexed)
-        {
-            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(source.Indices.Length * sizeof(ushort)));
-            for (int i = 0; i < source.Indices.Length; i++)
-                mesh.Indices[i] = (ushort)source.Indices[Handedness.CornerInGlOrder(i)];
-        }
+    // Buffer slots as raylib lays out an uploaded mesh.
+    private const int PositionBuffer = 0, TexCoordBuffer = 1, NormalBuffer = 2, ColorBuffer = 3, IndexBuffer = 6;
 
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+    private static void UpdateBuffers(Raylib_cs.Mesh mesh, Velmora.Engine.Mesh source)
+    {
+        int n = mesh.VertexCount;
+        Raylib.UpdateMeshBuffer(mesh, PositionBuffer, mesh.Vertices, n * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, TexCoordBuffer, mesh.TexCoords, n * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, NormalBuffer, mesh.Normals, n * 3 * sizeof(float), 0);
+        if (mesh.Colors != null) Raylib.UpdateMeshBuffer(mesh, ColorBuffer, mesh.Colors, n * 4, 0);
+        if (mesh.Indices != null)
+            Rlgl.UpdateVertexBufferElements(mesh.VboId[IndexBuffer], mesh.Indices, source.Indices.Length * sizeof(ushort), 0);
     }
 
     private static void WriteVertex(ref Raylib_cs.Mesh mesh, int to, Velmora.Engine.Mesh source, int from)
