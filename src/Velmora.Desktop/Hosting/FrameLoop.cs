@@ -38,7 +38,10 @@ public sealed class FrameLoop
     {
         int width = GameWindow.Width, height = GameWindow.Height;
         var scene = _session.Scene;
+        // The game places things by what the camera sees and lays out widgets by the window: tell it the window's shape.
         for (int i = 0; i < scene.Canvases.Count; i++) scene.Canvases[i].SetScreenSize(width, height);
+        if (height > 0)
+            for (int i = 0; i < scene.Cameras.Count; i++) scene.Cameras[i].Aspect = (float)width / height;
         _session.RunFrame(delta);
 
         Raylib.BeginDrawing();

@@ -50,7 +50,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Vector3 position = eye.Position, forward = eye.Forward, up = eye.Up, right = eye.Right;
         float aspect = screenHeight > 0 ? (float)screenWidth / screenHeight : 1f;
         float visibleDistance = MathF.Min(camera.Far, environment.FogEnd);
-        var volume = new ViewVolume(position, forward, right, up, camera.FieldOfView, aspect, visibleDistance);
+        var volume = new CullingVolume(position, forward, right, up, camera.FieldOfView, aspect, visibleDistance);
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(new Camera3D
@@ -112,7 +112,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             environment.FogStart, environment.FogEnd);
     }
 
-    private void QueueTransparent(MeshRenderer renderer, in ViewVolume volume)
+    private void QueueTransparent(MeshRenderer renderer, in CullingVolume volume)
     {
         if (_transparentCount == _transparent.Length)
         {
@@ -123,7 +123,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _transparent[_transparentCount++] = renderer;
     }
 
-    private void DrawRenderer(MeshRenderer renderer, in ViewVolume volume)
+    private void DrawRenderer(MeshRenderer renderer, in CullingVolume volume)
     {
         var gpu = _meshes.Get(renderer.Mesh);
         Matrix4x4 world = renderer.Object.WorldMatrix;

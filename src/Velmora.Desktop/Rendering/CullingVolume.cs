@@ -6,13 +6,13 @@ namespace Velmora.Desktop.Rendering;
 /// The part of the lake a camera can show: inside its view pyramid and nearer than the far plane or the end
 /// of the fog, whichever is closer. Tested against bounding spheres in the game's own frame.
 /// </summary>
-public readonly struct ViewVolume
+public readonly struct CullingVolume
 {
     private readonly Vector3 _eye, _forward, _right, _up;
     private readonly float _far;
     private readonly float _cosV, _sinV, _cosH, _sinH;
 
-    public ViewVolume(Vector3 eye, Vector3 forward, Vector3 right, Vector3 up, float verticalFovDegrees, float aspect, float far)
+    public CullingVolume(Vector3 eye, Vector3 forward, Vector3 right, Vector3 up, float verticalFovDegrees, float aspect, float far)
     {
         _eye = eye;
         _forward = forward;
