@@ -13,7 +13,7 @@ public static class EscenaVelmora
     public static readonly Vector3 InicioTiburon = new(0f, 1f, -236f);
 
     /// <summary>The menu camera's post for the intro: in front of the shark's intro spot, a little above it.</summary>
-    public static readonly Vector3 CamaraMenu = new(0f, 5.2f, -276.5f);
+    public static readonly Vector3 CamaraMenu = new(1.1f, 4.9f, -273.6f);
 
     public static VelmoraGame Construir(Scene scene, GameServices services)
     {
@@ -37,8 +37,8 @@ public static class EscenaVelmora
 
         // The menu camera's post after a pause or a game over: behind the shark, which then turns to face it.
         var posCamara = scene.CreateObject("pos_camara", tiburon);
-        posCamara.LocalPosition = new Vector3(0f, 1.2f, -9.5f);
-        posCamara.LocalRotation = Angles.LookRotation(new Vector3(0f, -0.9f, 9.5f), Vector3.UnitY);
+        posCamara.LocalPosition = new Vector3(0f, 0.9f, -6.6f);
+        posCamara.LocalRotation = Angles.LookRotation(new Vector3(0f, -0.6f, 6.6f), Vector3.UnitY);
         gc.pos_camara = posCamara;
 
         var camMenu = scene.CreateObject("Cam_GameOver");
