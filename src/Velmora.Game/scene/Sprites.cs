@@ -2,21 +2,21 @@ using Velmora.Engine;
 
 namespace Velmora.Game;
 
-/// <summary>The names of the pictures the game's widgets show; the host draws each one with its own code.</summary>
+/// <summary>The pictures the game's widgets show, each drawn by the game's own code the first time the list is used.</summary>
 public static class Sprites
 {
-    public static readonly Sprite SonidoOn = new("sonido_on");
-    public static readonly Sprite SonidoOff = new("sonido_off");
-    public static readonly Sprite Cristal = new("cristal");
-    public static readonly Sprite Trofeo = new("trofeo");
-    public static readonly Sprite Tiburon = new("tiburon");
-    public static readonly Sprite Engranaje = new("engranaje");
-    public static readonly Sprite Lapiz = new("lapiz");
-    public static readonly Sprite Pregunta = new("pregunta");
-    public static readonly Sprite Juegos = new("juegos");
-    public static readonly Sprite Info = new("info");
-    public static readonly Sprite Salir = new("salir");
-    public static readonly Sprite Pausa = new("pausa");
-    public static readonly Sprite Atras = new("atras");
-    public static readonly Sprite PlayIcono = new("play");
+    public static readonly Sprite SonidoOn = new("sonido_on", Iconos.SonidoOn());
+    public static readonly Sprite SonidoOff = new("sonido_off", Iconos.SonidoOff());
+    public static readonly Sprite Cristal = new("cristal", Iconos.Cristal());
+    public static readonly Sprite Trofeo = new("trofeo", Iconos.Trofeo());
+    public static readonly Sprite Tiburon = new("tiburon", Iconos.Tiburon());
+    public static readonly Sprite Engranaje = new("engranaje", Iconos.Engranaje());
+    public static readonly Sprite Lapiz = new("lapiz", Iconos.Lapiz());
+    public static readonly Sprite Pregunta = new("pregunta", Iconos.Pregunta());
+    public static readonly Sprite Juegos = new("juegos", Iconos.Juegos());
+    public static readonly Sprite Info = new("info", Iconos.Info());
+    public static readonly Sprite Salir = new("salir", Iconos.Salir());
+    public static readonly Sprite Pausa = new("pausa", Iconos.Pausa());
+    public static readonly Sprite Atras = new("atras", Iconos.Atras());
+    public static readonly Sprite PlayIcono = new("play", Iconos.Play());
 }
