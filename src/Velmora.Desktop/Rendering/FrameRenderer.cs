@@ -7,14 +7,13 @@ namespace Velmora.Desktop.Rendering;
 public sealed class FrameRenderer : IDisposable
 {
     private readonly TextureCache _textures = new();
-    private readonly SpriteArt _art = new();
     private readonly SceneRenderer _scene;
     private readonly WidgetRenderer _widgets;
 
     public FrameRenderer(GameFont regular, GameFont bold)
     {
         _scene = new SceneRenderer(_textures);
-        _widgets = new WidgetRenderer(regular, bold, _textures, _art);
+        _widgets = new WidgetRenderer(regular, bold, _textures);
     }
 
     public int MeshesDrawnLastFrame => _scene.DrawnLastFrame;
@@ -30,6 +29,5 @@ public sealed class FrameRenderer : IDisposable
     {
         _scene.Dispose();
         _textures.Dispose();
-        _art.Dispose();
     }
 }

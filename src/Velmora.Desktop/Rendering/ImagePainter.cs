@@ -4,18 +4,13 @@ using Velmora.Engine;
 
 namespace Velmora.Desktop.Rendering;
 
-/// <summary>Draws image widgets: the sprite's picture when it has one, otherwise a plain (rounded) panel of its colour.</summary>
+/// <summary>Draws image widgets: the sprite's picture (drawn by the game's own code), or a plain (rounded) panel of its colour.</summary>
 public sealed class ImagePainter
 {
     private const int CornerSegments = 8;
     private readonly TextureCache _textures;
-    private readonly SpriteArt _art;
 
-    public ImagePainter(TextureCache textures, SpriteArt art)
-    {
-        _textures = textures;
-        _art = art;
-    }
+    public ImagePainter(TextureCache textures) => _textures = textures;
 
     public void Draw(Velmora.Engine.Image image, Rectangle rect, float cornerRadius, float alpha)
     {
@@ -30,13 +25,8 @@ public sealed class ImagePainter
             Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0, color);
             return;
         }
-        if (image.Sprite is { } sprite)
-        {
-            // A named picture: drawn by this host, or left out when it has none by that name.
-            if (_art.TryGet(sprite.Name, out var art))
-                Raylib.DrawTexturePro(art, SpriteArt.SourceOf(art), rect, Vector2.Zero, 0, color);
-            return;
-        }
+        // A sprite without a picture has nothing to show; only plain panels have no sprite at all.
+        if (image.Sprite is not null) return;
 
         float shortSide = MathF.Min(rect.Width, rect.Height);
         if (cornerRadius > 0.5f && shortSide > 1)

@@ -16,10 +16,10 @@ public sealed class WidgetRenderer
     private readonly LabelPainter _labels;
     private readonly ImagePainter _images;
 
-    public WidgetRenderer(GameFont regular, GameFont bold, TextureCache textures, SpriteArt art)
+    public WidgetRenderer(GameFont regular, GameFont bold, TextureCache textures)
     {
         _labels = new LabelPainter(regular, bold);
-        _images = new ImagePainter(textures, art);
+        _images = new ImagePainter(textures);
     }
 
     public void Draw(Scene scene, int screenWidth, int screenHeight)

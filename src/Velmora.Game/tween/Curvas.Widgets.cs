@@ -9,67 +9,57 @@ namespace Velmora.Game;
 public static partial class Curvas
 {
     /// <summary>Slides a widget along x by its lower-left corner; its y offset is held at 0.</summary>
-    public static IEnumerator<Wait> MoverLeft_UI(SceneObject ui, CurvaTipo curva, float target, float time, bool mostrar)
-    {
-        var rect = ui.Require<RectTransform>();
-        float x0 = rect.OffsetMin.X;
-        var f = GetCurva(curva);
-        ui.SetActive(true);
-        for (float i = 0f; Animando(i, time); i += ui.Scene.Time.UnscaledDeltaTime)
-        {
-            rect.OffsetMin = new Vector2(f(x0, target, i / time), 0f);
-            yield return Wait.NextFrame;
-        }
-        rect.OffsetMin = new Vector2(target, 0f);
-        if (!mostrar) ui.SetActive(false);
-    }
+    public static IEnumerator<Wait> MoverLeft_UI(SceneObject ui, CurvaTipo curva, float target, float time, bool mostrar) =>
+        MoverBorde(ui, Borde.Izquierdo, curva, target, time, mostrar);
 
     /// <summary>Slides a widget along y by its lower-left corner; its x offset is held at 0.</summary>
-    public static IEnumerator<Wait> MoverBotom_UI(SceneObject ui, CurvaTipo curva, float target, float time, bool mostrar)
-    {
-        var rect = ui.Require<RectTransform>();
-        float y0 = rect.OffsetMin.Y;
-        var f = GetCurva(curva);
-        ui.SetActive(true);
-        for (float i = 0f; Animando(i, time); i += ui.Scene.Time.UnscaledDeltaTime)
-        {
-            rect.OffsetMin = new Vector2(0f, f(y0, target, i / time));
-            yield return Wait.NextFrame;
-        }
-        rect.OffsetMin = new Vector2(0f, target);
-        if (!mostrar) ui.SetActive(false);
-    }
+    public static IEnumerator<Wait> MoverBotom_UI(SceneObject ui, CurvaTipo curva, float target, float time, bool mostrar) =>
+        MoverBorde(ui, Borde.Inferior, curva, target, time, mostrar);
 
     /// <summary>Slides a widget along x by its upper-right corner; its y offset is held at 0.</summary>
-    public static IEnumerator<Wait> MoverRight_UI(SceneObject ui, CurvaTipo curva, float target, float time, bool mostrar)
+    public static IEnumerator<Wait> MoverRight_UI(SceneObject ui, CurvaTipo curva, float target, float time, bool mostrar) =>
+        MoverBorde(ui, Borde.Derecho, curva, target, time, mostrar);
+
+    /// <summary>Slides a widget along y by its upper-right corner; its x offset is held at 0.</summary>
+    public static IEnumerator<Wait> MoverTop_UI(SceneObject ui, CurvaTipo curva, float target, float time, bool mostrar) =>
+        MoverBorde(ui, Borde.Superior, curva, target, time, mostrar);
+
+    private enum Borde { Izquierdo, Inferior, Derecho, Superior }
+
+    /// <summary>
+    /// The four slides: one corner offset runs along one axis from where it is to <paramref name="target"/>, and
+    /// the other coordinate of that offset is written as 0 from the first frame on.
+    /// </summary>
+    private static IEnumerator<Wait> MoverBorde(SceneObject ui, Borde borde, CurvaTipo curva, float target, float time, bool mostrar)
     {
         var rect = ui.Require<RectTransform>();
-        float x0 = rect.OffsetMax.X;
+        float v0 = borde switch
+        {
+            Borde.Izquierdo => rect.OffsetMin.X,
+            Borde.Inferior => rect.OffsetMin.Y,
+            Borde.Derecho => rect.OffsetMax.X,
+            _ => rect.OffsetMax.Y,
+        };
         var f = GetCurva(curva);
         ui.SetActive(true);
         for (float i = 0f; Animando(i, time); i += ui.Scene.Time.UnscaledDeltaTime)
         {
-            rect.OffsetMax = new Vector2(f(x0, target, i / time), 0f);
+            Escribir(rect, borde, f(v0, target, i / time));
             yield return Wait.NextFrame;
         }
-        rect.OffsetMax = new Vector2(target, 0f);
+        Escribir(rect, borde, target);
         if (!mostrar) ui.SetActive(false);
     }
 
-    /// <summary>Slides a widget along y by its upper-right corner; its x offset is held at 0.</summary>
-    public static IEnumerator<Wait> MoverTop_UI(SceneObject ui, CurvaTipo curva, float target, float time, bool mostrar)
+    private static void Escribir(RectTransform rect, Borde borde, float valor)
     {
-        var rect = ui.Require<RectTransform>();
-        float y0 = rect.OffsetMax.Y;
-        var f = GetCurva(curva);
-        ui.SetActive(true);
-        for (float i = 0f; Animando(i, time); i += ui.Scene.Time.UnscaledDeltaTime)
+        switch (borde)
         {
-            rect.OffsetMax = new Vector2(0f, f(y0, target, i / time));
-            yield return Wait.NextFrame;
+            case Borde.Izquierdo: rect.OffsetMin = new Vector2(valor, 0f); break;
+            case Borde.Inferior: rect.OffsetMin = new Vector2(0f, valor); break;
+            case Borde.Derecho: rect.OffsetMax = new Vector2(valor, 0f); break;
+            default: rect.OffsetMax = new Vector2(0f, valor); break;
         }
-        rect.OffsetMax = new Vector2(0f, target);
-        if (!mostrar) ui.SetActive(false);
     }
 
     /// <summary>Scales a widget in its plane; the z scale is written as 0, which a flat widget ignores.</summary>
