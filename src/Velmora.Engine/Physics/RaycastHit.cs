@@ -2,22 +2,8 @@ using System.Numerics;
 
 namespace Velmora.Engine;
 
-/// <summary>The nearest hit of a ray cast.</summary>
-public readonly struct RaycastHit
-{
-    public RaycastHit(float distance, Vector3 point, Vector3 normal, SceneObject? obj)
-    {
-        Distance = distance;
-        Point = point;
-        Normal = normal;
-        Object = obj;
-    }
-
-    public float Distance { get; }
-    public Vector3 Point { get; }
-    public Vector3 Normal { get; }
-    public SceneObject? Object { get; }
-}
+/// <summary>The nearest hit of a ray cast: how far along the ray, where, the surface normal there, and whose shape it was.</summary>
+public readonly record struct RaycastHit(float Distance, Vector3 Point, Vector3 Normal, SceneObject? Object);
 
 /// <summary>Something rays can hit: the lake floor's height field, the shore walls.</summary>
 public interface IRayTarget
