@@ -34,7 +34,7 @@ public static class EscenaLago
         var superficie = scene.CreateObject("Superficie");
         superficie.Position = centro;
         var agua = new MeshBuilder();
-        agua.Grid(260f, 260f, 8, 8, 24f, facingUp: false, new Rgba(0.5f, 0.8f, 0.85f));
+        agua.Grid(600f, 600f, 12, 12, 24f, facingUp: false, new Rgba(0.5f, 0.8f, 0.85f));
         superficie.Add(new MeshRenderer(agua.Build("superficie"), new Material("agua", new Rgba(1f, 1f, 1f, 0.75f)) { Lit = false, Transparent = true }));
     }
 
