@@ -42,6 +42,37 @@ public class PreferencesKillTests
         Assert.Empty(Directory.GetFiles(data.Path, "preferences.txt.corrupt*"));
     }
 
+    [Fact]
+    public void TwoGamesStartingTogetherOnOneFolderLeaveOneSoundFile()
+    {
+        DesktopProcess.RequireDisplay();
+        using var data = new TempFolder();
+        var first = DesktopProcess.Start(["--data-dir", data.Path]);
+        var second = DesktopProcess.Start(["--data-dir", data.Path]);
+        try
+        {
+            WaitFor(() => ReadKeys(data.Path).Contains("idioma"), first, TimeSpan.FromSeconds(60));
+            // Give the slower of the two time to write its own defaults over the other's file.
+            Thread.Sleep(1500);
+        }
+        finally
+        {
+            foreach (var game in new[] { first, second })
+            {
+                if (!game.HasExited) game.Kill(entireProcessTree: true);
+                game.WaitForExit();
+                game.Dispose();
+            }
+        }
+
+        Assert.Empty(Directory.GetFiles(data.Path, "preferences.txt.corrupt*"));
+        var keys = ReadKeys(data.Path);
+        Assert.Equal(14, keys.Count);
+        Assert.Equal("end", File.ReadAllLines(Path.Combine(data.Path, "preferences.txt")).Last());
+        // Whichever game wrote last, the file holds one whole installation key.
+        Assert.Equal(10, new FilePreferenceStore(data.Path).GetString("key_user").Length);
+    }
+
     private static HashSet<string> ReadKeys(string folder)
     {
         string path = Path.Combine(folder, "preferences.txt");
