@@ -14,14 +14,14 @@ public static class BenchmarkRun
     // The first frames upload meshes and textures and warm up the JIT; they say nothing about a steady frame.
     private const int WarmUpFrames = 10;
 
-    public static void Run(FrameLoop loop, IGameSession session, float seconds, TextWriter output)
+    public static void Run(WindowLoop loop, Velmora.Engine.Scene game, float seconds, TextWriter output)
     {
         double emptySeconds = seconds / 4.0;
         double sceneSeconds = seconds - emptySeconds;
-        var clear = SceneRenderer.ToColor(session.Scene.ActiveCamera?.ClearColor ?? session.Scene.Environment.FogColor);
+        var clear = SceneRenderer.ToColor(game.ActiveCamera?.ClearColor ?? game.Environment.FogColor);
 
         var empty = new FrameTimeRecorder();
-        Measure(empty, emptySeconds, loop, _ => FrameLoop.EmptyFrame(clear), out _);
+        Measure(empty, emptySeconds, loop, _ => WindowLoop.EmptyFrame(clear), out _);
 
         var scene = new FrameTimeRecorder();
         Measure(scene, sceneSeconds, loop, delta => loop.Frame(delta), out long allocated);
@@ -40,7 +40,7 @@ public static class BenchmarkRun
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene allocations: {perFrame:0.#} bytes per frame"));
     }
 
-    private static void Measure(FrameTimeRecorder recorder, double seconds, FrameLoop loop, Action<float> frame, out long allocatedBytes)
+    private static void Measure(FrameTimeRecorder recorder, double seconds, WindowLoop loop, Action<float> frame, out long allocatedBytes)
     {
         long start = Stopwatch.GetTimestamp();
         long last = start;

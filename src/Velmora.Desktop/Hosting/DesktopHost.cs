@@ -26,15 +26,15 @@ public static class DesktopHost
 
         var app = new DesktopAppHost(frameCapAllowed);
         var services = new GameServices(new FilePreferenceStore(dataFolder), app);
-        IGameSession session = new GameSession(VelmoraGame.Build(services));
+        var scene = VelmoraGame.Build(services).Scene;
         // A failing step or sequence is reported and the game goes on, as a player would want.
-        session.Scene.ErrorSink = error => Console.Error.WriteLine($"Velmora.Desktop: {error}");
-        session.Scene.Sequences.Faulted += (_, error) => Console.Error.WriteLine($"Velmora.Desktop: a sequence failed: {error}");
-        var loop = new FrameLoop(session, renderer, dataFolder, () => app.QuitRequested);
+        scene.ErrorSink = error => Console.Error.WriteLine($"Velmora.Desktop: {error}");
+        scene.Sequences.Faulted += (_, error) => Console.Error.WriteLine($"Velmora.Desktop: a sequence failed: {error}");
+        var loop = new WindowLoop(scene, renderer, dataFolder, () => app.QuitRequested);
 
         if (options.IsBenchmarkRun)
         {
-            BenchmarkRun.Run(loop, session, options.BenchmarkSeconds, Console.Out);
+            BenchmarkRun.Run(loop, scene, options.BenchmarkSeconds, Console.Out);
             return 0;
         }
         if (options.IsScreenshotRun) return RunScreenshot(loop, options.ScreenshotPath!, options.ScreenshotAfterSeconds);
@@ -43,7 +43,7 @@ public static class DesktopHost
         return 0;
     }
 
-    private static int RunScreenshot(FrameLoop loop, string path, float afterSeconds)
+    private static int RunScreenshot(WindowLoop loop, string path, float afterSeconds)
     {
         int frames = Math.Max(1, (int)MathF.Ceiling(afterSeconds / ScreenshotStep));
         for (int i = 1; i < frames; i++)

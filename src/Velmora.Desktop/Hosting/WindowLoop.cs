@@ -1,20 +1,21 @@
 using Raylib_cs;
 using Velmora.Desktop.Rendering;
+using Velmora.Engine;
 
 namespace Velmora.Desktop.Hosting;
 
 /// <summary>The window's frames: play the game for the frame's time, draw it, and handle the desktop's own keys.</summary>
-public sealed class FrameLoop
+public sealed class WindowLoop
 {
-    private readonly IGameSession _session;
+    private readonly Scene _scene;
     private readonly FrameRenderer _renderer;
     private readonly string _dataFolder;
     private readonly Func<bool> _quitRequested;
 
     /// <param name="quitRequested">Whether the game has asked to end; the loop stops after that frame.</param>
-    public FrameLoop(IGameSession session, FrameRenderer renderer, string dataFolder, Func<bool> quitRequested)
+    public WindowLoop(Scene scene, FrameRenderer renderer, string dataFolder, Func<bool> quitRequested)
     {
-        _session = session;
+        _scene = scene;
         _renderer = renderer;
         _dataFolder = dataFolder;
         _quitRequested = quitRequested;
@@ -37,12 +38,12 @@ public sealed class FrameLoop
     public bool Frame(float delta, string? capturePath = null)
     {
         int width = GameWindow.Width, height = GameWindow.Height;
-        var scene = _session.Scene;
+        var scene = _scene;
         // The game places things by what the camera sees and lays out widgets by the window: tell it the window's shape.
         for (int i = 0; i < scene.Canvases.Count; i++) scene.Canvases[i].SetScreenSize(width, height);
         if (height > 0)
             for (int i = 0; i < scene.Cameras.Count; i++) scene.Cameras[i].Aspect = (float)width / height;
-        _session.RunFrame(delta);
+        scene.RunFrame(delta);
 
         Raylib.BeginDrawing();
         _renderer.Draw(scene, width, height);
