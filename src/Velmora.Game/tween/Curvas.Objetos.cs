@@ -35,15 +35,9 @@ public static partial class Curvas
     /// <summary>Moves a floating text to a world position, showing it first and hiding it at the end unless <paramref name="mostrar"/>.</summary>
     public static IEnumerator<Wait> MoverTexto3D(SceneObject obj, CurvaTipo curva, Vector3 target, float time, bool mostrar)
     {
-        Vector3 p0 = obj.Position;
-        var f = GetCurva(curva);
         obj.SetActive(true);
-        for (float i = 0f; Animando(i, time); i += obj.Scene.Time.UnscaledDeltaTime)
-        {
-            obj.Position = PorEje(f, p0, target, i / time);
-            yield return Wait.NextFrame;
-        }
-        obj.Position = target;
+        var mover = Mover3D(obj, curva, target, time);
+        while (mover.MoveNext()) yield return mover.Current;
         if (!mostrar) obj.SetActive(false);
     }
 

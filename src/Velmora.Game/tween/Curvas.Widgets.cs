@@ -65,17 +65,9 @@ public static partial class Curvas
     /// <summary>Scales a widget in its plane; the z scale is written as 0, which a flat widget ignores.</summary>
     public static IEnumerator<Wait> Escalar_UI(SceneObject ui, CurvaTipo curva, Vector2 target, float time, bool mostrar)
     {
-        Vector3 s0 = ui.LocalScale;
-        var f = GetCurva(curva);
         ui.SetActive(true);
-        for (float i = 0f; Animando(i, time); i += ui.Scene.Time.UnscaledDeltaTime)
-        {
-            float p = i / time;
-            ui.LocalScale = new Vector3(f(s0.X, target.X, p), f(s0.Y, target.Y, p), 0f);
-            yield return Wait.NextFrame;
-        }
-        ui.LocalScale = new Vector3(target.X, target.Y, 0f);
-        if (!mostrar) ui.SetActive(false);
+        var escalar = EscalarPlano(ui, null, curva, target, time, mostrar);
+        while (escalar.MoveNext()) yield return escalar.Current;
     }
 
     /// <summary>
@@ -86,18 +78,25 @@ public static partial class Curvas
     public static IEnumerator<Wait> EscalarAndAlpha_UI(SceneObject ui, CurvaTipo curva, Vector2 target, float time, bool mostrar)
     {
         var grupo = ui.Require<CanvasGroup>();
-        Vector3 s0 = ui.LocalScale;
-        var f = GetCurva(curva);
         if (mostrar)
         {
             ui.SetActive(true);
             grupo.Alpha = 1f;
         }
+        var escalar = EscalarPlano(ui, mostrar ? null : grupo, curva, target, time, mostrar);
+        while (escalar.MoveNext()) yield return escalar.Current;
+    }
+
+    /// <summary>The scale of both widget scalings; a group given here fades from 1 to 0 by the same curve.</summary>
+    private static IEnumerator<Wait> EscalarPlano(SceneObject ui, CanvasGroup? desvanecer, CurvaTipo curva, Vector2 target, float time, bool mostrar)
+    {
+        Vector3 s0 = ui.LocalScale;
+        var f = GetCurva(curva);
         for (float i = 0f; Animando(i, time); i += ui.Scene.Time.UnscaledDeltaTime)
         {
             float p = i / time;
             ui.LocalScale = new Vector3(f(s0.X, target.X, p), f(s0.Y, target.Y, p), 0f);
-            if (!mostrar) grupo.Alpha = f(1f, 0f, p);
+            if (desvanecer != null) desvanecer.Alpha = f(1f, 0f, p);
             yield return Wait.NextFrame;
         }
         ui.LocalScale = new Vector3(target.X, target.Y, 0f);
