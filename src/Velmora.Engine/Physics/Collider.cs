@@ -16,49 +16,78 @@ public abstract class Collider : Component
     /// <summary>Stable number used to key overlapping pairs.</summary>
     internal int Id { get; set; }
 
-    public Vector3 WorldCenter => Vector3.Transform(Center, Object.WorldMatrix);
+    /// <summary>
+    /// The shape in the world, worked out from one walk up the object's hierarchy: every contact test of the
+    /// frame uses this rather than asking for the world matrix again.
+    /// </summary>
+    public ShapePose WorldPose() => PoseIn(Object.WorldMatrix);
 
-    /// <summary>The largest stretch of the object's world matrix, which scales the shape's radius.</summary>
-    protected float WorldScale
-    {
-        get
-        {
-            var m = Object.WorldMatrix;
-            float x = new Vector3(m.M11, m.M12, m.M13).Length();
-            float y = new Vector3(m.M21, m.M22, m.M23).Length();
-            float z = new Vector3(m.M31, m.M32, m.M33).Length();
-            return MathF.Max(x, MathF.Max(y, z));
-        }
-    }
+    protected abstract ShapePose PoseIn(in Matrix4x4 world);
+
+    public Vector3 WorldCenter => WorldPose().Center;
 
     /// <summary>The radius of a sphere about <see cref="WorldCenter"/> that holds the whole shape.</summary>
-    public abstract float BoundingRadius { get; }
+    public float BoundingRadius => WorldPose().BoundingRadius;
 
-    /// <summary>The point of this shape nearest to <paramref name="point"/>, and the shape's radius about it.</summary>
-    public abstract (Vector3 Point, float Radius) Nearest(Vector3 point);
-
-    public bool Overlaps(Collider other)
+    /// <summary>The point of this shape's core nearest to <paramref name="point"/>, and the shape's radius about it.</summary>
+    public (Vector3 Point, float Radius) Nearest(Vector3 point)
     {
-        Vector3 a = WorldCenter, b = other.WorldCenter;
+        var pose = WorldPose();
+        return (pose.Nearest(point), pose.Radius);
+    }
+
+    public bool Overlaps(Collider other) => WorldPose().Overlaps(other.WorldPose());
+
+    /// <summary>The largest stretch of a world matrix, which scales a shape's radius.</summary>
+    protected static float LargestScale(in Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).Length();
+        float y = new Vector3(m.M21, m.M22, m.M23).Length();
+        float z = new Vector3(m.M31, m.M32, m.M33).Length();
+        return MathF.Max(x, MathF.Max(y, z));
+    }
+}
+
+/// <summary>
+/// A shape in the world as a segment swept by a sphere: a sphere is a segment of no length, a capsule a
+/// longer one.
+/// </summary>
+public readonly record struct ShapePose(Vector3 A, Vector3 B, float Radius)
+{
+    public Vector3 Center => (A + B) * 0.5f;
+
+    public float BoundingRadius => Vector3.Distance(A, B) * 0.5f + Radius;
+
+    /// <summary>The point of the segment nearest to <paramref name="point"/>.</summary>
+    public Vector3 Nearest(Vector3 point)
+    {
+        Vector3 ab = B - A;
+        float len2 = ab.LengthSquared();
+        float t = len2 < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(point - A, ab) / len2, 0f, 1f);
+        return A + ab * t;
+    }
+
+    public bool Overlaps(in ShapePose other)
+    {
         float reach = BoundingRadius + other.BoundingRadius;
-        if (Vector3.DistanceSquared(a, b) > reach * reach) return false;
-        var (onOther, otherRadius) = other.Nearest(a);
-        var (onThis, thisRadius) = Nearest(onOther);
-        float r = thisRadius + otherRadius;
+        if (Vector3.DistanceSquared(Center, other.Center) > reach * reach) return false;
+        Vector3 onOther = other.Nearest(Center);
+        Vector3 onThis = Nearest(onOther);
+        float r = Radius + other.Radius;
         return Vector3.DistanceSquared(onThis, onOther) <= r * r;
     }
 }
 
-/// <summary>A sphere scaled by the largest axis of its object's scale.</summary>
+/// <summary>A sphere scaled by the largest axis of its object's world scale.</summary>
 public sealed class SphereCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;
 
-    private float WorldRadius => Radius * WorldScale;
-
-    public override float BoundingRadius => WorldRadius;
-
-    public override (Vector3 Point, float Radius) Nearest(Vector3 point) => (WorldCenter, WorldRadius);
+    protected override ShapePose PoseIn(in Matrix4x4 world)
+    {
+        Vector3 c = Vector3.Transform(Center, world);
+        return new ShapePose(c, c, Radius * LargestScale(world));
+    }
 }
 
 /// <summary>A capsule along its object's local axis (y by default): a segment swept by a sphere.</summary>
@@ -70,28 +99,16 @@ public sealed class CapsuleCollider : Collider
     public float Height { get; set; } = 2f;
     public Vector3 Axis { get; set; } = Vector3.UnitY;
 
-    public override float BoundingRadius
-    {
-        get
-        {
-            var (a, b) = Segment();
-            return Vector3.Distance(a, b) * 0.5f + Radius * WorldScale;
-        }
-    }
-
+    /// <summary>The capsule's core segment in the world.</summary>
     public (Vector3 A, Vector3 B) Segment()
     {
-        float half = MathF.Max(0f, Height * 0.5f - Radius);
-        var m = Object.WorldMatrix;
-        return (Vector3.Transform(Center - Axis * half, m), Vector3.Transform(Center + Axis * half, m));
+        var pose = WorldPose();
+        return (pose.A, pose.B);
     }
 
-    public override (Vector3 Point, float Radius) Nearest(Vector3 point)
+    protected override ShapePose PoseIn(in Matrix4x4 world)
     {
-        var (a, b) = Segment();
-        Vector3 ab = b - a;
-        float len2 = ab.LengthSquared();
-        float t = len2 < 1e-12f ? 0f : Math.Clamp(Vector3.Dot(point - a, ab) / len2, 0f, 1f);
-        return (a + ab * t, Radius * WorldScale);
+        float half = MathF.Max(0f, Height * 0.5f - Radius);
+        return new ShapePose(Vector3.Transform(Center - Axis * half, world), Vector3.Transform(Center + Axis * half, world), Radius * LargestScale(world));
     }
 }

@@ -78,11 +78,12 @@ public sealed class PhysicsWorld
         {
             var trigger = _colliders[t];
             if (!trigger.IsTrigger || !trigger.Object.ActiveInHierarchy) continue;
+            ShapePose triggerPose = trigger.WorldPose();
             for (int c = 0; c < _colliders.Count; c++)
             {
                 var other = _colliders[c];
                 if (ReferenceEquals(other, trigger) || ReferenceEquals(other.Object, trigger.Object)) continue;
-                if (!other.Object.ActiveInHierarchy || !trigger.Overlaps(other)) continue;
+                if (!other.Object.ActiveInHierarchy || !triggerPose.Overlaps(other.WorldPose())) continue;
                 long key = ((long)trigger.Id << 32) | (uint)other.Id;
                 _overlapping.Add(key);
                 if (_previous.Contains(key)) continue;
