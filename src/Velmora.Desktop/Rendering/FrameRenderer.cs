@@ -21,7 +21,7 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene, int screenWidth, int screenHeight)
     {
-        _scene.Draw(scene, screenWidth, screenHeight);
+        _scene.Draw(scene);
         _widgets.Draw(scene, screenWidth, screenHeight);
     }
 

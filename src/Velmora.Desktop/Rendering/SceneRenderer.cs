@@ -21,6 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _transparentKeys = new float[64];
+    private readonly Vector4[] _planes = new Vector4[6];
     private int _transparentCount;
 
     public SceneRenderer(TextureCache textures)
@@ -34,7 +35,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame (the rest were outside the view or the fog).</summary>
     public int DrawnLastFrame { get; private set; }
 
-    public void Draw(Scene scene, int screenWidth, int screenHeight)
+    public void Draw(Scene scene)
     {
         DrawnLastFrame = 0;
         var camera = scene.ActiveCamera;
@@ -47,10 +48,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(ToColor(camera.ClearColor));
 
         var eye = camera.Object;
-        Vector3 position = eye.Position, forward = eye.Forward, up = eye.Up, right = eye.Right;
-        float aspect = screenHeight > 0 ? (float)screenWidth / screenHeight : 1f;
-        float visibleDistance = MathF.Min(camera.Far, environment.FogEnd);
-        var volume = new CullingVolume(position, forward, right, up, camera.FieldOfView, aspect, visibleDistance);
+        Vector3 position = eye.Position, forward = eye.Forward, up = eye.Up;
+        // Nothing beyond the end of the fog can be seen, so the view volume stops there.
+        ViewVolume.Planes(camera, _planes, MathF.Min(camera.Far, environment.FogEnd));
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(new Camera3D
@@ -72,10 +72,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!renderer.Visible || !renderer.Object.ActiveInHierarchy) continue;
             if (renderer.Material.Transparent)
             {
-                QueueTransparent(renderer, volume);
+                QueueTransparent(renderer, position, forward);
                 continue;
             }
-            DrawRenderer(renderer, volume);
+            DrawRenderer(renderer);
         }
 
         if (_transparentCount > 0)
@@ -83,7 +83,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             // Far to near, without writing depth, so that overlapping bubbles and beams blend.
             Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
             Rlgl.DisableDepthMask();
-            for (int i = _transparentCount - 1; i >= 0; i--) DrawRenderer(_transparent[i], volume);
+            for (int i = _transparentCount - 1; i >= 0; i--) DrawRenderer(_transparent[i]);
             Rlgl.EnableDepthMask();
             Array.Clear(_transparent, 0, _transparentCount);
         }
@@ -112,25 +112,23 @@ public sealed unsafe class SceneRenderer : IDisposable
             environment.FogStart, environment.FogEnd);
     }
 
-    private void QueueTransparent(MeshRenderer renderer, in CullingVolume volume)
+    private void QueueTransparent(MeshRenderer renderer, Vector3 eye, Vector3 forward)
     {
         if (_transparentCount == _transparent.Length)
         {
             Array.Resize(ref _transparent, _transparent.Length * 2);
             Array.Resize(ref _transparentKeys, _transparentKeys.Length * 2);
         }
-        _transparentKeys[_transparentCount] = volume.DistanceAlongView(renderer.Object.Position);
+        _transparentKeys[_transparentCount] = Vector3.Dot(renderer.Object.Position - eye, forward);
         _transparent[_transparentCount++] = renderer;
     }
 
-    private void DrawRenderer(MeshRenderer renderer, in CullingVolume volume)
+    private void DrawRenderer(MeshRenderer renderer)
     {
         var gpu = _meshes.Get(renderer.Mesh);
         Matrix4x4 world = renderer.Object.WorldMatrix;
         Vector3 center = Vector3.Transform(gpu.Center, world);
-        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        if (!volume.MayShow(center, gpu.Radius * scale)) return;
+        if (!ViewVolume.MayContain(_planes, center, gpu.Radius * MatrixScale.Largest(world))) return;
 
         var material = renderer.Material;
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];

@@ -37,15 +37,6 @@ public abstract class Collider : Component
     }
 
     public bool Overlaps(Collider other) => WorldPose().Overlaps(other.WorldPose());
-
-    /// <summary>The largest stretch of a world matrix, which scales a shape's radius.</summary>
-    protected static float LargestScale(in Matrix4x4 m)
-    {
-        float x = new Vector3(m.M11, m.M12, m.M13).Length();
-        float y = new Vector3(m.M21, m.M22, m.M23).Length();
-        float z = new Vector3(m.M31, m.M32, m.M33).Length();
-        return MathF.Max(x, MathF.Max(y, z));
-    }
 }
 
 /// <summary>
@@ -86,7 +77,7 @@ public sealed class SphereCollider : Collider
     protected override ShapePose PoseIn(in Matrix4x4 world)
     {
         Vector3 c = Vector3.Transform(Center, world);
-        return new ShapePose(c, c, Radius * LargestScale(world));
+        return new ShapePose(c, c, Radius * MatrixScale.Largest(world));
     }
 }
 
@@ -109,6 +100,6 @@ public sealed class CapsuleCollider : Collider
     protected override ShapePose PoseIn(in Matrix4x4 world)
     {
         float half = MathF.Max(0f, Height * 0.5f - Radius);
-        return new ShapePose(Vector3.Transform(Center - Axis * half, world), Vector3.Transform(Center + Axis * half, world), Radius * LargestScale(world));
+        return new ShapePose(Vector3.Transform(Center - Axis * half, world), Vector3.Transform(Center + Axis * half, world), Radius * MatrixScale.Largest(world));
     }
 }

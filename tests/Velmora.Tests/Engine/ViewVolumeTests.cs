@@ -52,4 +52,24 @@ public sealed class ViewVolumeTests
 
         Assert.Throws<ArgumentException>(() => ViewVolume.Planes(camera, new Vector4[5]));
     }
+
+    [Theory]
+    // distance ahead, sideways offset, radius, expected: a sphere may show while any part of it is inside
+    [InlineData(50f, 0f, 1f, true)]
+    [InlineData(61f, 0f, 2f, true)]    // its centre is past the fog's end, its near side is not
+    [InlineData(63f, 0f, 2f, false)]   // wholly past the fog's end, though well inside the camera's far plane
+    [InlineData(-1.5f, 0f, 2f, true)]  // straddling the camera
+    [InlineData(-3f, 0f, 2f, false)]   // wholly behind
+    [InlineData(10f, 7f, 2f, true)]    // poking in past the side plane
+    [InlineData(10f, 9f, 1f, false)]
+    public void Spheres_are_tested_against_a_volume_cut_off_where_the_fog_ends(float ahead, float sideways, float radius, bool expected)
+    {
+        var obj = new Scene(new GameRandom(1)).CreateObject("Camera");
+        var camera = obj.Add(new Camera { FieldOfView = 60f, Aspect = 1f, Near = 0.3f, Far = 400f });
+        Span<Vector4> planes = stackalloc Vector4[6];
+
+        ViewVolume.Planes(camera, planes, far: 60f);
+
+        Assert.Equal(expected, ViewVolume.MayContain(planes, new Vector3(sideways, 0f, ahead), radius));
+    }
 }
