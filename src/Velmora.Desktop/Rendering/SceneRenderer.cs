@@ -15,6 +15,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LakeShader _shader = new();
     private readonly MeshCache _meshes = new();
+    private readonly ParticleRenderer _particles = new();
     private readonly TextureCache _textures;
     private readonly Raylib_cs.Material _material;
     private readonly Texture2D _white;
@@ -88,6 +89,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Array.Clear(_transparent, 0, _transparentCount);
         }
 
+        _particles.Draw(scene, position, forward, up);
         Raylib.EndMode3D();
     }
 
@@ -146,6 +148,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _particles.Dispose();
         // The material's texture is raylib's shared white one and its shader is ours: free neither twice.
         _shader.Dispose();
     }

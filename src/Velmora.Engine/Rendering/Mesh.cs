@@ -10,8 +10,9 @@ namespace Velmora.Engine;
 /// </summary>
 public sealed class Mesh
 {
-    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[]? uvs, Rgba[]? colors, int[] indices)
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[]? uvs, Rgba[]? colors, int[] indices, Vector4[]? motion = null)
     {
+        if (motion != null && motion.Length != positions.Length) throw new ArgumentException("One motion weight per vertex.", nameof(motion));
         if (normals.Length != positions.Length) throw new ArgumentException("One normal per vertex.", nameof(normals));
         if (uvs != null && uvs.Length != positions.Length) throw new ArgumentException("One uv per vertex.", nameof(uvs));
         if (colors != null && colors.Length != positions.Length) throw new ArgumentException("One colour per vertex.", nameof(colors));
@@ -24,6 +25,7 @@ public sealed class Mesh
         Uvs = uvs;
         Colors = colors;
         Indices = indices;
+        Motion = motion;
     }
 
     public string Name { get; }
@@ -32,6 +34,12 @@ public sealed class Mesh
     public Vector2[]? Uvs { get; }
     public Rgba[]? Colors { get; }
     public int[] Indices { get; }
+
+    /// <summary>
+    /// Per-vertex weights of the swimming motion (see <see cref="VertexMotion"/>): x sideways, y up and down,
+    /// z radial swelling about the local y axis, w a phase offset in radians. Null for meshes that never move.
+    /// </summary>
+    public Vector4[]? Motion { get; }
     public int Version { get; private set; }
 
     public int VertexCount => Positions.Length;

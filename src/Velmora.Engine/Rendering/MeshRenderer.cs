@@ -12,4 +12,7 @@ public sealed class MeshRenderer : Component
     public Mesh Mesh { get; set; }
     public Material Material { get; set; }
     public bool Visible { get; set; } = true;
+
+    /// <summary>The swimming motion that bends the mesh by its motion weights; null draws the mesh as it is.</summary>
+    public VertexMotion? Motion { get; set; }
 }

@@ -10,11 +10,13 @@ public sealed partial class Scene
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<Canvas> _canvases = new();
+    private readonly List<ParticleSystem> _particleSystems = new();
 
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<Light> Lights => _lights;
     public IReadOnlyList<Canvas> Canvases => _canvases;
+    public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
 
     /// <summary>The camera that draws the frame: the first camera, in scene order, on an effectively active object.</summary>
     public Camera? ActiveCamera
@@ -27,6 +29,17 @@ public sealed partial class Scene
         }
     }
 
+    /// <summary>Moves the swimming motion of every renderer on an effectively active object on by this frame's scaled time.</summary>
+    private void AdvanceMotions()
+    {
+        float dt = Time.DeltaTime;
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var renderer = _renderers[i];
+            if (renderer.Motion is { } motion && renderer.Object.ActiveInHierarchy) motion.Advance(dt);
+        }
+    }
+
     private void RegisterKind(Component component)
     {
         switch (component)
@@ -35,6 +48,7 @@ public sealed partial class Scene
             case MeshRenderer renderer: _renderers.Add(renderer); break;
             case Light light: _lights.Add(light); break;
             case Canvas canvas: _canvases.Add(canvas); break;
+            case ParticleSystem particles: _particleSystems.Add(particles); break;
             case Collider collider: Physics.Add(collider); break;
         }
     }

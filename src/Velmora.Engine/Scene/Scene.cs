@@ -80,7 +80,7 @@ public sealed partial class Scene
         _phase = Phase.Running;
     }
 
-    /// <summary>One frame: clocks, input, frame steps, contacts, sequences, late steps.</summary>
+    /// <summary>One frame: clocks, input, frame steps, contacts, sequences, late steps, then the meshes' swimming motion.</summary>
     public void RunFrame(float realDelta)
     {
         if (_phase != Phase.Running) throw new InvalidOperationException("Load the scene before running frames.");
@@ -101,6 +101,7 @@ public sealed partial class Scene
             try { _lateSteps[i].LateStep(); }
             catch (Exception e) when (ErrorSink != null) { ErrorSink(e); }
         }
+        AdvanceMotions();
     }
 
     internal void Register(Component component)

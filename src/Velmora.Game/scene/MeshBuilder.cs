@@ -5,20 +5,34 @@ namespace Velmora.Game;
 
 /// <summary>
 /// Collects vertices and triangles for the game's own procedural models. Triangles are given so that
-/// (b − a) × (c − a) points to their front; <see cref="Build"/> makes an engine mesh.
+/// (b − a) × (c − a) points to their front; <see cref="Build"/> makes an engine mesh. Shapes for particular
+/// models live in further parts of this class beside the models that need them.
 /// </summary>
-public sealed class MeshBuilder
+public sealed partial class MeshBuilder
 {
     private readonly List<Vector3> _positions = new();
     private readonly List<Vector3> _normals = new();
     private readonly List<Vector2> _uvs = new();
     private readonly List<Rgba> _colors = new();
+    private readonly List<Vector4> _motion = new();
     private readonly List<int> _indices = new();
+    private bool _moves;
+
+    /// <summary>
+    /// Gives each new vertex its swimming-motion weights from its position (see <see cref="VertexMotion"/>);
+    /// set it before adding the parts that bend (a tail, wings, arms) and clear it after. Null adds no weight.
+    /// </summary>
+    public Func<Vector3, Vector4>? Weigh { get; set; }
 
     public int VertexCount => _positions.Count;
 
-    public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, Rgba color)
+    public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, Rgba color) =>
+        Vertex(position, normal, uv, color, Weigh?.Invoke(position) ?? Vector4.Zero);
+
+    public int Vertex(Vector3 position, Vector3 normal, Vector2 uv, Rgba color, Vector4 motion)
     {
+        _motion.Add(motion);
+        _moves |= motion != Vector4.Zero;
         _positions.Add(position);
         _normals.Add(normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY);
         _uvs.Add(uv);
@@ -108,6 +122,7 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>The engine mesh; it carries motion weights only when some vertex has one.</summary>
     public Mesh Build(string name) =>
-        new(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _colors.ToArray(), _indices.ToArray());
+        new(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _colors.ToArray(), _indices.ToArray(), _moves ? _motion.ToArray() : null);
 }
