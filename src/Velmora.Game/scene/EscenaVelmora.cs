@@ -24,6 +24,7 @@ public static class EscenaVelmora
 
         EscenaLago.Construir(scene);
         gc.terreno = 1 << EscenaLago.CapaTerreno;
+        EscenaPoblacion.Construir(scene, gc);
 
         var tiburon = scene.CreateObject("Player");
         tiburon.Tag = "Player";

@@ -31,6 +31,14 @@ public sealed class Modelo
     /// </summary>
     public VertexMotion? Montar(SceneObject obj, Material? traje = null, float fase = 0f, string nombre = "criatura")
     {
+        var motion = MontarVisual(obj, traje, fase, nombre);
+        obj.Add(new SphereCollider { Center = CentroContacto, Radius = RadioContacto });
+        return motion;
+    }
+
+    /// <summary>The renderers of <see cref="Montar"/> without the bite sphere, for a model on a child of the creature.</summary>
+    public VertexMotion? MontarVisual(SceneObject obj, Material? traje = null, float fase = 0f, string nombre = "criatura")
+    {
         VertexMotion? motion = Amplitud == Vector3.Zero ? null : new VertexMotion
         {
             Amplitude = Amplitud,
@@ -43,7 +51,6 @@ public sealed class Modelo
             var material = parte.EsTraje && traje != null ? traje : new Material(nombre, Rgba.White);
             obj.Add(new MeshRenderer(parte.Mesh, material) { Motion = parte.Mesh.Motion != null ? motion : null });
         }
-        obj.Add(new SphereCollider { Center = CentroContacto, Radius = RadioContacto });
         return motion;
     }
 }
