@@ -20,17 +20,17 @@ public sealed partial class GameControl
     private const float LargoSonda = 30f;
 
     /// <summary>The floor height under an object that has just been put at the top height.</summary>
-    private float AlturaFondo(SceneObject objetivo) =>
+    internal float AlturaFondo(SceneObject objetivo) =>
         Scene.Physics.Raycast(objetivo.Position, -Vector3.UnitY, out var hit, LargoSonda, terreno)
             ? altura_max - hit.Distance
             : SinFondo;
 
     /// <summary>True when the object is farther than 60 units from the shark.</summary>
-    private bool DistanciaPlayer(SceneObject objetivo) =>
+    internal bool DistanciaPlayer(SceneObject objetivo) =>
         Vector3.DistanceSquared(_Player.Position, objetivo.Position) > Global.radio;
 
     /// <summary>Reverses a swimmer's way round the lake, aims it along its orbit and draws its speed.</summary>
-    private void SetObjetivo(SceneObject objetivo, float rotar, float speed_min, float speed_max)
+    internal void SetObjetivo(SceneObject objetivo, float rotar, float speed_min, float speed_max)
     {
         var o = objetivo.Require<Objetivos>();
         o.dir = -o.dir;
@@ -57,7 +57,7 @@ public sealed partial class GameControl
 
     private static float Limitar(float y, float max) => Math.Clamp(y, 2f, max);
 
-    private void ColocarPeces(Vector3 pos)
+    internal void ColocarPeces(Vector3 pos)
     {
         foreach (var pez in Peces)
         {
@@ -73,7 +73,7 @@ public sealed partial class GameControl
         }
     }
 
-    private void ColocarTortuga(Vector3 pos)
+    internal void ColocarTortuga(Vector3 pos)
     {
         if (tortuga == null) return;
         var o = tortuga.Require<Objetivos>();
@@ -87,7 +87,7 @@ public sealed partial class GameControl
         o.cambiar_altura = true;
     }
 
-    private void ColocarMantaRaya(Vector3 pos)
+    internal void ColocarMantaRaya(Vector3 pos)
     {
         if (mantaRaya == null) return;
         ColocarEnAltura(mantaRaya, pos, 16f, 22f);
@@ -95,7 +95,7 @@ public sealed partial class GameControl
         SetObjetivo(mantaRaya, -90f, 0.4f, 0.6f);
     }
 
-    private void ColocarTortugaMarina(Vector3 pos)
+    internal void ColocarTortugaMarina(Vector3 pos)
     {
         if (tortugaMarina == null) return;
         var o = tortugaMarina.Require<Objetivos>();
@@ -113,7 +113,7 @@ public sealed partial class GameControl
         objetivo.Position = new Vector3(lugar.X, y, lugar.Y);
     }
 
-    private void ColocarCangrejo(Vector3 pos)
+    internal void ColocarCangrejo(Vector3 pos)
     {
         if (cangrejo == null) return;
         float fondo = SondearEn(cangrejo, Alrededor(pos, 30f));
@@ -121,7 +121,7 @@ public sealed partial class GameControl
         cangrejo.Rotate(Vector3.UnitY, Random.Range(0, 360));
     }
 
-    private void ColocarKrill(Vector3 pos)
+    internal void ColocarKrill(Vector3 pos)
     {
         if (krill == null) return;
         var o = krill.Require<Objetivos>();
@@ -134,7 +134,7 @@ public sealed partial class GameControl
         o.cambiar_altura = true;
     }
 
-    private void ColocarBallena(Vector3 pos)
+    internal void ColocarBallena(Vector3 pos)
     {
         if (ballena == null) return;
         ColocarEnAltura(ballena, pos, 14f, 20f);
@@ -142,7 +142,7 @@ public sealed partial class GameControl
         SetObjetivo(ballena, 90f, 0.55f, 0.6f);
     }
 
-    private void ColocarBuzo(Vector3 pos)
+    internal void ColocarBuzo(Vector3 pos)
     {
         if (buzo == null) return;
         var b = buzo.Require<Buzo>();
@@ -154,7 +154,7 @@ public sealed partial class GameControl
         if (traje_buzo != null) traje_buzo.Color = ColorAleatorio.Nuevo(Random);
     }
 
-    private void ColocarNadadora(Vector3 pos)
+    internal void ColocarNadadora(Vector3 pos)
     {
         if (nadadora == null) return;
         Vector2 lugar = Alrededor(pos, RadioInicial);
@@ -164,7 +164,7 @@ public sealed partial class GameControl
         if (traje_nadadora != null) traje_nadadora.Color = ColorAleatorio.Nuevo(Random);
     }
 
-    private void ColocarMedusas(Vector3 pos)
+    internal void ColocarMedusas(Vector3 pos)
     {
         foreach (var medusa in Medusas)
         {
@@ -188,7 +188,7 @@ public sealed partial class GameControl
         medusa.EulerAngles = new Vector3(x, y, z);
     }
 
-    private void ColocarBurbujas(Vector3 pos)
+    internal void ColocarBurbujas(Vector3 pos)
     {
         foreach (var burbuja in Burbujas)
         {

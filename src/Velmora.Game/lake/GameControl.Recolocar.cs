@@ -23,7 +23,7 @@ public sealed partial class GameControl
     private const float AnilloMin = 46225f, AnilloMax = 189225f;
 
     /// <summary>The two check groups, half a second apart, each about once per second.</summary>
-    private void ComprobarPoblacion()
+    internal void ComprobarPoblacion()
     {
         float dt = Time.DeltaTime;
         time_upload_1 -= dt;
@@ -65,7 +65,7 @@ public sealed partial class GameControl
             if (DistanciaPlayer(Burbujas[i])) Recolocar(Burbujas[i]);
     }
 
-    private void Comprobar(SceneObject? objetivo)
+    internal void Comprobar(SceneObject? objetivo)
     {
         if (objetivo == null) return;
         if (!objetivo.ActiveSelf)
@@ -77,7 +77,7 @@ public sealed partial class GameControl
         else if (DistanciaPlayer(objetivo)) Recolocar(objetivo);
     }
 
-    private void ComprobarBuzo()
+    internal void ComprobarBuzo()
     {
         if (buzo == null) return;
         if (!buzo.ActiveSelf)
@@ -90,7 +90,7 @@ public sealed partial class GameControl
     }
 
     /// <summary>Puts a creature 50 units from the shark inside the ring, set up by its tag, and activates it.</summary>
-    private void Recolocar(SceneObject objetivo)
+    internal void Recolocar(SceneObject objetivo)
     {
         if (!BuscarSitio(objetivo.Tag == "Buzo", out Vector3 sitio)) return;
         objetivo.Rotation = Quaternion.Identity;
