@@ -338,9 +338,10 @@ public sealed class RecolocarTests
         Assert.Equal(r, roca.Position);
     }
 
-    internal static SceneObject Objeto(LagoFixture f, string tag)
+    internal static SceneObject Objeto(LagoFixture f, string tag) => Objeto(f.Control, tag);
+
+    internal static SceneObject Objeto(GameControl gc, string tag)
     {
-        var gc = f.Control;
         return tag switch
         {
             "Pez" => gc.Peces[0],
