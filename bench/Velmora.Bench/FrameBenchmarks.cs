@@ -34,3 +34,28 @@ public class MenuFrameBenchmark : GameBenchmark
     [Benchmark]
     public void MenuFrame() => Host.Step();
 }
+
+/// <summary>
+/// One frame of play with the shark sweeping round the lake at twenty units a second, so that the lake's
+/// checks keep re-placing the creatures it leaves behind.
+/// </summary>
+public class LakeFrameBenchmark : GameBenchmark
+{
+    private float _angle;
+
+    protected override void Prepare()
+    {
+        Host.StepSeconds(2.5f);
+        Host.Control.Play();
+        Host.StepSeconds(3f);
+    }
+
+    [Benchmark]
+    public void LakeFrame()
+    {
+        if (Global.time_crono < 10f) Global.time_crono = Global.tiempo;
+        _angle += 20f / 300f / 60f;
+        Host.Control._Player.Position = new System.Numerics.Vector3(MathF.Sin(_angle) * 300f, 6f, -MathF.Cos(_angle) * 300f);
+        Host.Step();
+    }
+}

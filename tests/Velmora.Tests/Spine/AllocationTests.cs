@@ -18,4 +18,30 @@ public sealed class AllocationTests
         Assert.Equal(Global.Estado.play, Global.estado);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Frames_in_which_the_lake_replaces_creatures_allocate_nothing()
+    {
+        var host = SpineFixture.Playing();
+        host.StepSeconds(2f);
+        var shark = host.Control._Player;
+        var first = host.Control.Peces[0];
+        int moves = 0;
+        var last = first.Position;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 1800; frame++)
+        {
+            // The shark sweeps round the lake at twenty units a second, leaving creatures behind.
+            float angle = frame * (20f / 300f / 60f);
+            shark.Position = new System.Numerics.Vector3(MathF.Sin(angle) * 300f, 6f, -MathF.Cos(angle) * 300f);
+            host.Step();
+            if (System.Numerics.Vector3.DistanceSquared(first.Position, last) > 25f) moves++;
+            last = first.Position;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(moves >= 5, $"the first fish was re-placed {moves} times");
+        Assert.Equal(0, allocated);
+    }
 }
