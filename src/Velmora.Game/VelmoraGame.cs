@@ -32,6 +32,18 @@ public sealed class VelmoraGame
         return game;
     }
 
+    /// <summary>
+    /// Presses Play as soon as the intro has brought the Play button in: for screenshots and benchmarks of a
+    /// running game. On a first run the how-to-play screen is open instead and nothing is pressed.
+    /// </summary>
+    public void PlayWhenMenuShows() => Control.StartSequence(PlayWhenMenuShowsRoutine());
+
+    private IEnumerator<Wait> PlayWhenMenuShowsRoutine()
+    {
+        while (!Control.UI_BtPlay.ActiveSelf) yield return Wait.NextFrame;
+        if (Global.estado == Global.Estado.presentacion) Control.Play();
+    }
+
     private static void ResetStaticState()
     {
         Global.Reset();

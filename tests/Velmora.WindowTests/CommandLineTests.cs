@@ -27,7 +27,7 @@ public class CommandLineTests
         var run = DesktopProcess.Run(["--help"], timeout: TimeSpan.FromSeconds(60));
 
         Assert.True(run.ExitCode == 0, run.Describe());
-        foreach (string option in new[] { "--data-dir", "--screenshot", "--after", "--benchmark", "--help" })
+        foreach (string option in new[] { "--data-dir", "--screenshot", "--after", "--benchmark", "--play", "--help" })
             Assert.Contains(option, run.Output);
     }
 

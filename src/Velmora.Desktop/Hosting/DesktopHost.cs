@@ -26,7 +26,9 @@ public static class DesktopHost
 
         var app = new DesktopAppHost(frameCapAllowed);
         var services = new GameServices(new FilePreferenceStore(dataFolder), app);
-        var scene = VelmoraGame.Build(services).Scene;
+        var game = VelmoraGame.Build(services);
+        if (options.PressPlay) game.PlayWhenMenuShows();
+        var scene = game.Scene;
         // A failing step or sequence is reported and the game goes on, as a player would want.
         scene.ErrorSink = error => Console.Error.WriteLine($"Velmora.Desktop: {error}");
         scene.Sequences.Faulted += (_, error) => Console.Error.WriteLine($"Velmora.Desktop: a sequence failed: {error}");

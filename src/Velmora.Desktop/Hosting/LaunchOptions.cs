@@ -10,6 +10,7 @@ public sealed record LaunchOptions
     public float ScreenshotAfterSeconds { get; init; }
     public float BenchmarkSeconds { get; init; }
     public bool ShowHelp { get; init; }
+    public bool PressPlay { get; init; }
 
     public bool IsScreenshotRun => ScreenshotPath is not null;
     public bool IsBenchmarkRun => BenchmarkSeconds > 0;
@@ -21,6 +22,7 @@ public sealed record LaunchOptions
           --data-dir DIR               keep preferences and screenshots in DIR
           --screenshot FILE --after S  play S seconds of game time, save the frame as PNG and quit
           --benchmark S                run S seconds without a frame cap and print frame times
+          --play                       press Play when the menu comes up (with --screenshot or --benchmark)
           --help                       show this help
         """;
 
@@ -38,6 +40,9 @@ public sealed record LaunchOptions
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--play":
+                    options = options with { PressPlay = true };
                     break;
                 case "--data-dir":
                     if (!TryTakeValue(args, ref i, arg, out string? dir, out error)) return null;

@@ -1,0 +1,29 @@
+using Velmora.Engine;
+using Velmora.Game;
+
+namespace Velmora.Tests.Spine;
+
+[Collection("Scene")]
+public sealed class PlayWhenMenuShowsTests
+{
+    [Fact]
+    public void A_returning_player_is_playing_once_the_menu_has_come_up_and_the_shark_has_turned()
+    {
+        var host = new HeadlessHost(SpineFixture.ReturningPlayer());
+        host.Game.PlayWhenMenuShows();
+
+        int frames = host.StepUntil(() => Global.estado == Global.Estado.play, 600);
+
+        Assert.InRange(frames / 60f, 3f, 4f); // the two-second glide, then the one-second turn
+        Assert.Same(host.Control.Cam_Play.Get<Camera>(), host.Scene.ActiveCamera);
+    }
+
+    [Fact]
+    public void On_a_first_run_the_how_to_play_screen_opens_and_nothing_is_pressed()
+    {
+        var host = new HeadlessHost();
+        host.Game.PlayWhenMenuShows();
+        host.StepSeconds(6f);
+        Assert.Equal(Global.Estado.presentacion, Global.estado);
+    }
+}
