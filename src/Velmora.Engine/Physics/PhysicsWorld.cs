@@ -5,18 +5,30 @@ namespace Velmora.Engine;
 /// <summary>
 /// The scene's physics queries: ray casts against layer masks, and trigger contacts, found once per frame by
 /// comparing this frame's overlapping pairs with the last frame's. Nothing here allocates once warmed up.
+/// It also holds the static solids (the lake bed, the shore walls) and the pushes that keep a moving body out of
+/// them (see <see cref="ResolveOverlap"/>).
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly Scene _scene;
     private readonly List<Collider> _colliders = new();
     private readonly List<IRayTarget> _rayTargets = new();
+    private readonly List<IStaticSolid> _solids = new();
     private HashSet<long> _overlapping = new();
     private HashSet<long> _previous = new();
 
     internal PhysicsWorld(Scene scene) => _scene = scene;
 
     public const int AllLayers = ~0;
+
+    /// <summary>
+    /// How many rounds <see cref="ResolveOverlap"/> runs over the solids at most: enough for a body wedged where
+    /// the bed meets a wall, where freeing it from one pushes it into the other.
+    /// </summary>
+    public const int ResolveRounds = 8;
+
+    /// <summary>Pushes shorter than this count as touching rather than reaching in, so a resting body settles.</summary>
+    public const float ResolveTolerance = 1e-4f;
 
     internal void Add(Collider collider)
     {
@@ -25,6 +37,8 @@ public sealed class PhysicsWorld
     }
 
     public void AddRayTarget(IRayTarget target) => _rayTargets.Add(target);
+
+    public void AddSolid(IStaticSolid solid) => _solids.Add(solid);
 
     /// <summary>
     /// Casts a ray from <paramref name="origin"/> along <paramref name="direction"/> and reports the nearest hit
@@ -51,6 +65,43 @@ public sealed class PhysicsWorld
             }
         }
         return found;
+    }
+
+    /// <summary>
+    /// Finds how far <paramref name="shape"/> must move to leave every static solid on an active object whose
+    /// layer is in <paramref name="layerMask"/>, and returns whether it reached into any of them. The solids are
+    /// taken one after the other, each seeing the shape already moved by the ones before, for a few rounds until
+    /// no push is longer than <see cref="ResolveTolerance"/>; <paramref name="push"/> is the sum.
+    /// <para>
+    /// A mover uses it each frame after moving: first move the body by its whole displacement, then resolve and
+    /// add <paramref name="push"/> to its position. To slide along a wall or the bed instead of sticking to it,
+    /// remove from the velocity its part against the push: with n = push normalised, v -= n * min(0, v·n).
+    /// A body that moves further in one frame than its radius can pass through a thin solid; the lake's solids
+    /// are thick, and a shark moves less than its radius per frame.
+    /// </para>
+    /// </summary>
+    public bool ResolveOverlap(in ShapePose shape, int layerMask, out Vector3 push)
+    {
+        push = Vector3.Zero;
+        bool touched = false;
+        ShapePose moved = shape;
+        for (int round = 0; round < ResolveRounds; round++)
+        {
+            bool pushedFar = false;
+            for (int i = 0; i < _solids.Count; i++)
+            {
+                var solid = _solids[i];
+                var obj = solid.Object;
+                if ((layerMask & (1 << obj.Layer)) == 0 || !obj.ActiveInHierarchy) continue;
+                if (!solid.TryGetPush(moved, out var p)) continue;
+                touched = true;
+                push += p;
+                moved = new ShapePose(moved.A + p, moved.B + p, moved.Radius);
+                if (p.LengthSquared() > ResolveTolerance * ResolveTolerance) pushedFar = true;
+            }
+            if (!pushedFar) break;
+        }
+        return touched;
     }
 
     internal void Forget(SceneObject obj)
