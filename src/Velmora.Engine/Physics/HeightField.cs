@@ -222,7 +222,7 @@ public sealed class HeightField : Component, IRayTarget, IStaticSolid
                 normal = UpNormal(sx, sz);
             }
         }
-        return distance <= maxDistance;
+        return distance < float.PositiveInfinity;
     }
 
     /// <summary>
