@@ -76,8 +76,8 @@ public sealed class PhysicsWorld
     /// A mover uses it each frame after moving: first move the body by its whole displacement, then resolve and
     /// add <paramref name="push"/> to its position. To slide along a wall or the bed instead of sticking to it,
     /// remove from the velocity its part against the push: with n = push normalised, v -= n * min(0, v·n).
-    /// A body that moves further in one frame than its radius can pass through a thin solid; the lake's solids
-    /// are thick, and a shark moves less than its radius per frame.
+    /// The lake's solids are solid all the way through (the bed all the way down, the island all the way in, the
+    /// shore all the way out), so a fast body is never lost through them; it comes out the nearest way.
     /// </para>
     /// </summary>
     public bool ResolveOverlap(in ShapePose shape, int layerMask, out Vector3 push)
