@@ -23,6 +23,7 @@ public static class EscenaVelmora
         gc.Publicidad = scene.CreateObject("AdsController").Add(new AdsController());
 
         EscenaLago.Construir(scene);
+        OrillasLago.Construir(scene);
         gc.terreno = 1 << EscenaLago.CapaTerreno;
         EscenaPoblacion.Construir(scene, gc);
 

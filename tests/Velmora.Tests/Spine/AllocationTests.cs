@@ -28,20 +28,28 @@ public sealed class AllocationTests
         var first = host.Control.Peces[0];
         int moves = 0;
         var last = first.Position;
+        int frame = 0;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 1800; frame++)
+        void Sweep(int frames)
         {
-            // The shark sweeps round the lake at twenty units a second, leaving creatures behind.
-            float angle = frame * (20f / 300f / 60f);
-            shark.Position = new System.Numerics.Vector3(MathF.Sin(angle) * 300f, 6f, -MathF.Cos(angle) * 300f);
-            host.Step();
-            if (System.Numerics.Vector3.DistanceSquared(first.Position, last) > 25f) moves++;
-            last = first.Position;
+            for (int end = frame + frames; frame < end; frame++)
+            {
+                // The shark sweeps round the lake at twenty units a second, leaving creatures behind.
+                float angle = frame * (20f / 300f / 60f);
+                shark.Position = new System.Numerics.Vector3(MathF.Sin(angle) * 300f, 6f, -MathF.Cos(angle) * 300f);
+                host.Step();
+                if (System.Numerics.Vector3.DistanceSquared(first.Position, last) > 25f) moves++;
+                last = first.Position;
+            }
         }
+
+        // A first stretch takes every path once (first calls may load types) and sizes the contact sets.
+        Sweep(1800);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Sweep(1800);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(moves >= 5, $"the first fish was re-placed {moves} times");
+        Assert.True(moves >= 10, $"the first fish was re-placed {moves} times");
         Assert.Equal(0, allocated);
     }
 }
