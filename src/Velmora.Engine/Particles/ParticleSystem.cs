@@ -84,7 +84,8 @@ public sealed class ParticleSystem : Component, IFrameStep
 
     /// <summary>
     /// Makes a copy of this effect on a new child of <paramref name="parent"/>, at the parent's position, with its
-    /// own copy of the settings. This system is not played or changed; the copy is played by whoever asked for it.
+    /// own copy of the settings. This system is not played or changed; the copy is played by whoever asked for it
+    /// (or by itself at its start when the settings say <see cref="ParticleSettings.PlayOnStart"/>).
     /// </summary>
     public ParticleSystem CopyTo(SceneObject parent)
     {
