@@ -141,23 +141,27 @@ public sealed class ComportamientoTests
         var buzo = e.Objeto("buzo", new Vector3(0f, 4f, 250f));
         var punto = e.Scene.CreateObject("punto", buzo);
         punto.LocalPosition = new Vector3(9f, 0f, 0f);
-        var burbujas = e.Scene.CreateObject("burbujas", buzo).Add(new ParticleSystem());
+        var burbujas = e.Scene.CreateObject("burbujas", buzo).Add(ColumnaBurbujas.CrearSoplo());
         var b = buzo.Add(new Buzo { terreno = SueloPrueba.Mascara, punto_Rotacion = punto, Burbujas = burbujas, altura = 4f });
         e.Scene.Load();
 
         var puffs = new List<double>();
-        bool antes = false;
+        float antes = b.time_burbujas;
         for (int frame = 0; frame < 60 * 30; frame++)
         {
             e.Scene.Step();
-            if (burbujas.IsPlaying && !antes) puffs.Add(e.Scene.Time.Time);
-            antes = burbujas.IsPlaying;
-            if (burbujas.IsPlaying) burbujas.Stop();
-            antes = false;
+            // A puff sets the timer back up to the next one.
+            if (b.time_burbujas > antes)
+            {
+                puffs.Add(e.Scene.Time.Time);
+                Assert.True(burbujas.IsPlaying);
+                Assert.InRange(b.time_burbujas, 4.5f, 6.5f);
+            }
+            antes = b.time_burbujas;
         }
 
         Assert.Equal(2.0, puffs[0], 1);
-        for (int i = 1; i < puffs.Count; i++) Assert.InRange(puffs[i] - puffs[i - 1], 4.49, 6.52);
+        for (int i = 1; i < puffs.Count; i++) Assert.InRange(puffs[i] - puffs[i - 1], 4.5 - 1e-3, 6.5 + 1.0 / 60 + 1e-3);
         Assert.InRange(puffs.Count, 5, 7);
     }
 
