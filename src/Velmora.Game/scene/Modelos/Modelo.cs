@@ -3,8 +3,11 @@ using Velmora.Engine;
 
 namespace Velmora.Game;
 
-/// <summary>One mesh of a model. A suit part is drawn with the suit material that the lake recolours at each placement.</summary>
-public sealed record ParteModelo(Mesh Mesh, bool EsTraje = false);
+/// <summary>
+/// One mesh of a model. A suit part is drawn with the suit material that the lake recolours at each placement; a
+/// transparent part (a jellyfish's bell) is blended by its vertex alpha after the solid meshes.
+/// </summary>
+public sealed record ParteModelo(Mesh Mesh, bool EsTraje = false, bool Transparente = false);
 
 /// <summary>
 /// A creature's procedural model: its meshes, the wave that makes it swim (bending each mesh by its motion
@@ -48,7 +51,7 @@ public sealed class Modelo
         };
         foreach (var parte in Partes)
         {
-            var material = parte.EsTraje && traje != null ? traje : new Material(nombre, Rgba.White);
+            var material = parte.EsTraje && traje != null ? traje : new Material(nombre, Rgba.White) { Transparent = parte.Transparente };
             obj.Add(new MeshRenderer(parte.Mesh, material) { Motion = parte.Mesh.Motion != null ? motion : null });
         }
         return motion;

@@ -13,9 +13,9 @@ public static class Modelos
     /// <summary>Kinds of fish in the school, each with its own shape and colours.</summary>
     public const int EspeciesDePez = 4;
 
-    public static Modelo Pez(int especie) => Bulto(new Vector3(0.25f, 0.4f, 0.7f), Rgba.FromBytes(230, 200, 80), 0.6f);
-    public static Modelo Tortuga() => Bulto(new Vector3(0.7f, 0.35f, 0.9f), Rgba.FromBytes(110, 140, 70), 1f);
-    public static Modelo TortugaMarina() => Bulto(new Vector3(1.1f, 0.45f, 1.4f), Rgba.FromBytes(150, 120, 80), 1.4f);
+    public static Modelo Pez(int especie) => ModeloPez.Crear(especie);
+    public static Modelo Tortuga() => ModeloTortuga.Crear();
+    public static Modelo TortugaMarina() => ModeloTortugaMarina.Crear();
     public static Modelo MantaRaya() => Bulto(new Vector3(2f, 0.25f, 1.4f), Rgba.FromBytes(70, 70, 90), 1.8f);
     public static Modelo Ballena() => Bulto(new Vector3(1.6f, 1.5f, 4f), Rgba.FromBytes(90, 100, 120), 3f);
     public static Modelo Cangrejo() => Bulto(new Vector3(0.6f, 0.25f, 0.45f), Rgba.FromBytes(220, 80, 50), 0.7f);
