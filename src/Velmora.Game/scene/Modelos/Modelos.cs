@@ -16,16 +16,16 @@ public static class Modelos
     public static Modelo Pez(int especie) => ModeloPez.Crear(especie);
     public static Modelo Tortuga() => ModeloTortuga.Crear();
     public static Modelo TortugaMarina() => ModeloTortugaMarina.Crear();
-    public static Modelo MantaRaya() => Bulto(new Vector3(2f, 0.25f, 1.4f), Rgba.FromBytes(70, 70, 90), 1.8f);
-    public static Modelo Ballena() => Bulto(new Vector3(1.6f, 1.5f, 4f), Rgba.FromBytes(90, 100, 120), 3f);
-    public static Modelo Cangrejo() => Bulto(new Vector3(0.6f, 0.25f, 0.45f), Rgba.FromBytes(220, 80, 50), 0.7f);
-    public static Modelo Krill() => Bulto(new Vector3(1.5f, 0.8f, 1.5f), Rgba.FromBytes(240, 150, 140), 1.6f);
+    public static Modelo MantaRaya() => ModeloMantaRaya.Crear();
+    public static Modelo Ballena() => ModeloBallena.Crear();
+    public static Modelo Cangrejo() => ModeloCangrejo.Crear();
+    public static Modelo Krill() => ModeloKrill.Crear();
 
     /// <summary>The swimmer, lying face down with her head towards +z; her swimsuit is a suit part.</summary>
-    public static Modelo Nadadora() => Bulto(new Vector3(0.3f, 0.2f, 0.9f), Rgba.FromBytes(230, 180, 150), 0.9f, traje: true);
+    public static Modelo Nadadora() => ModeloNadadora.Crear();
 
     /// <summary>The diver standing upright facing +z (the lake lays him face down); his wetsuit is a suit part.</summary>
-    public static Modelo Buzo() => Bulto(new Vector3(0.35f, 0.9f, 0.3f), Rgba.FromBytes(40, 40, 40), 1f, traje: true);
+    public static Modelo Buzo() => ModeloBuzo.Crear();
 
     /// <summary>A jellyfish built upside down, bell towards −y: the lake turns it over when it places it.</summary>
     public static Modelo Medusa() => Bulto(new Vector3(0.6f, 0.5f, 0.6f), Rgba.FromBytes(230, 170, 230, 170), 0.7f);
