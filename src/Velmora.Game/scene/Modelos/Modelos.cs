@@ -1,6 +1,3 @@
-using System.Numerics;
-using Velmora.Engine;
-
 namespace Velmora.Game;
 
 /// <summary>
@@ -28,26 +25,12 @@ public static class Modelos
     public static Modelo Buzo() => ModeloBuzo.Crear();
 
     /// <summary>A jellyfish built upside down, bell towards −y: the lake turns it over when it places it.</summary>
-    public static Modelo Medusa() => Bulto(new Vector3(0.6f, 0.5f, 0.6f), Rgba.FromBytes(230, 170, 230, 170), 0.7f);
+    public static Modelo Medusa() => ModeloMedusa.Crear();
 
-    public static Modelo Pulpo() => Bulto(new Vector3(0.6f, 0.4f, 0.6f), Rgba.FromBytes(200, 90, 60), 0.8f);
+    public static Modelo Pulpo() => ModeloPulpo.Crear();
 
     /// <summary>The octopus's rock, in a light neutral colour that its own material tints.</summary>
-    public static Modelo Roca() => Bulto(new Vector3(2f, 1.2f, 1.8f), Rgba.FromBytes(230, 230, 230), 1.8f);
+    public static Modelo Roca() => ModeloRoca.Crear();
 
-    public static Modelo Ancla() => Bulto(new Vector3(0.3f, 1.5f, 0.3f), Rgba.FromBytes(90, 80, 70), 1.5f);
-
-    private static Modelo Bulto(Vector3 radios, Rgba color, float radio, bool traje = false)
-    {
-        var cuerpo = new MeshBuilder();
-        cuerpo.Ellipsoid(Vector3.Zero, radios, 8, 12, color);
-        var partes = new List<ParteModelo> { new(cuerpo.Build("bulto")) };
-        if (traje)
-        {
-            var suit = new MeshBuilder();
-            suit.Ellipsoid(new Vector3(0f, 0.05f, 0f), radios * 0.8f, 6, 10, Rgba.White);
-            partes.Add(new ParteModelo(suit.Build("traje"), EsTraje: true));
-        }
-        return new Modelo(partes) { RadioContacto = radio };
-    }
+    public static Modelo Ancla() => ModeloAncla.Crear();
 }
