@@ -15,7 +15,7 @@ public static class ModeloPez
     private sealed record Especie(float Largo, float Alto, float Ancho, float Cola, float Dorsal,
         Func<float, float, Rgba> Piel, Rgba Aletas, Rgba PuntaAletas);
 
-    private static readonly Rgba Amarillo = Rgba.FromBytes(255, 214, 40);
+    private static readonly Rgba Amarillo = Rgba.FromBytes(255, 230, 60);
     private static readonly Rgba Azul = Rgba.FromBytes(30, 90, 220);
     private static readonly Rgba AzulMarino = Rgba.FromBytes(25, 35, 90);
     private static readonly Rgba Celeste = Rgba.FromBytes(210, 240, 250);
@@ -39,7 +39,7 @@ public static class ModeloPez
             Rgba.FromBytes(150, 170, 190), Rgba.FromBytes(220, 230, 240)),
         // Orange: short and round, bright orange with a pale belly and white-tipped fins.
         new(0.85f, 0.28f, 0.15f, 0.34f, 0.14f,
-            (_, h) => Tinte.Mezcla(Rgba.FromBytes(255, 220, 170), Naranja, Tinte.Paso(-0.75f, -0.35f, h)), Naranja, Blanco),
+            (_, h) => Tinte.Mezcla(Rgba.FromBytes(255, 220, 170), Naranja, Tinte.Paso(-0.75f, -0.35f, h)), Naranja, Rgba.FromBytes(255, 205, 150)),
     };
 
     private static bool Franjas(float t) =>
