@@ -16,7 +16,7 @@ public sealed class VertexMotion
     /// <summary>Beats per second at speed 1.</summary>
     public float Frequency { get; set; } = 1f;
 
-    /// <summary>Radians of phase per local unit along +z: a positive value sends the wave from the head (+z) to the tail.</summary>
+    /// <summary>Radians of phase per local unit along +z: a positive value sends the wave towards +z, so a fish whose wave runs from its head (+z) to its tail takes a negative one.</summary>
     public float WaveNumber { get; set; }
 
     /// <summary>A fixed phase in radians, drawn per creature so that a school does not beat in step.</summary>
