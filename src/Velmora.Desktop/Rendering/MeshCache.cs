@@ -6,7 +6,8 @@ namespace Velmora.Desktop.Rendering;
 
 /// <summary>
 /// Uploads each game mesh once, mirrored into OpenGL's frame, and again only when its version changes.
-/// Meshes with more vertices than 16-bit indices can reach are sent as plain triangle lists.
+/// Meshes with more vertices than 16-bit indices can reach are sent as plain triangle lists. A mesh's swimming-motion
+/// weights travel in the tangent channel, which nothing else in the lake uses.
 /// </summary>
 public sealed unsafe class MeshCache : IDisposable
 {
@@ -49,7 +50,8 @@ public sealed unsafe class MeshCache : IDisposable
         uploaded.VertexCount == GpuVertexCount(source)
         && uploaded.TriangleCount == source.TriangleCount
         && (uploaded.Indices != null) == IsIndexed(source)
-        && (uploaded.Colors != null) == (source.Colors != null);
+        && (uploaded.Colors != null) == (source.Colors != null)
+        && (uploaded.Tangents != null) == (source.Motion != null);
 
     private static Raylib_cs.Mesh Upload(Velmora.Engine.Mesh source)
     {
@@ -64,6 +66,7 @@ public sealed unsafe class MeshCache : IDisposable
             TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float))),
         };
         if (source.Colors is not null) mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
+        if (source.Motion is not null) mesh.Tangents = (float*)Raylib.MemAlloc((uint)(vertexCount * 4 * sizeof(float)));
         if (IsIndexed(source)) mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(source.Indices.Length * sizeof(ushort)));
         Fill(ref mesh, source);
         Raylib.UploadMesh(ref mesh, false);
@@ -85,7 +88,7 @@ public sealed unsafe class MeshCache : IDisposable
     }
 
     // Buffer slots as raylib lays out an uploaded mesh.
-    private const int PositionBuffer = 0, TexCoordBuffer = 1, NormalBuffer = 2, ColorBuffer = 3, IndexBuffer = 6;
+    private const int PositionBuffer = 0, TexCoordBuffer = 1, NormalBuffer = 2, ColorBuffer = 3, TangentBuffer = 4, IndexBuffer = 6;
 
     private static void UpdateBuffers(Raylib_cs.Mesh mesh, Velmora.Engine.Mesh source)
     {
@@ -94,6 +97,7 @@ public sealed unsafe class MeshCache : IDisposable
         Raylib.UpdateMeshBuffer(mesh, TexCoordBuffer, mesh.TexCoords, n * 2 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(mesh, NormalBuffer, mesh.Normals, n * 3 * sizeof(float), 0);
         if (mesh.Colors != null) Raylib.UpdateMeshBuffer(mesh, ColorBuffer, mesh.Colors, n * 4, 0);
+        if (mesh.Tangents != null) Raylib.UpdateMeshBuffer(mesh, TangentBuffer, mesh.Tangents, n * 4 * sizeof(float), 0);
         if (mesh.Indices != null)
             Rlgl.UpdateVertexBufferElements(mesh.VboId[IndexBuffer], mesh.Indices, source.Indices.Length * sizeof(ushort), 0);
     }
@@ -111,6 +115,15 @@ public sealed unsafe class MeshCache : IDisposable
         Vector2 uv = source.Uvs is null ? Vector2.Zero : source.Uvs[from];
         mesh.TexCoords[to * 2] = uv.X;
         mesh.TexCoords[to * 2 + 1] = uv.Y;
+        if (source.Motion is not null)
+        {
+            // The weights stay in the game's frame: the vertex shader bends the mesh there and mirrors the result.
+            Vector4 w = source.Motion[from];
+            mesh.Tangents[to * 4] = w.X;
+            mesh.Tangents[to * 4 + 1] = w.Y;
+            mesh.Tangents[to * 4 + 2] = w.Z;
+            mesh.Tangents[to * 4 + 3] = w.W;
+        }
         if (source.Colors is null) return;
         Rgba c = source.Colors[from];
         mesh.Colors[to * 4] = ToByte(c.R);

@@ -22,4 +22,10 @@ public sealed class Material
 
     /// <summary>Drawn after the solid meshes, blended by its alpha.</summary>
     public bool Transparent { get; set; }
+
+    /// <summary>
+    /// Strength (0..1) of moving ripples of light over an unlit surface, brightest straight overhead: the water's
+    /// surface seen from below. 0 shows the surface's colour as it is.
+    /// </summary>
+    public float Shimmer { get; set; }
 }
