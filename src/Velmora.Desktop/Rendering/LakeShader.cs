@@ -1,65 +1,99 @@
 using System.Numerics;
 using Raylib_cs;
+using Velmora.Engine;
 
 namespace Velmora.Desktop.Rendering;
 
-/// <summary>The compiled lake shader and its uniform locations; the fog and light are set once a frame.</summary>
+/// <summary>
+/// One compiled program of the lake shader, lit or unlit, and its uniform locations. The water, sun and point
+/// lights are set once a frame; per-draw values (uv transform, shimmer, swimming motion) only when they change.
+/// </summary>
 public sealed class LakeShader : IDisposable
 {
-    private readonly int _lit;
-    private readonly int _uvOffset;
-    private readonly int _uvScale;
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _ambientColor;
-    private readonly int _viewPosition;
-    private readonly int _fogColor;
-    private readonly int _fogStart;
-    private readonly int _fogEnd;
+    private readonly WaterLocations _water;
+    private readonly int _shimmer, _uvOffset, _uvScale, _motionAmplitude, _motionWave;
+    private readonly int _ambientColor, _viewPosition, _fogStart, _fogEnd;
+    private readonly int _surfaceHeight, _absorption, _caustics;
+    private readonly int _pointCount;
+    private readonly int[] _pointPosition = new int[PointLightChoice.Max];
+    private readonly int[] _pointColor = new int[PointLightChoice.Max];
+    private readonly int[] _pointRange = new int[PointLightChoice.Max];
 
-    // Per-draw values are only sent when they change; most meshes share them.
-    private float _lastLit = -1;
-    private Vector2 _lastOffset = new(float.NaN);
-    private Vector2 _lastScale = new(float.NaN);
+    private float _lastShimmer = float.NaN;
+    private Vector2 _lastOffset = new(float.NaN), _lastScale = new(float.NaN);
+    private Vector3 _lastAmplitude = new(float.NaN);
+    private Vector2 _lastWave = new(float.NaN);
 
     public Shader Shader { get; }
 
-    public LakeShader()
+    public LakeShader(bool lit)
     {
-        Shader = Raylib.LoadShaderFromMemory(LakeShaderSource.Vertex, LakeShaderSource.Fragment);
+        string header = lit ? LakeShaderSource.LitHeader : LakeShaderSource.UnlitHeader;
+        Shader = Raylib.LoadShaderFromMemory(header + LakeShaderSource.Vertex, header + LakeShaderSource.Fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lake shader did not compile.");
-        _lit = Raylib.GetShaderLocation(Shader, "lit");
-        _uvOffset = Raylib.GetShaderLocation(Shader, "uvOffset");
-        _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
-        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogStart = Raylib.GetShaderLocation(Shader, "fogStart");
-        _fogEnd = Raylib.GetShaderLocation(Shader, "fogEnd");
-    }
-
-    /// <summary>Everything that is the same for the whole frame, in the renderer's (right-handed) world frame.</summary>
-    public void SetFrame(Vector3 viewPosition, Vector3 lightDirection, Vector3 lightColor, Vector3 ambientColor,
-        Vector3 fogColor, float fogStart, float fogEnd)
-    {
-        Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightDirection, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientColor, ambientColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogStart, fogStart, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _fogEnd, fogEnd, ShaderUniformDataType.Float);
-    }
-
-    public void SetSurface(bool lit, Vector2 uvOffset, Vector2 uvScale)
-    {
-        float litValue = lit ? 1f : 0f;
-        if (litValue != _lastLit)
+        _water = new WaterLocations(Shader);
+        _shimmer = Location("shimmer");
+        _uvOffset = Location("uvOffset");
+        _uvScale = Location("uvScale");
+        _motionAmplitude = Location("motionAmplitude");
+        _motionWave = Location("motionWave");
+        _ambientColor = Location("ambientColor");
+        _viewPosition = Location("viewPosition");
+        _fogStart = Location("fogStart");
+        _fogEnd = Location("fogEnd");
+        _surfaceHeight = Location("surfaceHeight");
+        _absorption = Location("absorption");
+        _caustics = Location("caustics");
+        _pointCount = Location("pointCount");
+        for (int i = 0; i < PointLightChoice.Max; i++)
         {
-            Raylib.SetShaderValue(Shader, _lit, litValue, ShaderUniformDataType.Float);
-            _lastLit = litValue;
+            // Names built once at start-up; frames only use the locations.
+            _pointPosition[i] = Location($"pointPosition[{i}]");
+            _pointColor[i] = Location($"pointColor[{i}]");
+            _pointRange[i] = Location($"pointRange[{i}]");
+        }
+    }
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    /// <summary>Everything that is the same for the whole frame; the eye in the renderer's (mirrored) frame.</summary>
+    public void SetFrame(in WaterFrame water, SceneEnvironment environment, Vector3 viewPosition)
+    {
+        water.Apply(Shader, _water);
+        SetVec3(_viewPosition, viewPosition);
+        SetVec3(_ambientColor, WaterFrame.ToLinear(environment.AmbientColor));
+        SetFloat(_fogStart, environment.FogStart);
+        SetFloat(_fogEnd, environment.FogEnd);
+        SetFloat(_surfaceHeight, environment.SurfaceHeight);
+        SetVec3(_absorption, environment.LightAbsorption);
+        var caustics = new Vector4(
+            MathF.Max(environment.CausticsStrength, 0f),
+            1f / MathF.Max(environment.CausticsSize, 0.01f),
+            1f / MathF.Max(environment.CausticsDepth, 0.01f),
+            environment.CausticsDistance);
+        Raylib.SetShaderValue(Shader, _caustics, caustics, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>The point lights chosen for this frame (only the lit program has any use for them).</summary>
+    public void SetPointLights(PointLightChoice lights)
+    {
+        if (_pointCount < 0) return;
+        Raylib.SetShaderValue(Shader, _pointCount, lights.Count, ShaderUniformDataType.Int);
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            SetVec3(_pointPosition[i], Handedness.Mirror(light.Object.Position));
+            SetVec3(_pointColor[i], WaterFrame.ToLinear(light.Color) * light.Intensity);
+            SetFloat(_pointRange[i], light.Range);
+        }
+    }
+
+    public void SetSurface(float shimmer, Vector2 uvOffset, Vector2 uvScale)
+    {
+        if (shimmer != _lastShimmer && _shimmer >= 0)
+        {
+            SetFloat(_shimmer, shimmer);
+            _lastShimmer = shimmer;
         }
         if (uvOffset != _lastOffset)
         {
@@ -72,6 +106,28 @@ public sealed class LakeShader : IDisposable
             _lastScale = uvScale;
         }
     }
+
+    /// <summary>The swimming wave of the next draw; null draws the mesh unbent.</summary>
+    public void SetMotion(VertexMotion? motion)
+    {
+        Vector3 amplitude = motion?.Amplitude ?? Vector3.Zero;
+        // The phase goes in within one turn: the sine is the same and the graphics card's float stays precise.
+        Vector2 wave = motion is null ? Vector2.Zero : new Vector2(MathF.IEEERemainder(motion.FramePhase, MathF.Tau), motion.WaveNumber);
+        if (amplitude != _lastAmplitude)
+        {
+            SetVec3(_motionAmplitude, amplitude);
+            _lastAmplitude = amplitude;
+        }
+        if (wave != _lastWave)
+        {
+            Raylib.SetShaderValue(Shader, _motionWave, wave, ShaderUniformDataType.Vec2);
+            _lastWave = wave;
+        }
+    }
+
+    private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    private void SetFloat(int location, float value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

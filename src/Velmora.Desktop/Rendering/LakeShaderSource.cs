@@ -1,88 +1,226 @@
 namespace Velmora.Desktop.Rendering;
 
 /// <summary>
-/// GLSL for everything in the lake: one light from above plus ambient, vertex colours,
-/// a material colour and texture, and the blue-green water fog that swallows distant things.
-/// Lighting and fog are worked out in linear light and turned back to display values at the end,
-/// so that fully fogged pixels match the clear colour exactly.
+/// GLSL for everything in the lake. Lit surfaces take the sun from above, the ambient light, up to four point
+/// lights and the caustics the surface throws onto whatever faces up, and that light dims with depth; unlit ones
+/// (the surface seen from below, bubbles, beams) may shimmer. Everything fades into water whose colour depends on
+/// the direction of view (see <see cref="WaterColor"/>). Colours arrive in linear light and leave as display values.
+/// Software rendering runs both sides of every branch, so the lit and unlit surfaces are two programs of this one
+/// source, and whatever varies slowly over a triangle is worked out per vertex: the swimming bend, the water's
+/// colour, the light left at that depth, the pattern's strength and even its lattice coordinates (linear in the
+/// position, so interpolating them is exact). Pixels only finish the pattern.
 /// </summary>
 public static class LakeShaderSource
 {
-    public const string Vertex =
+    /// <summary>The first lines of the lit program; the unlit one leaves out the define.</summary>
+    public const string LitHeader = "#version 330\n#define LIT\n";
+    public const string UnlitHeader = "#version 330\n";
+
+    /// <summary>
+    /// The colour of open water along a direction of view: brighter towards the surface, darker and bluer below,
+    /// with slow shafts of sunlight fanning out from where the sun shines through. It depends on the direction
+    /// alone, so that the backdrop and whatever the fog swallows agree.
+    /// </summary>
+    public const string WaterColor =
         """
-        #version 330
+
+        uniform vec3 lightDirection;    // the way the sunlight travels
+        uniform vec3 lightColor;        // colour times intensity
+        uniform vec3 fogColor;          // the water looking level
+        uniform vec3 deepColor;         // looking straight down
+        uniform vec3 glowColor;         // looking straight up
+        uniform float time;
+
+        vec3 waterColor(vec3 dir)
+        {
+            vec3 c = dir.y >= 0.0 ? mix(fogColor, glowColor, dir.y * (2.0 - dir.y))
+                                  : mix(fogColor, deepColor, sqrt(-dir.y));
+            vec3 toSun = -lightDirection;
+            float towards = max(dot(dir, toSun), 0.0);
+            vec3 side = dir - toSun * dot(dir, toSun);
+            float angle = atan(side.x, side.z);
+            float shafts = 0.5 + 0.5 * sin(angle * 11.0 + 1.7 * sin(angle * 3.0 + time * 0.21) + time * 0.13);
+            return c + lightColor * (towards * towards * (0.03 + 0.09 * shafts * shafts));
+        }
+
+        """;
+
+    public const string Vertex = WaterColor +
+        """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent;          // the swimming-motion weights: sideways, vertical, swell, phase
 
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec2 uvOffset;
         uniform vec2 uvScale;
+        uniform vec3 motionAmplitude;   // zero for a renderer that does not swim
+        uniform vec2 motionWave;        // the frame's phase, the wave number
+
+        uniform vec3 viewPosition;
+        uniform float surfaceHeight;
+        uniform vec3 absorption;        // light lost per unit of depth, per channel
+        uniform vec4 caustics;          // strength, cells per unit, 1 / fading depth, last distance
+        uniform float shimmer;
 
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragWater;             // the open water's colour in this direction
+        out vec3 fragReach;             // what is left of the light from above at this depth
+        out float fragPattern;          // strength of the caustics (lit) or of the shimmer (unlit)
+        out vec3 latticeA;
+        out vec3 latticeB;
+        out vec3 latticeC;
 
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            // The swimming wave is defined in the game's own frame, whose z is the mirror of this one's.
+            float gameZ = -vertexPosition.z;
+            float s = sin(motionWave.x + vertexTangent.w - motionWave.y * gameZ);
+            float swell = 1.0 + motionAmplitude.z * vertexTangent.z * s;
+            vec3 moved = vec3(
+                vertexPosition.x * swell + motionAmplitude.x * vertexTangent.x * s,
+                vertexPosition.y + motionAmplitude.y * vertexTangent.y * s,
+                gameZ * swell);
+            vec4 local = vec4(moved.xy, -moved.z, 1.0);
+
+            vec3 world = vec3(matModel * local);
+            fragPosition = world;
             // Texture rows are stored top first while mesh uvs count v upwards.
             vec2 uv = vertexTexCoord * uvScale + uvOffset;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * local;
+
+            vec3 toVertex = world - viewPosition;
+            float distanceToEye = length(toVertex);
+            fragWater = waterColor(toVertex / max(distanceToEye, 0.0001));
+            float depth = max(surfaceHeight - world.y, 0.0);
+            fragReach = exp(-absorption * depth);
+
+            // The pattern is laid over the game's own x and z. Caustics fade with depth and distance and light
+            // only what faces up; the surface shows a slower, wider version of the same net.
+            vec2 ground = vec2(world.x, -world.z);
+        #ifdef LIT
+            fragPattern = caustics.x * smoothstep(0.15, 0.75, fragNormal.y) * exp(-depth * caustics.z)
+                * (1.0 - smoothstep(caustics.w * 0.45, caustics.w, distanceToEye));
+            vec3 net = vec3(ground * caustics.y, time * 0.5);
+        #else
+            fragPattern = shimmer;
+            vec3 net = vec3(ground * 0.09, time * 0.35);
+        #endif
+            const mat3 turn = mat3(-2.0, -1.0, 2.0, 3.0, -2.0, 1.0, 1.0, 2.0, 2.0);
+            latticeA = net * turn * 0.5;
+            latticeB = latticeA * turn * 0.4;
+            latticeC = latticeB * turn * 0.3;
         }
         """;
 
     public const string Fragment =
         """
-        #version 330
+
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragWater;
+        in vec3 fragReach;
+        in float fragPattern;
+        in vec3 latticeA;
+        in vec3 latticeB;
+        in vec3 latticeC;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-
-        uniform float lit;
-        uniform vec3 lightDirection;   // the way the light travels
-        uniform vec3 lightColor;       // colour times intensity
-        uniform vec3 ambientColor;
-
         uniform vec3 viewPosition;
-        uniform vec3 fogColor;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
         uniform float fogStart;
         uniform float fogEnd;
 
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];     // colour times intensity
+        uniform float pointRange[4];
+
         out vec4 finalColor;
 
-        vec3 toLinear(vec3 c) { return pow(c, vec3(2.2)); }
-        vec3 toDisplay(vec3 c) { return pow(c, vec3(1.0 / 2.2)); }
+        // A net of light like the one a rippling surface focuses onto the floor: three drifting lattices, each
+        // turned and scaled differently, bright where the point stays far from all of their centres.
+        float causticNet()
+        {
+            float d = min(min(length(0.5 - fract(latticeA)), length(0.5 - fract(latticeB))), length(0.5 - fract(latticeC)));
+            float d2 = d * d;
+            return d2 * d2 * d2 * d * 25.0;
+        }
+
+        vec3 shade(vec3 color)
+        {
+        #ifdef LIT
+            vec3 normal = normalize(fragNormal);
+            if (!gl_FrontFacing) normal = -normal;
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            vec3 light = ambientColor * (0.5 + 0.5 * fragReach)
+                + lightColor * fragReach * (diffuse + fragPattern * causticNet());
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPosition[i] - fragPosition;
+                float d2 = dot(toLight, toLight);
+                float x = d2 / (pointRange[i] * pointRange[i]);
+                float window = clamp(1.0 - x * x, 0.0, 1.0);
+                // Wrapped a little round the sides, for a soft glow rather than a hard spot.
+                float facing = clamp(dot(normal, toLight) * inversesqrt(max(d2, 0.0001)) * 0.75 + 0.25, 0.0, 1.0);
+                light += pointColor[i] * (facing * window * window / (1.0 + d2));
+            }
+            return color * light;
+        #else
+            // The surface seen from below: brightest straight overhead, crossed by moving ripples of light.
+            float overhead = clamp(normalize(fragPosition - viewPosition).y, 0.0, 1.0);
+            overhead *= overhead;
+            float ripple = min(causticNet(), 1.5);
+            color *= 1.0 + fragPattern * (0.5 * ripple + 0.9 * overhead - 0.2);
+            return color + lightColor * (fragPattern * overhead * overhead * 0.35);
+        #endif
+        }
 
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 color = toLinear(albedo.rgb);
-
-            if (lit > 0.5)
-            {
-                vec3 normal = normalize(fragNormal);
-                if (!gl_FrontFacing) normal = -normal;
-                float diffuse = max(dot(normal, -lightDirection), 0.0);
-                color *= toLinear(ambientColor) + toLinear(lightColor) * diffuse;
-            }
-
             float distanceToEye = length(fragPosition - viewPosition);
             float fog = clamp((distanceToEye - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-            color = mix(color, toLinear(fogColor), fog);
-
-            finalColor = vec4(toDisplay(color), albedo.a);
+            vec3 color = mix(shade(pow(albedo.rgb, vec3(2.2))), fragWater, fog);
+            finalColor = vec4(pow(color, vec3(1.0 / 2.2)), albedo.a);
         }
+        """;
+
+    /// <summary>The open water behind everything: a sphere round the eye whose vertices carry the water's colour.</summary>
+    public const string BackdropVertex = WaterColor +
+        """
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 fragColor;
+
+        void main()
+        {
+            fragColor = pow(waterColor(normalize(vertexPosition)), vec3(1.0 / 2.2));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string BackdropFragment =
+        """
+        #version 330
+        in vec3 fragColor;
+        out vec4 finalColor;
+
+        void main() { finalColor = vec4(fragColor, 1.0); }
         """;
 }

@@ -6,19 +6,23 @@ namespace Velmora.Desktop.Rendering;
 
 /// <summary>
 /// Draws the active camera's view of the lake: every visible mesh renderer on an effectively active object,
-/// solid ones first, then the transparent ones from far to near. Objects outside the view or lost in the fog
-/// are skipped. Nothing here allocates once every mesh and texture has been uploaded.
+/// solid ones first, then the open water behind them, then the transparent ones from far to near. Objects outside
+/// the view or lost in the fog are skipped. Nothing here allocates once every mesh and texture has been uploaded.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Vector3 FallbackLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
 
-    private readonly LakeShader _shader = new();
+    private readonly LakeShader _lit = new(lit: true);
+    private readonly LakeShader _unlit = new(lit: false);
+    private readonly WaterBackdrop _backdrop = new();
     private readonly MeshCache _meshes = new();
     private readonly ParticleRenderer _particles = new();
     private readonly TextureCache _textures;
-    private readonly Raylib_cs.Material _material;
+    private Raylib_cs.Material _material;
     private readonly Texture2D _white;
+    private readonly PointLightChoice _pointLights = new();
+    private WaterFrame _water;
 
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _transparentKeys = new float[64];
@@ -29,7 +33,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _material.Shader = _lit.Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
@@ -64,6 +68,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         });
 
         SetFrameUniforms(scene, Handedness.Mirror(position));
+        _pointLights.Choose(scene.Lights, _planes, position);
+        _lit.SetPointLights(_pointLights);
 
         _transparentCount = 0;
         var renderers = scene.Renderers;
@@ -78,6 +84,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             DrawRenderer(renderer);
         }
+
+        // Beyond the fog's end the water shows alone; inside the far plane the sphere is not clipped.
+        _backdrop.Draw(_water, Handedness.Mirror(position), MathF.Min(environment.FogEnd * 1.5f, camera.Far * 0.9f));
 
         if (_transparentCount > 0)
         {
@@ -96,23 +105,27 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void SetFrameUniforms(Scene scene, Vector3 mirroredEye)
     {
         Vector3 lightDirection = FallbackLightDirection;
-        Vector3 lightColor = new(0.85f);
+        Rgba lightColor = new(0.85f, 0.85f, 0.85f);
+        float intensity = 1f;
         var lights = scene.Lights;
         for (int i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
             if (light.Kind != LightKind.Directional || !light.Object.ActiveInHierarchy) continue;
             lightDirection = light.Object.Forward;
-            lightColor = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+            lightColor = light.Color;
+            intensity = light.Intensity;
             break;
         }
-        var environment = scene.Environment;
-        var ambient = environment.AmbientColor;
-        var fog = environment.FogColor;
-        _shader.SetFrame(mirroredEye, Handedness.Mirror(lightDirection), lightColor,
-            new Vector3(ambient.R, ambient.G, ambient.B), new Vector3(fog.R, fog.G, fog.B),
-            environment.FogStart, environment.FogEnd);
+        // The water's patterns repeat nothing, so their clock is wrapped to keep the card's floats precise;
+        // the jump comes once every quarter of an hour.
+        float time = (float)(scene.Time.Time % WaterClockPeriod);
+        _water = new WaterFrame(scene.Environment, Handedness.Mirror(lightDirection), lightColor, intensity, time);
+        _lit.SetFrame(_water, scene.Environment, mirroredEye);
+        _unlit.SetFrame(_water, scene.Environment, mirroredEye);
     }
+
+    private const double WaterClockPeriod = 900.0;
 
     private void QueueTransparent(MeshRenderer renderer, Vector3 eye, Vector3 forward)
     {
@@ -130,13 +143,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         var gpu = _meshes.Get(renderer.Mesh);
         Matrix4x4 world = renderer.Object.WorldMatrix;
         Vector3 center = Vector3.Transform(gpu.Center, world);
-        if (!ViewVolume.MayContain(_planes, center, gpu.Radius * MatrixScale.Largest(world))) return;
+        // A mesh without weights does not bend, whatever its renderer's motion says.
+        var motion = renderer.Mesh.Motion is null ? null : renderer.Motion;
+        float radius = gpu.Radius;
+        if (motion is not null)
+        {
+            // Weights of at most 1 bend no vertex farther than the amplitudes.
+            Vector3 a = Vector3.Abs(motion.Amplitude);
+            radius = radius * (1f + a.Z) + a.X + a.Y;
+        }
+        if (!ViewVolume.MayContain(_planes, center, radius * MatrixScale.Largest(world))) return;
 
         var material = renderer.Material;
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = ToColor(material.Color);
         albedo->Texture = material.MainTexture is { } texture ? _textures.Get(texture) : _white;
-        _shader.SetSurface(material.Lit, material.TextureOffset, material.TextureScale);
+        var shader = material.Lit ? _lit : _unlit;
+        _material.Shader = shader.Shader;
+        shader.SetSurface(material.Shimmer, material.TextureOffset, material.TextureScale);
+        shader.SetMotion(motion);
         Raylib.DrawMesh(gpu.Mesh, _material, Handedness.ToRaylibModel(world));
         DrawnLastFrame++;
     }
@@ -149,7 +174,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _particles.Dispose();
-        // The material's texture is raylib's shared white one and its shader is ours: free neither twice.
-        _shader.Dispose();
+        _backdrop.Dispose();
+        // The material's texture is raylib's shared white one and its shaders are ours: free neither twice.
+        _lit.Dispose();
+        _unlit.Dispose();
     }
 }
