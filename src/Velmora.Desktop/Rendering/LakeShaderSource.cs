@@ -162,6 +162,13 @@ public static class LakeShaderSource
             return d2 * d2 * d2 * d * 25.0;
         }
 
+        // Light past 0.7 rolls off towards 1 instead of clipping, so a bright glow keeps its shape.
+        vec3 softHighlights(vec3 c)
+        {
+            vec3 over = max(c - 0.7, 0.0);
+            return min(c, 0.7) + over / (1.0 + over * (1.0 / 0.3));
+        }
+
         vec3 shade(vec3 color)
         {
         #ifdef LIT
@@ -180,7 +187,7 @@ public static class LakeShaderSource
                 float facing = clamp(dot(normal, toLight) * inversesqrt(max(d2, 0.0001)) * 0.75 + 0.25, 0.0, 1.0);
                 light += pointColor[i] * (facing * window * window / (1.0 + d2));
             }
-            return color * light;
+            return softHighlights(color * light);
         #else
             // The surface seen from below: brightest straight overhead, crossed by moving ripples of light.
             float overhead = clamp(normalize(fragPosition - viewPosition).y, 0.0, 1.0);

@@ -35,10 +35,10 @@ public sealed class SceneEnvironment
     public Vector3 LightAbsorption { get; set; } = new(0.014f, 0.006f, 0.004f);
 
     /// <summary>Brightness of the caustics at the surface, relative to the sunlight; 0 turns them off.</summary>
-    public float CausticsStrength { get; set; } = 0.9f;
+    public float CausticsStrength { get; set; } = 1.2f;
 
     /// <summary>Rough width in world units of one cell of the caustics' net of light.</summary>
-    public float CausticsSize { get; set; } = 5f;
+    public float CausticsSize { get; set; } = 6f;
 
     /// <summary>Depth below the surface over which the caustics fade to about a third (they blur as the light spreads).</summary>
     public float CausticsDepth { get; set; } = 40f;
