@@ -4,40 +4,83 @@ using Velmora.Engine;
 namespace Velmora.Game;
 
 /// <summary>
-/// A first stand-in for the lake around the shark's intro spot: a sandy floor with gentle dunes, the surface
-/// seen from below, sunlight from above and blue-green fog. The lake proper replaces it with its own work.
+/// The lake the shark swims in: the sun and the blue-green water's fog, the floor in tiles with its rocks and
+/// weeds, and the surface seen from below. The meshes are built once for the whole game (see
+/// <see cref="GeometriaLago"/>); each scene gets its own objects and materials.
 /// </summary>
 public static class EscenaLago
 {
+    /// <summary>The layer of the floor's objects, which floor probes cast against.</summary>
     public const int CapaTerreno = 8;
+
+    /// <summary>The one material of every floor tile, whose texture offset the sand's drift moves.</summary>
+    public static Material MaterialArena { get; private set; } = new("arena", Rgba.White);
+
+    /// <summary>The surface's material, whose ripples drift the same way.</summary>
+    public static Material MaterialAgua { get; private set; } = new("agua", Rgba.White);
+
+    /// <summary>The floor as one object on <see cref="CapaTerreno"/>, which drifts the sand; its tiles are drawn by their own objects.</summary>
+    public static SceneObject? Fondo { get; private set; }
 
     public static void Construir(Scene scene)
     {
+        Ambiente(scene);
+        var lago = GeometriaLago.Lago;
+
+        MaterialArena = new Material("arena", Rgba.White) { MainTexture = lago.Arena };
+        var rocas = new Material("rocas", Rgba.White);
+        var algas = new Material("algas", Rgba.White);
+
+        var fondo = scene.CreateObject("Fondo");
+        fondo.Layer = CapaTerreno;
+        fondo.Add(new OndasArena { material = MaterialArena, dir = 1 });
+        Fondo = fondo;
+        foreach (var t in lago.Teselas)
+        {
+            // Tiles stand at the root: the renderer works out every drawn object's world matrix each frame,
+            // and a root's is its own.
+            var tesela = scene.CreateObject($"Fondo_{t.Ti:00}_{t.Tj:00}");
+            tesela.Layer = CapaTerreno;
+            tesela.Add(new MeshRenderer(t.Suelo, MaterialArena));
+            if (t.Rocas != null) tesela.Add(new MeshRenderer(t.Rocas, rocas));
+            if (t.Algas != null) tesela.Add(new MeshRenderer(t.Algas, algas) { Motion = Vaiven() });
+        }
+
+        MaterialAgua = new Material("agua", new Rgba(0.6f, 0.92f, 0.9f, 0.78f))
+        {
+            MainTexture = lago.Ondas,
+            Lit = false,
+            Transparent = true,
+        };
+        var superficie = scene.CreateObject("Superficie");
+        superficie.Add(new OndasArena { material = MaterialAgua, dir = -2 });
+        int k = 0;
+        foreach (var lugar in SuperficieLago.Lugares())
+        {
+            var cuadro = scene.CreateObject($"Superficie_{k++:00}", superficie);
+            cuadro.Position = lugar;
+            cuadro.Add(new MeshRenderer(lago.Superficie, MaterialAgua));
+        }
+    }
+
+    private static void Ambiente(Scene scene)
+    {
         var env = scene.Environment;
-        env.FogColor = new Rgba(0.05f, 0.3f, 0.36f);
-        env.AmbientColor = new Rgba(0.38f, 0.48f, 0.52f);
-        env.FogStart = 12f;
+        env.FogColor = new Rgba(0.05f, 0.32f, 0.38f); // the cameras' clear colour, so fogged things meet the background
+        env.AmbientColor = new Rgba(0.4f, 0.5f, 0.54f);
+        env.FogStart = 14f;
         env.FogEnd = 120f;
 
         var sol = scene.CreateObject("Sol");
-        sol.Rotation = Angles.FromEuler(new Vector3(70f, 20f, 0f));
-        sol.Add(new Light { Kind = LightKind.Directional, Color = new Rgba(0.95f, 1f, 0.92f), Intensity = 1.1f });
-
-        var centro = new Vector3(0f, 0f, -267f);
-        var fondo = scene.CreateObject("Fondo");
-        fondo.Layer = CapaTerreno;
-        fondo.Position = centro;
-        var suelo = new MeshBuilder();
-        suelo.Grid(260f, 260f, 64, 64, -4f, facingUp: true, new Rgba(0.78f, 0.72f, 0.55f), uvRepeat: 24f, height: Dunas);
-        fondo.Add(new MeshRenderer(suelo.Build("fondo"), new Material("arena", Rgba.White)));
-
-        var superficie = scene.CreateObject("Superficie");
-        superficie.Position = centro;
-        var agua = new MeshBuilder();
-        agua.Grid(600f, 600f, 12, 12, 24f, facingUp: false, new Rgba(0.5f, 0.8f, 0.85f));
-        superficie.Add(new MeshRenderer(agua.Build("superficie"), new Material("agua", new Rgba(1f, 1f, 1f, 0.75f)) { Lit = false, Transparent = true }));
+        sol.Rotation = Angles.FromEuler(new Vector3(68f, 25f, 0f));
+        sol.Add(new Light { Kind = LightKind.Directional, Color = new Rgba(0.98f, 1f, 0.9f), Intensity = 1.1f });
     }
 
-    private static float Dunas(float x, float z) =>
-        1.4f * MathF.Sin(x * 0.07f) * MathF.Cos(z * 0.05f) + 0.6f * MathF.Sin((x + z) * 0.19f);
+    /// <summary>The weeds' slow sway in the current, the same for every tile; each renderer keeps its own clock.</summary>
+    private static VertexMotion Vaiven() => new()
+    {
+        Amplitude = new Vector3(0.45f, 0f, 0f),
+        Frequency = 0.28f,
+        WaveNumber = 0.09f,
+    };
 }
