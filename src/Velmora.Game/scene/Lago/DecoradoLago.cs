@@ -73,8 +73,8 @@ public static partial class DecoradoLago
             return MathF.Sqrt(dx * dx + dz * dz) * 0.5f;
         }
 
-        /// <summary>Underwater, below the shore walls' tops and off the intro spot.</summary>
-        public bool Apto(Vector2 p, float radio, float alturaMax = RelieveLago.AlturaSuperficie - 3f) =>
+        /// <summary>Low enough to stay under the ceiling (the shore walls' upper parts are bare) and off the intro spot.</summary>
+        public bool Apto(Vector2 p, float radio, float alturaMax = TechoDecorado - 1f) =>
             Suelo(p) < alturaMax && !Despejado(p, radio);
 
         /// <summary>Rocky ground: steep slopes, the shore walls and scattered rocky patches.</summary>
@@ -134,8 +134,9 @@ public static partial class DecoradoLago
         if (!l.Apto(p, radio)) return;
         var pie = l.Pie(p);
         float alto = radio * azar.Rango(0.55f, 0.95f);
-        // Tops stay under the ceiling, whatever the bed's height.
-        alto = MathF.Min(alto, (TechoDecorado - pie.Y) / 0.95f);
+        // Tops stay under the ceiling, whatever the bed's height: a rock's lumps add at most a third to its
+        // height, and a quarter of it is sunk.
+        alto = MathF.Min(alto, (TechoDecorado - pie.Y) / 1.15f);
         if (alto < 0.1f) return;
         var tono = TonosRoca[azar.Entero(0, TonosRoca.Length)];
         float musgo = azar.Siguiente() < 0.35f + 0.4f * rocoso ? azar.Rango(0.3f, 0.8f) : 0f;

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Game;
+
+namespace Velmora.Tests.Lago;
+
+[Collection("Scene")]
+public sealed class EscenaLagoTests
+{
+    private static Scene Lago()
+    {
+        var scene = new Scene();
+        EscenaLago.Construir(scene);
+        return scene;
+    }
+
+    [Fact]
+    public void Every_floor_tile_shares_the_one_sand_material_that_drifts()
+    {
+        var scene = Lago();
+        var suelos = scene.Renderers.Where(r => r.Mesh.Name.StartsWith("fondo_")).ToList();
+
+        Assert.Equal(GeometriaLago.Lago.Teselas.Length, suelos.Count);
+        Assert.All(suelos, r => Assert.Same(EscenaLago.MaterialArena, r.Material));
+        Assert.NotNull(EscenaLago.MaterialArena.MainTexture);
+        Assert.Equal(EscenaLago.CapaTerreno, EscenaLago.Fondo!.Layer);
+        Assert.Same(EscenaLago.MaterialArena, EscenaLago.Fondo.Get<OndasArena>()!.material);
+    }
+
+    [Fact]
+    public void Each_weed_renderer_has_its_own_sway_so_none_is_advanced_twice_a_frame()
+    {
+        var motions = Lago().Renderers.Where(r => r.Motion != null).Select(r => r.Motion!).ToList();
+
+        Assert.NotEmpty(motions);
+        Assert.Equal(motions.Count, motions.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_second_scene_gets_materials_of_its_own()
+    {
+        Lago();
+        var primera = EscenaLago.MaterialArena;
+        Lago();
+        Assert.NotSame(primera, EscenaLago.MaterialArena);
+    }
+
+    [Theory]
+    [InlineData(165f)]
+    [InlineData(267f)]
+    [InlineData(400f)]
+    [InlineData(480f)]
+    public void The_surface_covers_the_water_wherever_the_shark_can_swim(float radio)
+    {
+        var scene = Lago();
+        var cuadros = scene.Renderers.Where(r => r.Material == EscenaLago.MaterialAgua).Select(r => r.Object.Position).ToList();
+        float mitad = SuperficieLago.Lado / 2f;
+
+        Assert.All(cuadros, c => Assert.Equal(RelieveLago.AlturaSuperficie, c.Y));
+        Assert.True(EscenaLago.MaterialAgua.Transparent && !EscenaLago.MaterialAgua.Lit);
+        for (float a = 0f; a < 360f; a += 2f)
+        {
+            var p = new Vector2(MathF.Sin(a * MathF.PI / 180f), MathF.Cos(a * MathF.PI / 180f)) * radio;
+            Assert.Contains(cuadros, c => MathF.Abs(c.X - p.X) <= mitad && MathF.Abs(c.Z - p.Y) <= mitad);
+        }
+    }
+}
