@@ -33,6 +33,9 @@ public static class EscenaLago
 
         var fondo = scene.CreateObject("Fondo");
         fondo.Layer = CapaTerreno;
+        // Floor probes and the shark's mover meet exactly the triangles the tiles draw.
+        var m = RelieveLago.Muestras;
+        fondo.Add(new HeightField(m.OrigenX, m.OrigenZ, m.Celda, m.CuentaX, m.CuentaZ, m.Alturas));
         fondo.Add(new OndasArena { material = MaterialArena, dir = 1 });
         Fondo = fondo;
         foreach (var t in lago.Teselas)
@@ -51,6 +54,7 @@ public static class EscenaLago
             MainTexture = lago.Ondas,
             Lit = false,
             Transparent = true,
+            Shimmer = 0.6f,
         };
         var superficie = scene.CreateObject("Superficie");
         superficie.Add(new OndasArena { material = MaterialAgua, dir = -2 });
