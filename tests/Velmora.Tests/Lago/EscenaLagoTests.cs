@@ -46,6 +46,21 @@ public sealed class EscenaLagoTests
     }
 
     [Theory]
+    [InlineData(0f, -267f)]
+    [InlineData(213.7f, 88.1f)]
+    [InlineData(-301.3f, -250.9f)]
+    [InlineData(171f, 0.5f)]
+    public void A_floor_probe_hits_the_drawn_floor(float x, float z)
+    {
+        var scene = Lago();
+        scene.Load();
+        const float altura = 23.4f;
+
+        Assert.True(scene.Physics.Raycast(new Vector3(x, altura, z), -Vector3.UnitY, out var hit, 30f, 1 << EscenaLago.CapaTerreno));
+        Assert.Equal(RelieveLago.Muestras.Interpolar(x, z), altura - hit.Distance, 3);
+    }
+
+    [Theory]
     [InlineData(165f)]
     [InlineData(267f)]
     [InlineData(400f)]
