@@ -83,7 +83,7 @@ public static class EscenaLago
     /// <summary>The weeds' slow sway in the current, the same for every tile; each renderer keeps its own clock.</summary>
     private static VertexMotion Vaiven() => new()
     {
-        Amplitude = new Vector3(0.45f, 0f, 0f),
+        Amplitude = new Vector3(1.2f, 0f, 0f),
         Frequency = 0.28f,
         WaveNumber = 0.09f,
     };

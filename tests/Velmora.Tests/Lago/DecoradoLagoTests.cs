@@ -60,13 +60,15 @@ public sealed class DecoradoLagoTests
             for (int v = 0; v < algas.VertexCount; v++)
             {
                 var peso = algas.Motion![v];
-                Assert.True(peso.X >= 0f && peso.Y == 0f && peso.Z == 0f);
+                // Within 1, so the renderer's bounds, widened by the amplitude, hold every bent vertex.
+                Assert.True(peso.X is >= 0f and <= 1f && peso.Y == 0f && peso.Z == 0f, $"weight {peso} in {algas.Name}");
             }
         }
         // Somewhere a root is still and a tip moves.
         var todas = GeometriaLago.Lago.Teselas.Where(t => t.Algas != null).SelectMany(t => t.Algas!.Motion!).ToList();
         Assert.Contains(todas, p => p.X == 0f);
         Assert.Contains(todas, p => p.X > 0.9f);
+        Assert.Contains(todas, p => p.X is > 0.2f and < 0.4f);
     }
 
     [Fact]

@@ -237,9 +237,12 @@ public static partial class DecoradoLago
             float a = azar.Siguiente() * MathF.Tau;
             var inclinacion = new Vector2(MathF.Sin(a), MathF.Cos(a)) * azar.Rango(0.15f, 0.45f);
             b.Hoja(l.Pie(q, 0.1f), alto * escala * azar.Rango(0.6f, 1.2f), azar.Rango(0.16f, 0.3f), azar.Siguiente() * MathF.Tau,
-                inclinacion, RaicesAlga[tipo], PuntasAlga[tipo], fase + azar.Rango(0f, 0.8f), 1f, tramos: 2);
+                inclinacion, RaicesAlga[tipo], PuntasAlga[tipo], fase + azar.Rango(0f, 0.8f), PesoAlga, tramos: 2);
         }
     }
+
+    /// <summary>A weed blade's tip sways this fraction of the kelp crowns' full swing.</summary>
+    private const float PesoAlga = 0.35f;
 
     private static readonly Rgba RaizKelp = new(0.22f, 0.26f, 0.1f);
     private static readonly Rgba PuntaKelp = new(0.55f, 0.62f, 0.22f);

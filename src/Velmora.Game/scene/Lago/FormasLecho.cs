@@ -182,7 +182,8 @@ public sealed partial class MeshBuilder
         const float ancho = 0.38f;
         var curva = new Vector2(MathF.Sin(giro * 1.7f), MathF.Cos(giro * 1.3f)) * (alto * 0.12f);
         Vector3 Eje(float t) => pie + new Vector3(curva.X * MathF.Sin(t * MathF.PI), t * alto, curva.Y * MathF.Sin(t * 2.2f));
-        Vector4 Peso(float t) => new(MathF.Pow(t * alto / 6f, 1.3f), 0f, 0f, fase + t * 0.8f);
+        // Weights stay within 1, so the renderer's bounds hold; the tallest strands' crowns reach it.
+        Vector4 Peso(float t) => new(MathF.Min(1f, MathF.Pow(t * alto / 13f, 1.2f)), 0f, 0f, fase + t * 0.8f);
         for (int cara = 0; cara < 2; cara++)
         {
             int inicio = VertexCount;
@@ -223,8 +224,8 @@ public sealed partial class MeshBuilder
         var medio = raiz + new Vector3(inclinacion.X * 0.5f, 0.55f, inclinacion.Y * 0.5f) * largo;
         var fin = raiz + new Vector3(inclinacion.X, 0.8f, inclinacion.Y) * largo;
         var m0 = new Vector4(pesoRaiz, 0f, 0f, fase);
-        var m1 = new Vector4(pesoRaiz + 0.4f, 0f, 0f, fase + 0.3f);
-        var m2 = new Vector4(pesoRaiz + 0.8f, 0f, 0f, fase + 0.6f);
+        var m1 = new Vector4(MathF.Min(1f, pesoRaiz + 0.12f), 0f, 0f, fase + 0.3f);
+        var m2 = new Vector4(MathF.Min(1f, pesoRaiz + 0.25f), 0f, 0f, fase + 0.6f);
         for (int cara = 0; cara < 2; cara++)
         {
             var normal = cara == 0 ? n : -n;
