@@ -89,7 +89,7 @@ public static class EscenaPoblacion
         var roca = Modelos.Roca();
         var pulpo = Modelos.Pulpo();
         int i = 0;
-        foreach (var sitio in SitiosFijos.Hondonadas(NumeroPulpos, semilla: 11))
+        foreach (var sitio in RelieveLago.Hondonadas(NumeroPulpos, semilla: 11))
         {
             var raiz = scene.CreateObject($"RocaPulpo_{i:00}");
             raiz.Position = new Vector3(sitio.X, RelieveLago.Altura(sitio.X, sitio.Y), sitio.Y);
@@ -110,7 +110,7 @@ public static class EscenaPoblacion
     {
         var ancla = Modelos.Ancla();
         int i = 0;
-        foreach (var sitio in SitiosFijos.Hondonadas(NumeroAnclas, semilla: 29))
+        foreach (var sitio in RelieveLago.Hondonadas(NumeroAnclas, semilla: 29))
         {
             var obj = scene.CreateObject($"Ancla_{i:00}");
             obj.Position = new Vector3(sitio.X, RelieveLago.Altura(sitio.X, sitio.Y) - 0.3f, sitio.Y);
