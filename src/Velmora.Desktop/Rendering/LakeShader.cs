@@ -5,7 +5,7 @@ using Velmora.Engine;
 namespace Velmora.Desktop.Rendering;
 
 /// <summary>
-/// One compiled program of the lake shader, lit or unlit, and its uniform locations. The water, sun and point
+/// One compiled variant of the lake shader (see <see cref="LakeShaderSource.Header"/>) and its uniform locations. The water, sun and point
 /// lights are set once a frame; per-draw values (uv transform, shimmer, swimming motion) only when they change.
 /// </summary>
 public sealed class LakeShader : IDisposable
@@ -14,21 +14,21 @@ public sealed class LakeShader : IDisposable
     private readonly int _shimmer, _uvOffset, _uvScale, _motionAmplitude, _motionWave;
     private readonly int _ambientColor, _viewPosition, _fogStart, _fogEnd;
     private readonly int _surfaceHeight, _absorption, _caustics;
-    private readonly int _pointCount;
+    private readonly int _pointCount, _overWater;
     private readonly int[] _pointPosition = new int[PointLightChoice.Max];
     private readonly int[] _pointColor = new int[PointLightChoice.Max];
     private readonly int[] _pointRange = new int[PointLightChoice.Max];
 
-    private float _lastShimmer = float.NaN;
+    private float _lastShimmer = float.NaN, _lastOverWater = float.NaN;
     private Vector2 _lastOffset = new(float.NaN), _lastScale = new(float.NaN);
     private Vector3 _lastAmplitude = new(float.NaN);
     private Vector2 _lastWave = new(float.NaN);
 
     public Shader Shader { get; }
 
-    public LakeShader(bool lit)
+    public LakeShader(bool lit, bool textured, bool caustics)
     {
-        string header = lit ? LakeShaderSource.LitHeader : LakeShaderSource.UnlitHeader;
+        string header = LakeShaderSource.Header(lit, textured, caustics);
         Shader = Raylib.LoadShaderFromMemory(header + LakeShaderSource.Vertex, header + LakeShaderSource.Fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lake shader did not compile.");
         _water = new WaterLocations(Shader);
@@ -45,6 +45,7 @@ public sealed class LakeShader : IDisposable
         _absorption = Location("absorption");
         _caustics = Location("caustics");
         _pointCount = Location("pointCount");
+        _overWater = Location("overWater");
         for (int i = 0; i < PointLightChoice.Max; i++)
         {
             // Names built once at start-up; frames only use the locations.
@@ -88,19 +89,25 @@ public sealed class LakeShader : IDisposable
         }
     }
 
-    public void SetSurface(float shimmer, Vector2 uvOffset, Vector2 uvScale)
+    public void SetSurface(float shimmer, bool overWater, Vector2 uvOffset, Vector2 uvScale)
     {
+        float over = overWater ? 1f : 0f;
+        if (over != _lastOverWater && _overWater >= 0)
+        {
+            SetFloat(_overWater, over);
+            _lastOverWater = over;
+        }
         if (shimmer != _lastShimmer && _shimmer >= 0)
         {
             SetFloat(_shimmer, shimmer);
             _lastShimmer = shimmer;
         }
-        if (uvOffset != _lastOffset)
+        if (uvOffset != _lastOffset && _uvOffset >= 0)
         {
             Raylib.SetShaderValue(Shader, _uvOffset, uvOffset, ShaderUniformDataType.Vec2);
             _lastOffset = uvOffset;
         }
-        if (uvScale != _lastScale)
+        if (uvScale != _lastScale && _uvScale >= 0)
         {
             Raylib.SetShaderValue(Shader, _uvScale, uvScale, ShaderUniformDataType.Vec2);
             _lastScale = uvScale;

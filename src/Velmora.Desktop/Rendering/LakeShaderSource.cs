@@ -3,18 +3,30 @@ namespace Velmora.Desktop.Rendering;
 /// <summary>
 /// GLSL for everything in the lake. Lit surfaces take the sun from above, the ambient light, up to four point
 /// lights and the caustics the surface throws onto whatever faces up, and that light dims with depth; unlit ones
-/// (the surface seen from below, bubbles, beams) may shimmer. Everything fades into water whose colour depends on
-/// the direction of view (see <see cref="WaterColor"/>). Colours arrive in linear light and leave as display values.
-/// Software rendering runs both sides of every branch, so the lit and unlit surfaces are two programs of this one
-/// source, and whatever varies slowly over a triangle is worked out per vertex: the swimming bend, the water's
-/// colour, the light left at that depth, the pattern's strength and even its lattice coordinates (linear in the
-/// position, so interpolating them is exact). Pixels only finish the pattern.
+/// (the surface seen from below) may shimmer. Everything fades into water whose colour depends on the direction
+/// of view (see <see cref="WaterColor"/>). Colours arrive in linear light and leave as display values; light is
+/// taken as the square of a display value, which is close to the usual curve and far cheaper per pixel.
+/// Software rendering runs both sides of every branch and pays for every value passed from vertex to pixel, so
+/// the programs come in variants chosen per draw (lit or not, textured or not, with caustics or not), and
+/// whatever varies slowly over a triangle is worked out per vertex: the swimming bend, the light itself (sun,
+/// ambient and point lights, dimmed by depth and tinted by the vertex colour), the fog and the water behind it,
+/// and the caustics' strength and lattice coordinates (linear in the position, so interpolating them is exact).
+/// Pixels only fetch the texture, finish the caustics and blend.
 /// </summary>
 public static class LakeShaderSource
 {
-    /// <summary>The first lines of the lit program; the unlit one leaves out the define.</summary>
-    public const string LitHeader = "#version 330\n#define LIT\n";
-    public const string UnlitHeader = "#version 330\n";
+    /// <summary>The first lines of a lake program of the given variant.</summary>
+    public static string Header(bool lit, bool textured, bool caustics)
+    {
+        string header = "#version 330\n";
+        if (lit) header += "#define LIT\n";
+        if (textured) header += "#define TEXTURED\n";
+        // Unlit surfaces always carry the shimmer's net, which is the caustics' pattern drawn larger.
+        if (caustics || !lit) header += "#define CAUSTICS\n";
+        return header;
+    }
+
+    public const string BackdropHeader = "#version 330\n";
 
     /// <summary>
     /// The colour of open water along a direction of view: brighter towards the surface, darker and bluer below,
@@ -56,6 +68,7 @@ public static class LakeShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         uniform vec2 uvOffset;
         uniform vec2 uvScale;
         uniform vec3 motionAmplitude;   // zero for a renderer that does not swim
@@ -65,18 +78,34 @@ public static class LakeShaderSource
         uniform float surfaceHeight;
         uniform vec3 absorption;        // light lost per unit of depth, per channel
         uniform vec4 caustics;          // strength, cells per unit, 1 / fading depth, last distance
-        uniform float shimmer;
+        uniform float fogStart;
+        uniform float fogEnd;
 
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        #ifdef LIT
+        uniform vec3 ambientColor;
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];     // colour times intensity
+        uniform float pointRange[4];
+
+        out vec4 fragLight;             // linear vertex colour times the light reaching it; alpha
+        out vec4 fragFog;               // the fogged-in water's share, what is left of the surface's own colour
+        #ifdef CAUSTICS
+        out vec3 fragCaustics;          // linear vertex colour times the caustics' light here
+        #endif
+        #else
+        out vec4 fragColor;             // linear tint; alpha
         out vec3 fragWater;             // the open water's colour in this direction
-        out vec3 fragReach;             // what is left of the light from above at this depth
-        out float fragPattern;          // strength of the caustics (lit) or of the shimmer (unlit)
+        out vec3 fragView;              // from the eye to the vertex
+        #endif
+        #ifdef TEXTURED
+        out vec2 fragTexCoord;
+        #endif
+        #ifdef CAUSTICS
         out vec3 latticeA;
         out vec3 latticeB;
         out vec3 latticeC;
+        #endif
 
         void main()
         {
@@ -91,68 +120,95 @@ public static class LakeShaderSource
             vec4 local = vec4(moved.xy, -moved.z, 1.0);
 
             vec3 world = vec3(matModel * local);
-            fragPosition = world;
+            gl_Position = mvp * local;
+        #ifdef TEXTURED
             // Texture rows are stored top first while mesh uvs count v upwards.
             vec2 uv = vertexTexCoord * uvScale + uvOffset;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            gl_Position = mvp * local;
+        #endif
 
             vec3 toVertex = world - viewPosition;
             float distanceToEye = length(toVertex);
-            fragWater = waterColor(toVertex / max(distanceToEye, 0.0001));
+            vec3 water = waterColor(toVertex / max(distanceToEye, 0.0001));
+            vec4 tint = colDiffuse * vertexColor;
+            vec3 linearTint = tint.rgb * tint.rgb;
             float depth = max(surfaceHeight - world.y, 0.0);
-            fragReach = exp(-absorption * depth);
-
-            // The pattern is laid over the game's own x and z. Caustics fade with depth and distance and light
-            // only what faces up; the surface shows a slower, wider version of the same net.
             vec2 ground = vec2(world.x, -world.z);
+
         #ifdef LIT
-            fragPattern = caustics.x * smoothstep(0.15, 0.75, fragNormal.y) * exp(-depth * caustics.z)
+            vec3 reach = exp(-absorption * depth);
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float diffuse = max(dot(normal, -lightDirection), 0.0);
+            vec3 light = ambientColor * (0.5 + 0.5 * reach) + lightColor * reach * diffuse;
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPosition[i] - world;
+                float d2 = dot(toLight, toLight);
+                float x = d2 / (pointRange[i] * pointRange[i]);
+                float window = clamp(1.0 - x * x, 0.0, 1.0);
+                // Wrapped a little round the sides, for a soft glow rather than a hard spot.
+                float facing = clamp(dot(normal, toLight) * inversesqrt(max(d2, 0.0001)) * 0.75 + 0.25, 0.0, 1.0);
+                light += pointColor[i] * (facing * window * window / (1.0 + d2));
+            }
+            fragLight = vec4(linearTint * light, tint.a);
+            float fog = clamp((distanceToEye - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+            fragFog = vec4(water * fog, 1.0 - fog);
+        #ifdef CAUSTICS
+            // Caustics fade with depth and distance and light only what faces up.
+            float pattern = caustics.x * smoothstep(0.15, 0.75, normal.y) * exp(-depth * caustics.z)
                 * (1.0 - smoothstep(caustics.w * 0.45, caustics.w, distanceToEye));
+            fragCaustics = linearTint * lightColor * reach * pattern;
             vec3 net = vec3(ground * caustics.y, time * 0.5);
+        #endif
         #else
-            fragPattern = shimmer;
+            fragColor = vec4(linearTint, tint.a);
+            fragWater = water;
+            fragView = toVertex;
+            // The surface shows a slower, wider version of the caustics' net.
             vec3 net = vec3(ground * 0.09, time * 0.35);
         #endif
+        #ifdef CAUSTICS
+            // The pattern is laid over the game's own x and z.
             const mat3 turn = mat3(-2.0, -1.0, 2.0, 3.0, -2.0, 1.0, 1.0, 2.0, 2.0);
             latticeA = net * turn * 0.5;
             latticeB = latticeA * turn * 0.4;
             latticeC = latticeB * turn * 0.3;
+        #endif
         }
         """;
 
     public const string Fragment =
         """
 
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
+        #ifdef LIT
+        in vec4 fragLight;
+        in vec4 fragFog;
+        #ifdef CAUSTICS
+        in vec3 fragCaustics;
+        #endif
+        #else
         in vec4 fragColor;
         in vec3 fragWater;
-        in vec3 fragReach;
-        in float fragPattern;
+        in vec3 fragView;
+        uniform vec3 lightColor;
+        uniform float shimmer;
+        uniform float fogStart;
+        uniform float fogEnd;
+        uniform float overWater;        // 1: alpha mixes with the open water and the result is opaque
+        #endif
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
+        #ifdef CAUSTICS
         in vec3 latticeA;
         in vec3 latticeB;
         in vec3 latticeC;
-
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPosition;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform float fogStart;
-        uniform float fogEnd;
-
-        uniform int pointCount;
-        uniform vec3 pointPosition[4];
-        uniform vec3 pointColor[4];     // colour times intensity
-        uniform float pointRange[4];
+        #endif
 
         out vec4 finalColor;
 
+        #ifdef CAUSTICS
         // A net of light like the one a rippling surface focuses onto the floor: three drifting lattices, each
         // turned and scaled differently, bright where the point stays far from all of their centres.
         float causticNet()
@@ -161,6 +217,7 @@ public static class LakeShaderSource
             float d2 = d * d;
             return d2 * d2 * d2 * d * 25.0;
         }
+        #endif
 
         // Light past 0.7 rolls off towards 1 instead of clipping, so a bright glow keeps its shape.
         vec3 softHighlights(vec3 c)
@@ -169,42 +226,38 @@ public static class LakeShaderSource
             return min(c, 0.7) + over / (1.0 + over * (1.0 / 0.3));
         }
 
-        vec3 shade(vec3 color)
-        {
-        #ifdef LIT
-            vec3 normal = normalize(fragNormal);
-            if (!gl_FrontFacing) normal = -normal;
-            float diffuse = max(dot(normal, -lightDirection), 0.0);
-            vec3 light = ambientColor * (0.5 + 0.5 * fragReach)
-                + lightColor * fragReach * (diffuse + fragPattern * causticNet());
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 toLight = pointPosition[i] - fragPosition;
-                float d2 = dot(toLight, toLight);
-                float x = d2 / (pointRange[i] * pointRange[i]);
-                float window = clamp(1.0 - x * x, 0.0, 1.0);
-                // Wrapped a little round the sides, for a soft glow rather than a hard spot.
-                float facing = clamp(dot(normal, toLight) * inversesqrt(max(d2, 0.0001)) * 0.75 + 0.25, 0.0, 1.0);
-                light += pointColor[i] * (facing * window * window / (1.0 + d2));
-            }
-            return softHighlights(color * light);
-        #else
-            // The surface seen from below: brightest straight overhead, crossed by moving ripples of light.
-            float overhead = clamp(normalize(fragPosition - viewPosition).y, 0.0, 1.0);
-            overhead *= overhead;
-            float ripple = min(causticNet(), 1.5);
-            color *= 1.0 + fragPattern * (0.5 * ripple + 0.9 * overhead - 0.2);
-            return color + lightColor * (fragPattern * overhead * overhead * 0.35);
-        #endif
-        }
-
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            float distanceToEye = length(fragPosition - viewPosition);
+        #ifdef TEXTURED
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec3 albedo = texel.rgb * texel.rgb;
+            float alpha = texel.a;
+        #else
+            vec3 albedo = vec3(1.0);
+            float alpha = 1.0;
+        #endif
+        #ifdef LIT
+            vec3 light = fragLight.rgb;
+        #ifdef CAUSTICS
+            light += fragCaustics * causticNet();
+        #endif
+            vec3 color = softHighlights(albedo * light) * fragFog.a + fragFog.rgb;
+            finalColor = vec4(sqrt(color), alpha * fragLight.a);
+        #else
+            // The surface seen from below: brightest straight overhead, crossed by moving ripples of light.
+            vec3 color = albedo * fragColor.rgb;
+            float distanceToEye = length(fragView);
+            float overhead = clamp(fragView.y / max(distanceToEye, 0.0001), 0.0, 1.0);
+            overhead *= overhead;
+            float ripple = min(causticNet(), 1.5);
+            color *= 1.0 + shimmer * (0.5 * ripple + 0.9 * overhead - 0.2);
+            color += lightColor * (shimmer * overhead * overhead * 0.35);
             float fog = clamp((distanceToEye - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
-            vec3 color = mix(shade(pow(albedo.rgb, vec3(2.2))), fragWater, fog);
-            finalColor = vec4(pow(color, vec3(1.0 / 2.2)), albedo.a);
+            vec3 shown = sqrt(mix(color, fragWater, fog));
+            alpha *= fragColor.a;
+            shown = mix(sqrt(fragWater), shown, mix(1.0, alpha, overWater));
+            finalColor = vec4(shown, mix(alpha, 1.0, overWater));
+        #endif
         }
         """;
 
@@ -217,7 +270,7 @@ public static class LakeShaderSource
 
         void main()
         {
-            fragColor = pow(waterColor(normalize(vertexPosition)), vec3(1.0 / 2.2));
+            fragColor = sqrt(waterColor(normalize(vertexPosition)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

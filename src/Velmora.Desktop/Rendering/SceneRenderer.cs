@@ -13,8 +13,21 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Vector3 FallbackLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
 
-    private readonly LakeShader _lit = new(lit: true);
-    private readonly LakeShader _unlit = new(lit: false);
+    // Every variant of the lake program, indexed by Variant(lit, textured, caustics).
+    private readonly LakeShader[] _programs =
+    [
+        new(lit: false, textured: false, caustics: true),
+        new(lit: false, textured: true, caustics: true),
+        new(lit: true, textured: false, caustics: false),
+        new(lit: true, textured: true, caustics: false),
+        new(lit: true, textured: false, caustics: true),
+        new(lit: true, textured: true, caustics: true),
+    ];
+
+    private static int Variant(bool lit, bool textured, bool caustics) => !lit ? (textured ? 1 : 0) : 2 + (textured ? 1 : 0) + (caustics ? 2 : 0);
+
+    private Vector3 _eye;
+    private float _causticsReach;
     private readonly WaterBackdrop _backdrop = new();
     private readonly MeshCache _meshes = new();
     private readonly ParticleRenderer _particles = new();
@@ -33,7 +46,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _lit.Shader;
+        _material.Shader = _programs[0].Shader;
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
@@ -69,7 +82,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         SetFrameUniforms(scene, Handedness.Mirror(position));
         _pointLights.Choose(scene.Lights, _planes, position);
-        _lit.SetPointLights(_pointLights);
+        foreach (var program in _programs) program.SetPointLights(_pointLights);
+        _eye = position;
+        _causticsReach = environment.CausticsStrength > 0f ? environment.CausticsDistance : -1f;
 
         _transparentCount = 0;
         var renderers = scene.Renderers;
@@ -77,7 +92,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var renderer = renderers[i];
             if (!renderer.Visible || !renderer.Object.ActiveInHierarchy) continue;
-            if (renderer.Material.Transparent)
+            if (renderer.Material.Transparent && !renderer.Material.OverOpenWater)
             {
                 QueueTransparent(renderer, position, forward);
                 continue;
@@ -121,8 +136,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // the jump comes once every quarter of an hour.
         float time = (float)(scene.Time.Time % WaterClockPeriod);
         _water = new WaterFrame(scene.Environment, Handedness.Mirror(lightDirection), lightColor, intensity, time);
-        _lit.SetFrame(_water, scene.Environment, mirroredEye);
-        _unlit.SetFrame(_water, scene.Environment, mirroredEye);
+        foreach (var program in _programs) program.SetFrame(_water, scene.Environment, mirroredEye);
     }
 
     private const double WaterClockPeriod = 900.0;
@@ -152,15 +166,21 @@ public sealed unsafe class SceneRenderer : IDisposable
             Vector3 a = Vector3.Abs(motion.Amplitude);
             radius = radius * (1f + a.Z) + a.X + a.Y;
         }
-        if (!ViewVolume.MayContain(_planes, center, radius * MatrixScale.Largest(world))) return;
+        radius *= MatrixScale.Largest(world);
+        float distance = Vector3.Distance(center, _eye);
+        if (distance - radius > renderer.DrawDistance) return;
+        if (!ViewVolume.MayContain(_planes, center, radius)) return;
 
         var material = renderer.Material;
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = ToColor(material.Color);
-        albedo->Texture = material.MainTexture is { } texture ? _textures.Get(texture) : _white;
-        var shader = material.Lit ? _lit : _unlit;
+        var texture = material.MainTexture;
+        albedo->Texture = texture is not null ? _textures.Get(texture) : _white;
+        // Caustics only where some part of the mesh lies within their reach.
+        bool caustics = distance - radius < _causticsReach;
+        var shader = _programs[Variant(material.Lit, texture is not null, caustics)];
         _material.Shader = shader.Shader;
-        shader.SetSurface(material.Shimmer, material.TextureOffset, material.TextureScale);
+        shader.SetSurface(material.Shimmer, material.OverOpenWater, material.TextureOffset, material.TextureScale);
         shader.SetMotion(motion);
         Raylib.DrawMesh(gpu.Mesh, _material, Handedness.ToRaylibModel(world));
         DrawnLastFrame++;
@@ -176,7 +196,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _particles.Dispose();
         _backdrop.Dispose();
         // The material's texture is raylib's shared white one and its shaders are ours: free neither twice.
-        _lit.Dispose();
-        _unlit.Dispose();
+        foreach (var program in _programs) program.Dispose();
     }
 }

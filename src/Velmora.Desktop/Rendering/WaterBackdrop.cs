@@ -17,7 +17,7 @@ public sealed unsafe class WaterBackdrop : IDisposable
 
     public WaterBackdrop()
     {
-        _shader = Raylib.LoadShaderFromMemory(LakeShaderSource.UnlitHeader + LakeShaderSource.BackdropVertex, LakeShaderSource.BackdropFragment);
+        _shader = Raylib.LoadShaderFromMemory(LakeShaderSource.BackdropHeader + LakeShaderSource.BackdropVertex, LakeShaderSource.BackdropFragment);
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The water backdrop shader did not compile.");
         _water = new WaterLocations(_shader);
         _sphere = Raylib.GenMeshSphere(1f, 32, 64);

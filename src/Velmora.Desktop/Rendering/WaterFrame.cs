@@ -38,7 +38,8 @@ public readonly struct WaterFrame
         Raylib.SetShaderValue(shader, at.Time, Time, ShaderUniformDataType.Float);
     }
 
-    public static Vector3 ToLinear(Rgba c) => new(MathF.Pow(c.R, 2.2f), MathF.Pow(c.G, 2.2f), MathF.Pow(c.B, 2.2f));
+    /// <summary>Light as the programs take it: the square of the display value (see <see cref="LakeShaderSource"/>).</summary>
+    public static Vector3 ToLinear(Rgba c) => new(c.R * c.R, c.G * c.G, c.B * c.B);
 }
 
 /// <summary>Where a program keeps the uniforms of <see cref="LakeShaderSource.WaterColor"/>.</summary>

@@ -28,4 +28,11 @@ public sealed class Material
     /// surface seen from below. 0 shows the surface's colour as it is.
     /// </summary>
     public float Shimmer { get; set; }
+
+    /// <summary>
+    /// Its alpha mixes it with the open water's own colour rather than with whatever lies behind, so it is drawn
+    /// with the solid meshes and hides what is beyond it (and blending costs nothing). For surfaces with only
+    /// open water behind them, such as the water's surface seen from below.
+    /// </summary>
+    public bool OverOpenWater { get; set; }
 }

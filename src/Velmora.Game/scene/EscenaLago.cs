@@ -53,7 +53,8 @@ public static class EscenaLago
         {
             MainTexture = lago.Ondas,
             Lit = false,
-            Transparent = true,
+            // Only open water lies beyond the surface, so it is mixed with that and drawn as a solid.
+            OverOpenWater = true,
             Shimmer = 0.6f,
         };
         var superficie = scene.CreateObject("Superficie");
