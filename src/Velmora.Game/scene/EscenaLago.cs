@@ -22,6 +22,12 @@ public static class EscenaLago
     /// <summary>The floor as one object on <see cref="CapaTerreno"/>, which drifts the sand; its tiles are drawn by their own objects.</summary>
     public static SceneObject? Fondo { get; private set; }
 
+    /// <summary>How far off the small things on the bed are still drawn.</summary>
+    public const float AlcanceMenudos = 50f;
+
+    /// <summary>How far off the short weeds are still drawn; kelp and rocks show as far as the fog allows.</summary>
+    public const float AlcanceAlgas = 60f;
+
     public static void Construir(Scene scene)
     {
         Ambiente(scene);
@@ -46,7 +52,10 @@ public static class EscenaLago
             tesela.Layer = CapaTerreno;
             tesela.Add(new MeshRenderer(t.Suelo, MaterialArena));
             if (t.Rocas != null) tesela.Add(new MeshRenderer(t.Rocas, rocas));
-            if (t.Algas != null) tesela.Add(new MeshRenderer(t.Algas, algas) { Motion = Vaiven() });
+            if (t.Kelp != null) tesela.Add(new MeshRenderer(t.Kelp, algas) { Motion = Vaiven() });
+            // Pebbles, shells and short weeds would be specks in the fog farther off.
+            if (t.Menudos != null) tesela.Add(new MeshRenderer(t.Menudos, rocas) { DrawDistance = AlcanceMenudos });
+            if (t.Algas != null) tesela.Add(new MeshRenderer(t.Algas, algas) { Motion = Vaiven(), DrawDistance = AlcanceAlgas });
         }
 
         MaterialAgua = new Material("agua", new Rgba(0.6f, 0.92f, 0.9f, 0.78f))

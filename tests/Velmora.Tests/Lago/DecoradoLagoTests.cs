@@ -7,7 +7,7 @@ namespace Velmora.Tests.Lago;
 public sealed class DecoradoLagoTests
 {
     private static IEnumerable<Mesh> Decorados() =>
-        GeometriaLago.Lago.Teselas.SelectMany(t => new[] { t.Rocas, t.Algas }).Where(m => m != null).Select(m => m!);
+        GeometriaLago.Lago.Teselas.SelectMany(t => t.Decorados);
 
     [Fact]
     public void The_intro_glide_and_the_menu_view_are_clear_of_anything_standing()
@@ -54,18 +54,21 @@ public sealed class DecoradoLagoTests
     {
         foreach (var t in GeometriaLago.Lago.Teselas)
         {
-            Assert.True(t.Rocas?.Motion == null);
-            if (t.Algas is not { } algas) continue;
-            Assert.NotNull(algas.Motion);
-            for (int v = 0; v < algas.VertexCount; v++)
+            Assert.True(t.Rocas?.Motion == null && t.Menudos?.Motion == null);
+            foreach (var algas in new[] { t.Algas, t.Kelp })
             {
-                var peso = algas.Motion![v];
-                // Within 1, so the renderer's bounds, widened by the amplitude, hold every bent vertex.
-                Assert.True(peso.X is >= 0f and <= 1f && peso.Y == 0f && peso.Z == 0f, $"weight {peso} in {algas.Name}");
+                if (algas is null) continue;
+                Assert.NotNull(algas.Motion);
+                for (int v = 0; v < algas.VertexCount; v++)
+                {
+                    var peso = algas.Motion![v];
+                    // Within 1, so the renderer's bounds, widened by the amplitude, hold every bent vertex.
+                    Assert.True(peso.X is >= 0f and <= 1f && peso.Y == 0f && peso.Z == 0f, $"weight {peso} in {algas.Name}");
+                }
             }
         }
         // Somewhere a root is still and a tip moves.
-        var todas = GeometriaLago.Lago.Teselas.Where(t => t.Algas != null).SelectMany(t => t.Algas!.Motion!).ToList();
+        var todas = GeometriaLago.Lago.Teselas.SelectMany(t => new[] { t.Algas, t.Kelp }).Where(m => m != null).SelectMany(m => m!.Motion!).ToList();
         Assert.Contains(todas, p => p.X == 0f);
         Assert.Contains(todas, p => p.X > 0.9f);
         Assert.Contains(todas, p => p.X is > 0.2f and < 0.4f);
@@ -78,6 +81,7 @@ public sealed class DecoradoLagoTests
         var una = DecoradoLago.Tesela(m, 15, 7);
         var otra = DecoradoLago.Tesela(m, 15, 7);
         Assert.Equal(una.Rocas!.Positions, otra.Rocas!.Positions);
+        Assert.Equal(una.Menudos!.Positions, otra.Menudos!.Positions);
         Assert.Equal(una.Algas!.Positions, otra.Algas!.Positions);
     }
 }

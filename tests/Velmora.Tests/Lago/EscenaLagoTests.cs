@@ -72,7 +72,7 @@ public sealed class EscenaLagoTests
         float mitad = SuperficieLago.Lado / 2f;
 
         Assert.All(cuadros, c => Assert.Equal(RelieveLago.AlturaSuperficie, c.Y));
-        Assert.True(EscenaLago.MaterialAgua.Transparent && !EscenaLago.MaterialAgua.Lit);
+        Assert.True(EscenaLago.MaterialAgua.OverOpenWater && !EscenaLago.MaterialAgua.Lit);
         for (float a = 0f; a < 360f; a += 2f)
         {
             var p = new Vector2(MathF.Sin(a * MathF.PI / 180f), MathF.Cos(a * MathF.PI / 180f)) * radio;

@@ -61,7 +61,7 @@ public sealed class FondoLagoTests
     {
         // Bigger meshes are sent unindexed, three times the vertices for the same picture.
         foreach (var t in GeometriaLago.Lago.Teselas)
-            foreach (var malla in new[] { t.Suelo, t.Rocas, t.Algas })
-                if (malla != null) Assert.True(malla.VertexCount <= ushort.MaxValue + 1, $"{malla.Name} has {malla.VertexCount} vertices");
+            foreach (var malla in t.Decorados.Prepend(t.Suelo))
+                Assert.True(malla.VertexCount <= ushort.MaxValue + 1, $"{malla.Name} has {malla.VertexCount} vertices");
     }
 }

@@ -4,8 +4,9 @@ using Velmora.Engine;
 namespace Velmora.Game;
 
 /// <summary>
-/// Dresses each floor tile with what lies on the bed, batched into two meshes per tile so draw calls stay few:
-/// one for rocks, pebbles, shells, starfish and logs, one for the swaying weeds and kelp. Placement is fixed by
+/// Dresses each floor tile with what lies on the bed, batched into four meshes per tile so draw calls stay few
+/// and the small things can be left out where the fog would make them specks: rocks and logs, the small things
+/// (pebbles, shells, starfish), the swaying weeds, and the tall kelp. Placement is fixed by
 /// the tile's position, denser where the bed suits it: rocks on slopes and rocky patches, weeds in meadows,
 /// kelp in forests. Nothing lies on the shark's intro glide or in front of the menu camera, and nothing
 /// reaches above <see cref="TechoDecorado"/>, so the shark swims over everything.
@@ -32,24 +33,28 @@ public static partial class DecoradoLago
         return Vector2.Distance(p, a + ab * t) < RadioDespejado + margen;
     }
 
-    /// <summary>The two meshes of a tile's decorations; either is null when the tile has none of that kind.</summary>
-    public static (Mesh? Rocas, Mesh? Algas) Tesela(MuestrasRelieve m, int ti, int tj)
+    /// <summary>The four meshes of a tile's decorations; each is null when the tile has none of that kind.</summary>
+    public static (Mesh? Rocas, Mesh? Menudos, Mesh? Algas, Mesh? Kelp) Tesela(MuestrasRelieve m, int ti, int tj)
     {
         var rocas = new MeshBuilder();
+        var menudos = new MeshBuilder();
         var algas = new MeshBuilder();
+        var kelp = new MeshBuilder();
         float lado = FondoLago.CeldasTesela * m.Celda;
         var origen = new Vector2(m.X(ti * FondoLago.CeldasTesela), m.Z(tj * FondoLago.CeldasTesela));
         var lugar = new Lugar(m, origen, lado, ti, tj);
 
         Rocas(lugar, rocas);
-        Pequenos(lugar, rocas);
+        Pequenos(lugar, menudos, rocas);
         Algas(lugar, algas);
-        Kelp(lugar, algas);
-        Plaza(lugar, rocas, algas);
+        Kelp(lugar, kelp);
+        Plaza(lugar, rocas, menudos, algas, kelp);
 
-        return (rocas.VertexCount > 0 ? rocas.Build($"rocas_{ti}_{tj}") : null,
-                algas.VertexCount > 0 ? algas.Build($"algas_{ti}_{tj}") : null);
+        return (Malla(rocas, $"rocas_{ti}_{tj}"), Malla(menudos, $"menudos_{ti}_{tj}"),
+                Malla(algas, $"algas_{ti}_{tj}"), Malla(kelp, $"kelp_{ti}_{tj}"));
     }
+
+    private static Mesh? Malla(MeshBuilder b, string nombre) => b.VertexCount > 0 ? b.Build(nombre) : null;
 
     /// <summary>A tile's place on the bed, and what the bed is like at any point of it.</summary>
     private readonly struct Lugar(MuestrasRelieve m, Vector2 origen, float lado, int ti, int tj)
@@ -155,8 +160,8 @@ public static partial class DecoradoLago
 
     private static readonly Rgba Tronco = new(0.38f, 0.3f, 0.22f);
 
-    /// <summary>Pebbles on a 4-unit grid, shells and starfish on flat sand, now and then a sunken log.</summary>
-    private static void Pequenos(Lugar l, MeshBuilder b)
+    /// <summary>Pebbles on a 4-unit grid, shells and starfish on flat sand, now and then a sunken log (among the rocks).</summary>
+    private static void Pequenos(Lugar l, MeshBuilder b, MeshBuilder troncos)
     {
         var azar = l.Azar(2);
         int celdas = (int)(l.Lado / 4f);
@@ -200,7 +205,7 @@ public static partial class DecoradoLago
             {
                 var desde = l.Pie(p - mitad) + new Vector3(0f, radio * 0.55f, 0f);
                 var hasta = l.Pie(p + mitad) + new Vector3(0f, radio * 0.45f, 0f);
-                b.Tronco(desde, hasta, radio, azar.Entero(0, 100000), Tronco);
+                troncos.Tronco(desde, hasta, radio, azar.Entero(0, 100000), Tronco);
             }
         }
     }

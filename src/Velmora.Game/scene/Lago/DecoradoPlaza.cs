@@ -29,7 +29,7 @@ public static partial class DecoradoLago
         new(Pieza.Estrella, 2.2f, 3.8f, 0.6f, 26), new(Pieza.Estrella, -1.8f, 15f, 0.55f, 27),
     ];
 
-    private static void Plaza(Lugar l, MeshBuilder rocas, MeshBuilder algas)
+    private static void Plaza(Lugar l, MeshBuilder rocas, MeshBuilder menudos, MeshBuilder algas, MeshBuilder kelp)
     {
         var centro = RelieveLago.CentroPlaza;
         foreach (var adorno in Adornos)
@@ -52,15 +52,15 @@ public static partial class DecoradoLago
                     {
                         var q = p + new Vector2(azar.Rango(-1.2f, 1.2f), azar.Rango(-1.2f, 1.2f));
                         var pie = l.Pie(q, 0.2f);
-                        algas.Kelp(pie, MathF.Min(adorno.Tamano * azar.Rango(0.75f, 1.1f), TechoDecorado - pie.Y), azar.Siguiente() * MathF.Tau,
+                        kelp.Kelp(pie, MathF.Min(adorno.Tamano * azar.Rango(0.75f, 1.1f), TechoDecorado - pie.Y), azar.Siguiente() * MathF.Tau,
                             azar.Siguiente() * MathF.Tau, adorno.Semilla * 31 + k, RaizKelp, PuntaKelp);
                     }
                     break;
                 case Pieza.Concha:
-                    rocas.Concha(l.Pie(p), adorno.Tamano, giro, TonosConcha[adorno.Semilla % TonosConcha.Length]);
+                    menudos.Concha(l.Pie(p), adorno.Tamano, giro, TonosConcha[adorno.Semilla % TonosConcha.Length]);
                     break;
                 case Pieza.Estrella:
-                    rocas.Estrella(l.Pie(p), adorno.Tamano, giro, TonosEstrella[adorno.Semilla % TonosEstrella.Length]);
+                    menudos.Estrella(l.Pie(p), adorno.Tamano, giro, TonosEstrella[adorno.Semilla % TonosEstrella.Length]);
                     break;
             }
         }

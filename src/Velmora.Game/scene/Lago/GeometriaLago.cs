@@ -2,8 +2,15 @@ using Velmora.Engine;
 
 namespace Velmora.Game;
 
-/// <summary>One floor tile's meshes: the floor itself, and its decorations when it has any.</summary>
-public sealed record TeselaLago(int Ti, int Tj, Mesh Suelo, Mesh? Rocas, Mesh? Algas);
+/// <summary>
+/// One floor tile's meshes: the floor itself, and its decorations when it has any: rocks and logs, the small
+/// things (pebbles, shells, starfish), the weeds and the kelp.
+/// </summary>
+public sealed record TeselaLago(int Ti, int Tj, Mesh Suelo, Mesh? Rocas, Mesh? Algas, Mesh? Menudos = null, Mesh? Kelp = null)
+{
+    /// <summary>Every decoration mesh the tile has.</summary>
+    public IEnumerable<Mesh> Decorados => new[] { Rocas, Menudos, Algas, Kelp }.Where(m => m != null).Select(m => m!);
+}
 
 /// <summary>
 /// Everything the lake draws that never changes: the floor tiles with their decorations, the surface's mesh and
@@ -25,8 +32,8 @@ public sealed class GeometriaLago
         {
             int ti = k % nx, tj = k / nx;
             if (!FondoLago.Visible(muestras, ti, tj)) return;
-            var (rocas, algas) = DecoradoLago.Tesela(muestras, ti, tj);
-            teselas[k] = new TeselaLago(ti, tj, FondoLago.Tesela(muestras, ti, tj), rocas, algas);
+            var (rocas, menudos, algas, kelp) = DecoradoLago.Tesela(muestras, ti, tj);
+            teselas[k] = new TeselaLago(ti, tj, FondoLago.Tesela(muestras, ti, tj), rocas, algas, menudos, kelp);
         });
         Teselas = teselas.Where(t => t != null).Select(t => t!).ToArray();
         Arena = TexturasLago.Arena();
