@@ -37,10 +37,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly PointLightChoice _pointLights = new();
     private WaterFrame _water;
 
-    private MeshRenderer[] _transparent = new MeshRenderer[64];
-    private float[] _transparentKeys = new float[64];
+    private readonly DrawQueue _solid = new();
+    private readonly DrawQueue _transparent = new();
     private readonly Vector4[] _planes = new Vector4[6];
-    private int _transparentCount;
+
+    // Solid draws are keyed by program first, then by distance within this step.
+    private const float ProgramKeyStep = 10000f;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -86,32 +88,41 @@ public sealed unsafe class SceneRenderer : IDisposable
         _eye = position;
         _causticsReach = environment.CausticsStrength > 0f ? environment.CausticsDistance : -1f;
 
-        _transparentCount = 0;
+        _solid.Clear();
+        _transparent.Clear();
         var renderers = scene.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (!renderer.Visible || !renderer.Object.ActiveInHierarchy) continue;
-            if (renderer.Material.Transparent && !renderer.Material.OverOpenWater)
+            var material = renderer.Material;
+            bool blended = material.Transparent && !material.OverOpenWater;
+            if (!Prepare(renderer, out var draw, out float distance)) continue;
+            if (blended)
             {
-                QueueTransparent(renderer, position, forward);
+                _transparent.Add(draw, Vector3.Dot(renderer.Object.Position - position, forward));
                 continue;
             }
-            DrawRenderer(renderer);
+            // Draws of one program go together, since switching programs costs the software renderer dearly,
+            // and near to far within each, so the depth test spares the pixels already covered.
+            _solid.Add(draw, draw.Program * ProgramKeyStep + MathF.Min(distance, ProgramKeyStep - 1f));
         }
+        _solid.Sort();
+        for (int i = 0; i < _solid.Count; i++) Submit(_solid[i]);
 
         // Beyond the fog's end the water shows alone; inside the far plane the sphere is not clipped.
         _backdrop.Draw(_water, Handedness.Mirror(position), MathF.Min(environment.FogEnd * 1.5f, camera.Far * 0.9f));
 
-        if (_transparentCount > 0)
+        if (_transparent.Count > 0)
         {
             // Far to near, without writing depth, so that overlapping bubbles and beams blend.
-            Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
+            _transparent.Sort();
             Rlgl.DisableDepthMask();
-            for (int i = _transparentCount - 1; i >= 0; i--) DrawRenderer(_transparent[i]);
+            for (int i = _transparent.Count - 1; i >= 0; i--) Submit(_transparent[i]);
             Rlgl.EnableDepthMask();
-            Array.Clear(_transparent, 0, _transparentCount);
         }
+        _solid.Clear();
+        _transparent.Clear();
 
         _particles.Draw(scene, position, forward, up);
         Raylib.EndMode3D();
@@ -141,19 +152,11 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private const double WaterClockPeriod = 900.0;
 
-    private void QueueTransparent(MeshRenderer renderer, Vector3 eye, Vector3 forward)
+    /// <summary>Culls a renderer against the view, the fog and its draw distance, and gathers what drawing it takes.</summary>
+    private bool Prepare(MeshRenderer renderer, out QueuedDraw draw, out float distance)
     {
-        if (_transparentCount == _transparent.Length)
-        {
-            Array.Resize(ref _transparent, _transparent.Length * 2);
-            Array.Resize(ref _transparentKeys, _transparentKeys.Length * 2);
-        }
-        _transparentKeys[_transparentCount] = Vector3.Dot(renderer.Object.Position - eye, forward);
-        _transparent[_transparentCount++] = renderer;
-    }
-
-    private void DrawRenderer(MeshRenderer renderer)
-    {
+        draw = default;
+        distance = 0f;
         var gpu = _meshes.Get(renderer.Mesh);
         Matrix4x4 world = renderer.Object.WorldMatrix;
         Vector3 center = Vector3.Transform(gpu.Center, world);
@@ -167,22 +170,29 @@ public sealed unsafe class SceneRenderer : IDisposable
             radius = radius * (1f + a.Z) + a.X + a.Y;
         }
         radius *= MatrixScale.Largest(world);
-        float distance = Vector3.Distance(center, _eye);
-        if (distance - radius > renderer.DrawDistance) return;
-        if (!ViewVolume.MayContain(_planes, center, radius)) return;
+        distance = Vector3.Distance(center, _eye);
+        if (distance - radius > renderer.DrawDistance) return false;
+        if (!ViewVolume.MayContain(_planes, center, radius)) return false;
 
         var material = renderer.Material;
-        MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo->Color = ToColor(material.Color);
-        var texture = material.MainTexture;
-        albedo->Texture = texture is not null ? _textures.Get(texture) : _white;
         // Caustics only where some part of the mesh lies within their reach.
         bool caustics = distance - radius < _causticsReach;
-        var shader = _programs[Variant(material.Lit, texture is not null, caustics)];
+        draw = new QueuedDraw(renderer, gpu, motion, Handedness.ToRaylibModel(world),
+            Variant(material.Lit, material.MainTexture is not null, caustics));
+        return true;
+    }
+
+    private void Submit(in QueuedDraw draw)
+    {
+        var material = draw.Renderer.Material;
+        MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo->Color = ToColor(material.Color);
+        albedo->Texture = material.MainTexture is { } texture ? _textures.Get(texture) : _white;
+        var shader = _programs[draw.Program];
         _material.Shader = shader.Shader;
         shader.SetSurface(material.Shimmer, material.OverOpenWater, material.TextureOffset, material.TextureScale);
-        shader.SetMotion(motion);
-        Raylib.DrawMesh(gpu.Mesh, _material, Handedness.ToRaylibModel(world));
+        shader.SetMotion(draw.Motion);
+        Raylib.DrawMesh(draw.Gpu.Mesh, _material, draw.Model);
         DrawnLastFrame++;
     }
 
