@@ -6,6 +6,10 @@ namespace Velmora.Desktop.Rendering;
 public sealed class GpuMesh
 {
     public required Raylib_cs.Mesh Mesh { get; set; }
+
+    /// <summary>The game's mesh this is the upload of, and the cache that holds it.</summary>
+    public required Velmora.Engine.Mesh Source { get; init; }
+    public required MeshCache Owner { get; init; }
     public required int Version { get; set; }
 
     /// <summary>Centre of the bounding sphere in the game's own (left-handed) local frame.</summary>

@@ -15,6 +15,18 @@ public sealed unsafe class MeshCache : IDisposable
 
     public int Count => _meshes.Count;
 
+    /// <summary>
+    /// The renderer's uploaded mesh, kept on the renderer so that a steady frame needs no look-up per renderer.
+    /// </summary>
+    public GpuMesh Get(MeshRenderer renderer)
+    {
+        var mesh = renderer.Mesh;
+        if (renderer.HostData is GpuMesh kept && kept.Owner == this && kept.Source == mesh && kept.Version == mesh.Version) return kept;
+        var gpu = Get(mesh);
+        renderer.HostData = gpu;
+        return gpu;
+    }
+
     public GpuMesh Get(Velmora.Engine.Mesh mesh)
     {
         if (_meshes.TryGetValue(mesh, out var gpu))
@@ -37,7 +49,7 @@ public sealed unsafe class MeshCache : IDisposable
             return gpu;
         }
         var (center, radius) = Bounds(mesh.Positions);
-        gpu = new GpuMesh { Mesh = Upload(mesh), Version = mesh.Version, Center = center, Radius = radius };
+        gpu = new GpuMesh { Mesh = Upload(mesh), Source = mesh, Owner = this, Version = mesh.Version, Center = center, Radius = radius };
         _meshes.Add(mesh, gpu);
         return gpu;
     }

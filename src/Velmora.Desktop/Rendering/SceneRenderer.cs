@@ -157,7 +157,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         draw = default;
         distance = 0f;
-        var gpu = _meshes.Get(renderer.Mesh);
+        var gpu = _meshes.Get(renderer);
         Matrix4x4 world = renderer.Object.WorldMatrix;
         Vector3 center = Vector3.Transform(gpu.Center, world);
         // A mesh without weights does not bend, whatever its renderer's motion says.
@@ -171,7 +171,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         radius *= MatrixScale.Largest(world);
         distance = Vector3.Distance(center, _eye);
-        if (distance - radius > renderer.DrawDistance) return false;
+        float nearest = distance - radius;
+        if (nearest > renderer.DrawDistance || nearest <= renderer.DrawBeyond && renderer.DrawBeyond > 0f) return false;
         if (!ViewVolume.MayContain(_planes, center, radius)) return false;
 
         var material = renderer.Material;

@@ -19,6 +19,19 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public float DrawDistance { get; set; } = float.PositiveInfinity;
 
+    /// <summary>
+    /// The mesh is drawn only from this distance on: a coarse copy that takes over from a detailed one whose
+    /// <see cref="DrawDistance"/> is the same, so exactly one of the two shows. Both distances are measured to the
+    /// mesh's nearest possible point.
+    /// </summary>
+    public float DrawBeyond { get; set; }
+
+    /// <summary>
+    /// Whatever the host that draws this renderer keeps with it between frames (its uploaded mesh, say), so that
+    /// it need not look it up again every frame. The game leaves it alone.
+    /// </summary>
+    public object? HostData { get; set; }
+
     /// <summary>The swimming motion that bends the mesh by its motion weights; null draws the mesh as it is.</summary>
     public VertexMotion? Motion { get; set; }
 }

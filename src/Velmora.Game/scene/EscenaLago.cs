@@ -22,6 +22,9 @@ public static class EscenaLago
     /// <summary>The floor as one object on <see cref="CapaTerreno"/>, which drifts the sand; its tiles are drawn by their own objects.</summary>
     public static SceneObject? Fondo { get; private set; }
 
+    /// <summary>How far off rocks are drawn with all their facets.</summary>
+    public const float AlcanceRocasFinas = 40f;
+
     /// <summary>How far off the small things on the bed are still drawn.</summary>
     public const float AlcanceMenudos = 50f;
 
@@ -51,7 +54,9 @@ public static class EscenaLago
             var tesela = scene.CreateObject($"Fondo_{t.Ti:00}_{t.Tj:00}");
             tesela.Layer = CapaTerreno;
             tesela.Add(new MeshRenderer(t.Suelo, MaterialArena));
-            if (t.Rocas != null) tesela.Add(new MeshRenderer(t.Rocas, rocas));
+            // Rocks keep their facets near by; farther off the coarse copy stands in.
+            if (t.Rocas != null) tesela.Add(new MeshRenderer(t.Rocas, rocas) { DrawDistance = AlcanceRocasFinas });
+            if (t.RocasLejos != null) tesela.Add(new MeshRenderer(t.RocasLejos, rocas) { DrawBeyond = AlcanceRocasFinas });
             if (t.Kelp != null) tesela.Add(new MeshRenderer(t.Kelp, algas) { Motion = Vaiven() });
             // Pebbles, shells and short weeds would be specks in the fog farther off.
             if (t.Menudos != null) tesela.Add(new MeshRenderer(t.Menudos, rocas) { DrawDistance = AlcanceMenudos });

@@ -34,9 +34,10 @@ public static partial class DecoradoLago
     }
 
     /// <summary>The four meshes of a tile's decorations; each is null when the tile has none of that kind.</summary>
-    public static (Mesh? Rocas, Mesh? Menudos, Mesh? Algas, Mesh? Kelp) Tesela(MuestrasRelieve m, int ti, int tj)
+    public static (Mesh? Rocas, Mesh? RocasLejos, Mesh? Menudos, Mesh? Algas, Mesh? Kelp) Tesela(MuestrasRelieve m, int ti, int tj)
     {
         var rocas = new MeshBuilder();
+        var lejos = new MeshBuilder();
         var menudos = new MeshBuilder();
         var algas = new MeshBuilder();
         var kelp = new MeshBuilder();
@@ -44,17 +45,37 @@ public static partial class DecoradoLago
         var origen = new Vector2(m.X(ti * FondoLago.CeldasTesela), m.Z(tj * FondoLago.CeldasTesela));
         var lugar = new Lugar(m, origen, lado, ti, tj);
 
-        Rocas(lugar, rocas);
-        Pequenos(lugar, menudos, rocas);
+        var grandes = new Grandes(rocas, lejos);
+        Rocas(lugar, grandes);
+        Pequenos(lugar, menudos, grandes);
         Algas(lugar, algas);
         Kelp(lugar, kelp);
-        Plaza(lugar, rocas, menudos, algas, kelp);
+        Plaza(lugar, grandes, menudos, algas, kelp);
 
-        return (Malla(rocas, $"rocas_{ti}_{tj}"), Malla(menudos, $"menudos_{ti}_{tj}"),
+        return (Malla(rocas, $"rocas_{ti}_{tj}"), Malla(lejos, $"rocaslejos_{ti}_{tj}"), Malla(menudos, $"menudos_{ti}_{tj}"),
                 Malla(algas, $"algas_{ti}_{tj}"), Malla(kelp, $"kelp_{ti}_{tj}"));
     }
 
     private static Mesh? Malla(MeshBuilder b, string nombre) => b.VertexCount > 0 ? b.Build(nombre) : null;
+
+    /// <summary>
+    /// The rocks and logs of a tile, built twice: as they are, and with coarser rocks for far off, where the
+    /// fog blurs the facets anyway. Both copies stand in the same places.
+    /// </summary>
+    private readonly struct Grandes(MeshBuilder cerca, MeshBuilder lejos)
+    {
+        public void Roca(Vector3 pie, float radio, float alto, float giro, int semilla, Rgba color, float musgo = 0f)
+        {
+            cerca.Roca(pie, radio, alto, giro, semilla, color, musgo);
+            lejos.Roca(pie, radio, alto, giro, semilla, color, musgo, tosca: true);
+        }
+
+        public void Tronco(Vector3 desde, Vector3 hasta, float radio, int semilla, Rgba corteza)
+        {
+            cerca.Tronco(desde, hasta, radio, semilla, corteza);
+            lejos.Tronco(desde, hasta, radio, semilla, corteza);
+        }
+    }
 
     /// <summary>A tile's place on the bed, and what the bed is like at any point of it.</summary>
     private readonly struct Lugar(MuestrasRelieve m, Vector2 origen, float lado, int ti, int tj)
@@ -100,7 +121,7 @@ public static partial class DecoradoLago
         new(0.42f, 0.38f, 0.33f), new(0.62f, 0.6f, 0.55f), new(0.5f, 0.44f, 0.36f),
     ];
 
-    private static void Rocas(Lugar l, MeshBuilder b)
+    private static void Rocas(Lugar l, Grandes b)
     {
         var azar = l.Azar(1);
         // Clusters on an 8-unit jittered grid: a main rock and a few smaller ones leaning on it.
@@ -134,7 +155,7 @@ public static partial class DecoradoLago
         }
     }
 
-    private static void PonerRoca(Lugar l, MeshBuilder b, ref AzarFijo azar, Vector2 p, float radio, float rocoso)
+    private static void PonerRoca(Lugar l, Grandes b, ref AzarFijo azar, Vector2 p, float radio, float rocoso)
     {
         if (!l.Apto(p, radio)) return;
         var pie = l.Pie(p);
@@ -161,7 +182,7 @@ public static partial class DecoradoLago
     private static readonly Rgba Tronco = new(0.38f, 0.3f, 0.22f);
 
     /// <summary>Pebbles on a 4-unit grid, shells and starfish on flat sand, now and then a sunken log (among the rocks).</summary>
-    private static void Pequenos(Lugar l, MeshBuilder b, MeshBuilder troncos)
+    private static void Pequenos(Lugar l, MeshBuilder b, Grandes troncos)
     {
         var azar = l.Azar(2);
         int celdas = (int)(l.Lado / 4f);

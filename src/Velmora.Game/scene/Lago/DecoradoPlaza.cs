@@ -29,7 +29,7 @@ public static partial class DecoradoLago
         new(Pieza.Estrella, 2.2f, 3.8f, 0.6f, 26), new(Pieza.Estrella, -1.8f, 15f, 0.55f, 27),
     ];
 
-    private static void Plaza(Lugar l, MeshBuilder rocas, MeshBuilder menudos, MeshBuilder algas, MeshBuilder kelp)
+    private static void Plaza(Lugar l, Grandes rocas, MeshBuilder menudos, MeshBuilder algas, MeshBuilder kelp)
     {
         var centro = RelieveLago.CentroPlaza;
         foreach (var adorno in Adornos)

@@ -13,12 +13,12 @@ public sealed partial class MeshBuilder
     /// <summary>
     /// A rock: the top of a lumpy sphere sunk into the bed at <paramref name="pie"/>, flat-shaded so its facets
     /// catch the light, each facet's shade varied a little. Its lower skirt reaches well below the bed so no gap
-    /// shows on a slope.
+    /// shows on a slope. A coarse rock (for far off) has the same lumps on fewer, larger facets.
     /// </summary>
-    public void Roca(Vector3 pie, float radio, float alto, float giro, int semilla, Rgba color, float musgo = 0f)
+    public void Roca(Vector3 pie, float radio, float alto, float giro, int semilla, Rgba color, float musgo = 0f, bool tosca = false)
     {
-        int anillos = radio < 0.4f ? 2 : radio < 1.2f ? 4 : 5;
-        int lados = radio < 0.4f ? 5 : radio < 1.2f ? 7 : 9;
+        int anillos = radio < 0.4f || (tosca && radio < 1.2f) ? 2 : tosca ? 3 : radio < 1.2f ? 4 : 5;
+        int lados = radio < 0.4f || (tosca && radio < 1.2f) ? 5 : tosca ? 6 : radio < 1.2f ? 7 : 9;
         var puntos = new Vector3[(anillos + 1) * (lados + 1)];
         var centro = pie - new Vector3(0f, alto * 0.25f, 0f);
         float seno = MathF.Sin(giro), coseno = MathF.Cos(giro);

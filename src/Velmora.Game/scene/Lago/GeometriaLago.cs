@@ -6,10 +6,11 @@ namespace Velmora.Game;
 /// One floor tile's meshes: the floor itself, and its decorations when it has any: rocks and logs, the small
 /// things (pebbles, shells, starfish), the weeds and the kelp.
 /// </summary>
-public sealed record TeselaLago(int Ti, int Tj, Mesh Suelo, Mesh? Rocas, Mesh? Algas, Mesh? Menudos = null, Mesh? Kelp = null)
+public sealed record TeselaLago(int Ti, int Tj, Mesh Suelo, Mesh? Rocas, Mesh? Algas, Mesh? Menudos = null, Mesh? Kelp = null,
+    Mesh? RocasLejos = null)
 {
-    /// <summary>Every decoration mesh the tile has.</summary>
-    public IEnumerable<Mesh> Decorados => new[] { Rocas, Menudos, Algas, Kelp }.Where(m => m != null).Select(m => m!);
+    /// <summary>Every decoration mesh the tile has (the coarse rocks for far off among them).</summary>
+    public IEnumerable<Mesh> Decorados => new[] { Rocas, RocasLejos, Menudos, Algas, Kelp }.Where(m => m != null).Select(m => m!);
 }
 
 /// <summary>
@@ -32,8 +33,8 @@ public sealed class GeometriaLago
         {
             int ti = k % nx, tj = k / nx;
             if (!FondoLago.Visible(muestras, ti, tj)) return;
-            var (rocas, menudos, algas, kelp) = DecoradoLago.Tesela(muestras, ti, tj);
-            teselas[k] = new TeselaLago(ti, tj, FondoLago.Tesela(muestras, ti, tj), rocas, algas, menudos, kelp);
+            var (rocas, lejos, menudos, algas, kelp) = DecoradoLago.Tesela(muestras, ti, tj);
+            teselas[k] = new TeselaLago(ti, tj, FondoLago.Tesela(muestras, ti, tj), rocas, algas, menudos, kelp, lejos);
         });
         Teselas = teselas.Where(t => t != null).Select(t => t!).ToArray();
         Arena = TexturasLago.Arena();
