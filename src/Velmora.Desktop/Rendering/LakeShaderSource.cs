@@ -18,7 +18,7 @@ public static class LakeShaderSource
     /// <summary>The first lines of a lake program of the given variant.</summary>
     public static string Header(bool lit, bool textured, bool caustics)
     {
-        string header = "#version 330\n";
+        string header = "#version 330\n" + (System.Environment.GetEnvironmentVariable("RAPIDO_CHEAP") != null ? "#define CHEAPWATER\n" : "");
         if (lit) header += "#define LIT\n";
         if (textured) header += "#define TEXTURED\n";
         // Unlit surfaces always carry the shimmer's net, which is the caustics' pattern drawn larger.
@@ -45,6 +45,9 @@ public static class LakeShaderSource
 
         vec3 waterColor(vec3 dir)
         {
+        #ifdef CHEAPWATER
+            return fogColor;
+        #endif
             vec3 c = dir.y >= 0.0 ? mix(fogColor, glowColor, dir.y * (2.0 - dir.y))
                                   : mix(fogColor, deepColor, sqrt(-dir.y));
             vec3 toSun = -lightDirection;
@@ -102,9 +105,7 @@ public static class LakeShaderSource
         out vec2 fragTexCoord;
         #endif
         #ifdef CAUSTICS
-        out vec3 latticeA;
-        out vec3 latticeB;
-        out vec3 latticeC;
+        out vec3 fragNet;               // where the point lies in the pattern's net: x, z and the drift
         #endif
 
         void main()
@@ -169,10 +170,7 @@ public static class LakeShaderSource
         #endif
         #ifdef CAUSTICS
             // The pattern is laid over the game's own x and z.
-            const mat3 turn = mat3(-2.0, -1.0, 2.0, 3.0, -2.0, 1.0, 1.0, 2.0, 2.0);
-            latticeA = net * turn * 0.5;
-            latticeB = latticeA * turn * 0.4;
-            latticeC = latticeB * turn * 0.3;
+            fragNet = net;
         #endif
         }
         """;
@@ -201,9 +199,7 @@ public static class LakeShaderSource
         uniform sampler2D texture0;
         #endif
         #ifdef CAUSTICS
-        in vec3 latticeA;
-        in vec3 latticeB;
-        in vec3 latticeC;
+        in vec3 fragNet;
         #endif
 
         out vec4 finalColor;
@@ -213,6 +209,13 @@ public static class LakeShaderSource
         // turned and scaled differently, bright where the point stays far from all of their centres.
         float causticNet()
         {
+            const mat3 turn = mat3(-2.0, -1.0, 2.0, 3.0, -2.0, 1.0, 1.0, 2.0, 2.0);
+            const mat3 turnA = turn * 0.5;
+            const mat3 turnB = turnA * turn * 0.4;
+            const mat3 turnC = turnB * turn * 0.3;
+            vec3 latticeA = fragNet * turnA;
+            vec3 latticeB = fragNet * turnB;
+            vec3 latticeC = fragNet * turnC;
             float d = min(min(length(0.5 - fract(latticeA)), length(0.5 - fract(latticeB))), length(0.5 - fract(latticeC)));
             float d2 = d * d;
             return d2 * d2 * d2 * d * 25.0;
