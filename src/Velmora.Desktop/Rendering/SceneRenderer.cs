@@ -26,7 +26,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private static int Variant(bool lit, bool textured, bool caustics) => !lit ? (textured ? 1 : 0) : 2 + (textured ? 1 : 0) + (caustics ? 2 : 0);
 
-    private Vector3 _eye;
+    private Vector3 _eye, _forward;
+    private readonly RendererSets _sets = new();
     private float _causticsReach;
     private readonly WaterBackdrop _backdrop = new();
     private readonly MeshCache _meshes = new();
@@ -86,26 +87,38 @@ public sealed unsafe class SceneRenderer : IDisposable
         _pointLights.Choose(scene.Lights, _planes, position);
         foreach (var program in _programs) program.SetPointLights(_pointLights);
         _eye = position;
+        _forward = forward;
         _causticsReach = environment.CausticsStrength > 0f ? environment.CausticsDistance : -1f;
 
         _solid.Clear();
         _transparent.Clear();
+        _sets.Refresh(scene, _meshes);
         var renderers = scene.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < _sets.MovingCount; i++)
         {
-            var renderer = renderers[i];
+            var renderer = renderers[_sets.Moving(i)];
             if (!renderer.Visible || !renderer.Object.ActiveInHierarchy) continue;
-            var material = renderer.Material;
-            bool blended = material.Transparent && !material.OverOpenWater;
-            if (!Prepare(renderer, out var draw, out float distance)) continue;
-            if (blended)
+            var gpu = _meshes.Get(renderer);
+            Matrix4x4 world = renderer.Object.WorldMatrix;
+            Vector3 center = Vector3.Transform(gpu.Center, world);
+            float radius = RendererSets.BoundingRadius(renderer, gpu, world);
+            if (!Cull(renderer, center, radius, out float distance)) continue;
+            Queue(renderer, gpu, Handedness.ToRaylibModel(world), world.Translation, distance, radius);
+        }
+        for (int g = 0; g < _sets.GroupCount; g++)
+        {
+            ref var group = ref _sets.GroupAt(g);
+            // One test for a whole tile out of view or beyond the fog's end.
+            if (!ViewVolume.MayContain(_planes, group.Center, group.Radius) || !group.Object.ActiveInHierarchy) continue;
+            for (int i = group.Start; i < group.Start + group.Count; i++)
             {
-                _transparent.Add(draw, Vector3.Dot(renderer.Object.Position - position, forward));
-                continue;
+                ref var member = ref _sets.MemberAt(i);
+                var renderer = member.Renderer;
+                if (!renderer.Visible) continue;
+                var gpu = _sets.Current(ref group, ref member, _meshes);
+                if (!Cull(renderer, member.Center, member.Radius, out float distance)) continue;
+                Queue(renderer, gpu, member.Model, member.Position, distance, member.Radius);
             }
-            // Draws of one program go together, since switching programs costs the software renderer dearly,
-            // and near to far within each, so the depth test spares the pixels already covered.
-            _solid.Add(draw, draw.Program * ProgramKeyStep + MathF.Min(distance, ProgramKeyStep - 1f));
         }
         _solid.Sort();
         for (int i = 0; i < _solid.Count; i++) Submit(_solid[i]);
@@ -152,35 +165,32 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private const double WaterClockPeriod = 900.0;
 
-    /// <summary>Culls a renderer against the view, the fog and its draw distance, and gathers what drawing it takes.</summary>
-    private bool Prepare(MeshRenderer renderer, out QueuedDraw draw, out float distance)
+    /// <summary>Culls a renderer's bounding sphere against the view, the fog and its draw distances.</summary>
+    private bool Cull(MeshRenderer renderer, Vector3 center, float radius, out float distance)
     {
-        draw = default;
-        distance = 0f;
-        var gpu = _meshes.Get(renderer);
-        Matrix4x4 world = renderer.Object.WorldMatrix;
-        Vector3 center = Vector3.Transform(gpu.Center, world);
-        // A mesh without weights does not bend, whatever its renderer's motion says.
-        var motion = renderer.Mesh.Motion is null ? null : renderer.Motion;
-        float radius = gpu.Radius;
-        if (motion is not null)
-        {
-            // Weights of at most 1 bend no vertex farther than the amplitudes.
-            Vector3 a = Vector3.Abs(motion.Amplitude);
-            radius = radius * (1f + a.Z) + a.X + a.Y;
-        }
-        radius *= MatrixScale.Largest(world);
         distance = Vector3.Distance(center, _eye);
         float nearest = distance - radius;
         if (nearest > renderer.DrawDistance || nearest <= renderer.DrawBeyond && renderer.DrawBeyond > 0f) return false;
-        if (!ViewVolume.MayContain(_planes, center, radius)) return false;
+        return ViewVolume.MayContain(_planes, center, radius);
+    }
 
+    /// <summary>Puts a visible renderer's draw in the solid or the transparent queue.</summary>
+    private void Queue(MeshRenderer renderer, GpuMesh gpu, in Matrix4x4 model, Vector3 position, float distance, float radius)
+    {
         var material = renderer.Material;
+        // A mesh without weights does not bend, whatever its renderer's motion says.
+        var motion = renderer.Mesh.Motion is null ? null : renderer.Motion;
         // Caustics only where some part of the mesh lies within their reach.
         bool caustics = distance - radius < _causticsReach;
-        draw = new QueuedDraw(renderer, gpu, motion, Handedness.ToRaylibModel(world),
-            Variant(material.Lit, material.MainTexture is not null, caustics));
-        return true;
+        var draw = new QueuedDraw(renderer, gpu, motion, model, Variant(material.Lit, material.MainTexture is not null, caustics));
+        if (material.Transparent && !material.OverOpenWater)
+        {
+            _transparent.Add(draw, Vector3.Dot(position - _eye, _forward));
+            return;
+        }
+        // Draws of one program go together, since switching programs costs the software renderer dearly,
+        // and near to far within each, so the depth test spares the pixels already covered.
+        _solid.Add(draw, draw.Program * ProgramKeyStep + MathF.Min(distance, ProgramKeyStep - 1f));
     }
 
     private void Submit(in QueuedDraw draw)

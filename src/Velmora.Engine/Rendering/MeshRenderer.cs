@@ -34,4 +34,11 @@ public sealed class MeshRenderer : Component
 
     /// <summary>The swimming motion that bends the mesh by its motion weights; null draws the mesh as it is.</summary>
     public VertexMotion? Motion { get; set; }
+
+    /// <summary>
+    /// The object never moves, turns or scales once it is first drawn, and the renderer keeps its mesh: the host
+    /// may work out its world matrix and bounds once, and skip it together with the other static renderers of its
+    /// object with one test. Visibility, the object's activity and the swimming motion still count every frame.
+    /// </summary>
+    public bool Static { get; set; }
 }

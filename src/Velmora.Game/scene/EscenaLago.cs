@@ -49,18 +49,18 @@ public static class EscenaLago
         Fondo = fondo;
         foreach (var t in lago.Teselas)
         {
-            // Tiles stand at the root: the renderer works out every drawn object's world matrix each frame,
-            // and a root's is its own.
+            // A tile and its decorations never move: the renderer measures them once and skips the whole tile
+            // with one test when it is out of view.
             var tesela = scene.CreateObject($"Fondo_{t.Ti:00}_{t.Tj:00}");
             tesela.Layer = CapaTerreno;
-            tesela.Add(new MeshRenderer(t.Suelo, MaterialArena));
+            tesela.Add(new MeshRenderer(t.Suelo, MaterialArena) { Static = true });
             // Rocks keep their facets near by; farther off the coarse copy stands in.
-            if (t.Rocas != null) tesela.Add(new MeshRenderer(t.Rocas, rocas) { DrawDistance = AlcanceRocasFinas });
-            if (t.RocasLejos != null) tesela.Add(new MeshRenderer(t.RocasLejos, rocas) { DrawBeyond = AlcanceRocasFinas });
-            if (t.Kelp != null) tesela.Add(new MeshRenderer(t.Kelp, algas) { Motion = Vaiven() });
+            if (t.Rocas != null) tesela.Add(new MeshRenderer(t.Rocas, rocas) { DrawDistance = AlcanceRocasFinas, Static = true });
+            if (t.RocasLejos != null) tesela.Add(new MeshRenderer(t.RocasLejos, rocas) { DrawBeyond = AlcanceRocasFinas, Static = true });
+            if (t.Kelp != null) tesela.Add(new MeshRenderer(t.Kelp, algas) { Motion = Vaiven(), Static = true });
             // Pebbles, shells and short weeds would be specks in the fog farther off.
-            if (t.Menudos != null) tesela.Add(new MeshRenderer(t.Menudos, rocas) { DrawDistance = AlcanceMenudos });
-            if (t.Algas != null) tesela.Add(new MeshRenderer(t.Algas, algas) { Motion = Vaiven(), DrawDistance = AlcanceAlgas });
+            if (t.Menudos != null) tesela.Add(new MeshRenderer(t.Menudos, rocas) { DrawDistance = AlcanceMenudos, Static = true });
+            if (t.Algas != null) tesela.Add(new MeshRenderer(t.Algas, algas) { Motion = Vaiven(), DrawDistance = AlcanceAlgas, Static = true });
         }
 
         MaterialAgua = new Material("agua", new Rgba(0.6f, 0.92f, 0.9f, 0.78f))
@@ -78,7 +78,7 @@ public static class EscenaLago
         {
             var cuadro = scene.CreateObject($"Superficie_{k++:00}", superficie);
             cuadro.Position = lugar;
-            cuadro.Add(new MeshRenderer(lago.Superficie, MaterialAgua));
+            cuadro.Add(new MeshRenderer(lago.Superficie, MaterialAgua) { Static = true });
         }
     }
 
