@@ -25,6 +25,9 @@ public static class EscenaLago
     /// <summary>How far off rocks are drawn with all their facets.</summary>
     public const float AlcanceRocasFinas = 40f;
 
+    /// <summary>How far off the floor is drawn with every sample.</summary>
+    public const float AlcanceSueloFino = 45f;
+
     /// <summary>How far off the small things on the bed are still drawn.</summary>
     public const float AlcanceMenudos = 50f;
 
@@ -53,7 +56,10 @@ public static class EscenaLago
             // with one test when it is out of view.
             var tesela = scene.CreateObject($"Fondo_{t.Ti:00}_{t.Tj:00}");
             tesela.Layer = CapaTerreno;
-            tesela.Add(new MeshRenderer(t.Suelo, MaterialArena) { Static = true });
+            // The floor keeps every sample near by; farther off, where the fog hides the difference, a coarser copy
+            // with the same edges stands in.
+            tesela.Add(new MeshRenderer(t.Suelo, MaterialArena) { DrawDistance = AlcanceSueloFino, Static = true });
+            if (t.SueloLejos != null) tesela.Add(new MeshRenderer(t.SueloLejos, MaterialArena) { DrawBeyond = AlcanceSueloFino, Static = true });
             // Rocks keep their facets near by; farther off the coarse copy stands in.
             if (t.Rocas != null) tesela.Add(new MeshRenderer(t.Rocas, rocas) { DrawDistance = AlcanceRocasFinas, Static = true });
             if (t.RocasLejos != null) tesela.Add(new MeshRenderer(t.RocasLejos, rocas) { DrawBeyond = AlcanceRocasFinas, Static = true });

@@ -36,6 +36,43 @@ public sealed class FondoLagoTests
         }
     }
 
+    [Theory]
+    [InlineData(16, 7)]
+    [InlineData(20, 16)]
+    [InlineData(30, 16)]
+    public void A_far_tile_keeps_every_border_sample_and_covers_its_square_facing_up(int ti, int tj)
+    {
+        var fina = FondoLago.Tesela(M, ti, tj);
+        var tosca = FondoLago.TeselaLejos(M, ti, tj);
+        int n = FondoLago.CeldasTesela, lado = n + 1;
+        var finos = fina.Positions.Select((p, v) => (p, v)).ToDictionary(x => x.p, x => x.v);
+
+        // Every vertex is the detailed tile's own, normal and colour included, so the two agree where they meet.
+        for (int v = 0; v < tosca.VertexCount; v++)
+        {
+            int f = finos[tosca.Positions[v]];
+            Assert.Equal(fina.Normals[f], tosca.Normals[v]);
+            Assert.Equal(fina.Colors![f], tosca.Colors![v]);
+        }
+        var puestos = tosca.Positions.ToHashSet();
+        for (int k = 0; k < lado; k++)
+            foreach (var v in new[] { k, n * lado + k, k * lado, k * lado + n })
+                Assert.Contains(fina.Positions[v], puestos);
+        Assert.True(tosca.TriangleCount < fina.TriangleCount / 2);
+
+        // Seen from above, the triangles face up and add up to the whole square: no hole, no overlap.
+        float area = 0f;
+        for (int k = 0; k < tosca.TriangleCount; k++)
+        {
+            Vector3 p0 = tosca.Positions[tosca.Indices[3 * k]], p1 = tosca.Positions[tosca.Indices[3 * k + 1]], p2 = tosca.Positions[tosca.Indices[3 * k + 2]];
+            float y = Vector3.Cross(p1 - p0, p2 - p0).Y;
+            Assert.True(y > 0f);
+            area += y * 0.5f;
+        }
+        float ladoMundo = n * M.Celda;
+        Assert.Equal(ladoMundo * ladoMundo, area, 2);
+    }
+
     [Fact]
     public void Every_tile_with_water_over_it_is_drawn_and_no_other()
     {
@@ -61,7 +98,7 @@ public sealed class FondoLagoTests
     {
         // Bigger meshes are sent unindexed, three times the vertices for the same picture.
         foreach (var t in GeometriaLago.Lago.Teselas)
-            foreach (var malla in t.Decorados.Prepend(t.Suelo))
+            foreach (var malla in t.Decorados.Prepend(t.Suelo).Append(t.SueloLejos!))
                 Assert.True(malla.VertexCount <= ushort.MaxValue + 1, $"{malla.Name} has {malla.VertexCount} vertices");
     }
 }

@@ -66,6 +66,75 @@ public static class FondoLago
         return new Mesh($"fondo_{ti}_{tj}", posiciones, normales, uvs, colores, indices);
     }
 
+    /// <summary>
+    /// The tile for far off, where the fog blurs the floor: every other sample inside, but every sample along the
+    /// border, so that its edges are exactly those of the detailed tile beside it and no crack opens between
+    /// them. Each vertex is the detailed tile's own; a cell on the border becomes a fan round its inner corner.
+    /// </summary>
+    public static Mesh TeselaLejos(MuestrasRelieve m, int ti, int tj)
+    {
+        var fina = Tesela(m, ti, tj);
+        int lado = CeldasTesela + 1;
+        var cual = new int[lado * lado];
+        Array.Fill(cual, -1);
+        var usados = new List<int>();
+        for (int b = 0; b < lado; b++)
+            for (int a = 0; a < lado; a++)
+                if (a % 2 == 0 && b % 2 == 0 || a == 0 || b == 0 || a == CeldasTesela || b == CeldasTesela)
+                {
+                    cual[b * lado + a] = usados.Count;
+                    usados.Add(b * lado + a);
+                }
+
+        var indices = new List<int>();
+        var borde = new List<int>(8);
+        int celdas = CeldasTesela / 2;
+        for (int cb = 0; cb < celdas; cb++)
+        {
+            for (int ca = 0; ca < celdas; ca++)
+            {
+                int a0 = ca * 2, b0 = cb * 2;
+                // Round the cell the way the detailed tile winds its triangles: up its left side, along the top,
+                // down the right side and back along the bottom, taking the middle sample of a side on the border.
+                borde.Clear();
+                Rodear(borde, cual, lado, (a0, b0), (a0, b0 + 2), a0 == 0);
+                Rodear(borde, cual, lado, (a0, b0 + 2), (a0 + 2, b0 + 2), b0 + 2 == CeldasTesela);
+                Rodear(borde, cual, lado, (a0 + 2, b0 + 2), (a0 + 2, b0), a0 + 2 == CeldasTesela);
+                Rodear(borde, cual, lado, (a0 + 2, b0), (a0, b0), b0 == 0);
+                // The fan starts at a corner whose two sides are both whole (a cell touches at most two borders).
+                int inicio = 0;
+                for (int k = 0; k < borde.Count; k++)
+                {
+                    int antes = borde[(k + borde.Count - 1) % borde.Count], despues = borde[(k + 1) % borde.Count];
+                    if (EsEsquina(usados[borde[k]], lado) && EsEsquina(usados[antes], lado) && EsEsquina(usados[despues], lado))
+                    {
+                        inicio = k;
+                        break;
+                    }
+                }
+                for (int k = 1; k + 1 < borde.Count; k++)
+                {
+                    indices.Add(borde[inicio]);
+                    indices.Add(borde[(inicio + k) % borde.Count]);
+                    indices.Add(borde[(inicio + k + 1) % borde.Count]);
+                }
+            }
+        }
+        return new Mesh($"fondolejos_{ti}_{tj}",
+            usados.Select(v => fina.Positions[v]).ToArray(), usados.Select(v => fina.Normals[v]).ToArray(),
+            usados.Select(v => fina.Uvs![v]).ToArray(), usados.Select(v => fina.Colors![v]).ToArray(), indices.ToArray());
+    }
+
+    /// <summary>Adds a cell side's first corner, and its middle sample when the side lies on the tile's border.</summary>
+    private static void Rodear(List<int> borde, int[] cual, int lado, (int A, int B) desde, (int A, int B) hasta, bool partido)
+    {
+        borde.Add(cual[desde.B * lado + desde.A]);
+        if (partido) borde.Add(cual[(desde.B + hasta.B) / 2 * lado + (desde.A + hasta.A) / 2]);
+    }
+
+    /// <summary>Whether a sample of the detailed tile is a corner of the coarse cells (both its indices even).</summary>
+    private static bool EsEsquina(int v, int lado) => v % lado % 2 == 0 && v / lado % 2 == 0;
+
     /// <summary>The smooth normal at a sample from its neighbours' heights (the edge samples use their own).</summary>
     public static Vector3 Normal(MuestrasRelieve m, int i, int j)
     {

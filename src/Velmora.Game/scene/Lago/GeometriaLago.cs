@@ -3,11 +3,11 @@ using Velmora.Engine;
 namespace Velmora.Game;
 
 /// <summary>
-/// One floor tile's meshes: the floor itself, and its decorations when it has any: rocks and logs, the small
+/// One floor tile's meshes: the floor itself (and its coarse copy for far off), and its decorations when it has any: rocks and logs, the small
 /// things (pebbles, shells, starfish), the weeds and the kelp.
 /// </summary>
 public sealed record TeselaLago(int Ti, int Tj, Mesh Suelo, Mesh? Rocas, Mesh? Algas, Mesh? Menudos = null, Mesh? Kelp = null,
-    Mesh? RocasLejos = null)
+    Mesh? RocasLejos = null, Mesh? SueloLejos = null)
 {
     /// <summary>Every decoration mesh the tile has (the coarse rocks for far off among them).</summary>
     public IEnumerable<Mesh> Decorados => new[] { Rocas, RocasLejos, Menudos, Algas, Kelp }.Where(m => m != null).Select(m => m!);
@@ -34,7 +34,8 @@ public sealed class GeometriaLago
             int ti = k % nx, tj = k / nx;
             if (!FondoLago.Visible(muestras, ti, tj)) return;
             var (rocas, lejos, menudos, algas, kelp) = DecoradoLago.Tesela(muestras, ti, tj);
-            teselas[k] = new TeselaLago(ti, tj, FondoLago.Tesela(muestras, ti, tj), rocas, algas, menudos, kelp, lejos);
+            teselas[k] = new TeselaLago(ti, tj, FondoLago.Tesela(muestras, ti, tj), rocas, algas, menudos, kelp, lejos,
+                FondoLago.TeselaLejos(muestras, ti, tj));
         });
         Teselas = teselas.Where(t => t != null).Select(t => t!).ToArray();
         Arena = TexturasLago.Arena();
