@@ -18,7 +18,7 @@ public static class LakeShaderSource
     /// <summary>The first lines of a lake program of the given variant.</summary>
     public static string Header(bool lit, bool textured, bool caustics)
     {
-        string header = "#version 330\n" + (System.Environment.GetEnvironmentVariable("RAPIDO_CHEAP") != null ? "#define CHEAPWATER\n" : "");
+        string header = "#version 330\n";
         if (lit) header += "#define LIT\n";
         if (textured) header += "#define TEXTURED\n";
         // Unlit surfaces always carry the shimmer's net, which is the caustics' pattern drawn larger.
@@ -45,9 +45,6 @@ public static class LakeShaderSource
 
         vec3 waterColor(vec3 dir)
         {
-        #ifdef CHEAPWATER
-            return fogColor;
-        #endif
             vec3 c = dir.y >= 0.0 ? mix(fogColor, glowColor, dir.y * (2.0 - dir.y))
                                   : mix(fogColor, deepColor, sqrt(-dir.y));
             vec3 toSun = -lightDirection;
