@@ -28,6 +28,23 @@ public sealed class EscenaLagoTests
     }
 
     [Fact]
+    public void The_lake_never_moves_and_each_tile_hands_its_floor_over_to_the_coarse_copy_at_one_distance()
+    {
+        var scene = Lago();
+
+        // Every renderer the lake builds stands still, so the renderer may measure it once.
+        Assert.All(scene.Renderers, r => Assert.True(r.Static, r.Mesh.Name));
+        foreach (var tesela in scene.Renderers.Where(r => r.Object.Layer == EscenaLago.CapaTerreno).GroupBy(r => r.Object))
+        {
+            var fino = Assert.Single(tesela, r => r.Mesh.Name.StartsWith("fondo_"));
+            var lejos = Assert.Single(tesela, r => r.Mesh.Name.StartsWith("fondolejos_"));
+            Assert.Equal(EscenaLago.AlcanceSueloFino, fino.DrawDistance);
+            Assert.Equal(EscenaLago.AlcanceSueloFino, lejos.DrawBeyond);
+            Assert.True(float.IsPositiveInfinity(lejos.DrawDistance));
+        }
+    }
+
+    [Fact]
     public void Each_weed_renderer_has_its_own_sway_so_none_is_advanced_twice_a_frame()
     {
         var motions = Lago().Renderers.Where(r => r.Motion != null).Select(r => r.Motion!).ToList();
