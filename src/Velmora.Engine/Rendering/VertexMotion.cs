@@ -33,6 +33,9 @@ public sealed class VertexMotion
 
     public void Advance(float deltaTime) => Elapsed += deltaTime * Speed;
 
+    /// <summary>The frame the scene last advanced this motion in, so that renderers sharing it advance it once.</summary>
+    internal long AdvancedFrame { get; set; } = -1;
+
     /// <summary>
     /// Where a vertex at local <paramref name="position"/> with <paramref name="weights"/> sits this frame.
     /// The vertex shader computes exactly this; the formula lives here so that it can be tested.

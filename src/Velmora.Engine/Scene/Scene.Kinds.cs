@@ -29,14 +29,22 @@ public sealed partial class Scene
         }
     }
 
-    /// <summary>Moves the swimming motion of every renderer on an effectively active object on by this frame's scaled time.</summary>
+    /// <summary>
+    /// Moves the swimming motion of every renderer on an effectively active object on by this frame's scaled time,
+    /// once a frame even where several renderers share one motion (a swimmer's body and her suit).
+    /// </summary>
     private void AdvanceMotions()
     {
         float dt = Time.DeltaTime;
+        long frame = Time.FrameCount;
         for (int i = 0; i < _renderers.Count; i++)
         {
             var renderer = _renderers[i];
-            if (renderer.Motion is { } motion && renderer.Object.ActiveInHierarchy) motion.Advance(dt);
+            if (renderer.Motion is { } motion && motion.AdvancedFrame != frame && renderer.Object.ActiveInHierarchy)
+            {
+                motion.AdvancedFrame = frame;
+                motion.Advance(dt);
+            }
         }
     }
 

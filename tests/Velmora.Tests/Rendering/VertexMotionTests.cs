@@ -62,4 +62,23 @@ public sealed class VertexMotionTests
         motion.Advance(1f);
         Assert.Equal(phase, motion.FramePhase);
     }
+
+    [Fact]
+    public void The_scene_advances_a_motion_once_a_frame_even_when_renderers_share_it_and_not_while_inactive()
+    {
+        var scene = new Scene(new GameRandom(1));
+        var creature = scene.CreateObject("nadadora");
+        var mesh = new Mesh("parte", new[] { Vector3.Zero }, new[] { Vector3.UnitY }, null, null, Array.Empty<int>(), new[] { Vector4.One });
+        var shared = new VertexMotion();
+        creature.Add(new MeshRenderer(mesh, new Material("cuerpo", Rgba.White)) { Motion = shared });
+        creature.Add(new MeshRenderer(mesh, new Material("traje", Rgba.White)) { Motion = shared });
+        scene.Load();
+
+        scene.Step(30);
+        Assert.Equal(0.5f, shared.Elapsed, 4);
+
+        creature.SetActive(false);
+        scene.Step(30);
+        Assert.Equal(0.5f, shared.Elapsed, 4);
+    }
 }
