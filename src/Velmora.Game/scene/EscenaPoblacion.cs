@@ -95,7 +95,7 @@ public static class EscenaPoblacion
             raiz.Position = new Vector3(sitio.X, RelieveLago.Altura(sitio.X, sitio.Y), sitio.Y);
             raiz.Rotation = Angles.AxisAngle(Vector3.UnitY, i * 137.5f);
             var rocaObj = scene.CreateObject("Roca", raiz);
-            roca.MontarVisual(rocaObj, nombre: "roca");
+            roca.Montar(rocaObj, nombre: "roca");
             var giro = scene.CreateObject("puntoGiro", raiz);
             giro.LocalPosition = new Vector3(0f, 1f, 0f);
             var pulpoObj = fabrica.Criatura("Pulpo", "Pulpo", pulpo, 0f, parent: raiz);
@@ -116,7 +116,7 @@ public static class EscenaPoblacion
             obj.Position = new Vector3(sitio.X, RelieveLago.Altura(sitio.X, sitio.Y) - 0.3f, sitio.Y);
             // Half sunk and fallen over at a slant, as anchors lie on a lake bed.
             obj.Rotation = Angles.AxisAngle(Vector3.UnitY, i * 71f) * Angles.AxisAngle(Vector3.UnitZ, 25f + 8f * (i % 3));
-            ancla.MontarVisual(obj, nombre: "ancla");
+            ancla.Montar(obj, nombre: "ancla");
             gc.Anclas.Add(obj);
             i++;
         }

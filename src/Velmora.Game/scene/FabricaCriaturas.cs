@@ -40,7 +40,7 @@ public sealed class FabricaCriaturas
         Quaternion giro = Angles.AxisAngle(Vector3.UnitY, giroModelo);
         visual.LocalRotation = giro;
         // A golden-angle spread of phases: neighbours in the school are never in step.
-        modelo.MontarVisual(visual, traje, fase: _contador++ * 2.39996f, nombre: nombre);
+        modelo.Montar(visual, traje, fase: _contador++ * 2.39996f, nombre: nombre);
         raiz.Add(new SphereCollider { Center = Vector3.Transform(modelo.CentroContacto, giro), Radius = modelo.RadioContacto });
         return raiz;
     }

@@ -30,17 +30,10 @@ public sealed class Modelo
 
     /// <summary>
     /// Puts the model on an object: a renderer per part, each with its own material (the suit parts with
-    /// <paramref name="traje"/>), all bent by one wave that starts at <paramref name="fase"/>, and the bite sphere.
+    /// <paramref name="traje"/>), all bent by one wave that starts at <paramref name="fase"/>. The bite sphere
+    /// (<see cref="CentroContacto"/>, <see cref="RadioContacto"/>) belongs on the creature's root, which the caller owns.
     /// </summary>
     public VertexMotion? Montar(SceneObject obj, Material? traje = null, float fase = 0f, string nombre = "criatura")
-    {
-        var motion = MontarVisual(obj, traje, fase, nombre);
-        obj.Add(new SphereCollider { Center = CentroContacto, Radius = RadioContacto });
-        return motion;
-    }
-
-    /// <summary>The renderers of <see cref="Montar"/> without the bite sphere, for a model on a child of the creature.</summary>
-    public VertexMotion? MontarVisual(SceneObject obj, Material? traje = null, float fase = 0f, string nombre = "criatura")
     {
         VertexMotion? motion = Amplitud == Vector3.Zero ? null : new VertexMotion
         {
