@@ -51,5 +51,6 @@ public sealed class VelmoraGame
         GameControl.ResetHooks();
         SoundManager.ResetHooks();
         Player.ResetHooks();
+        Joystick.ResetHooks();
     }
 }

@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Velmora.Desktop.Audio;
+using Velmora.Desktop.Input;
 using Velmora.Desktop.Platform;
 using Velmora.Desktop.Rendering;
 using Velmora.Desktop.Text;
@@ -24,15 +26,19 @@ public static class DesktopHost
         using var bold = GameFont.Load(bold: true);
         using var renderer = new FrameRenderer(regular, bold);
 
+        using var audio = DesktopAudio.Open();
+        var controls = new DesktopControls();
         var app = new DesktopAppHost(frameCapAllowed);
-        var services = new GameServices(new FilePreferenceStore(dataFolder), app);
+        var services = new GameServices(new FilePreferenceStore(dataFolder), app, controls);
         var game = VelmoraGame.Build(services);
         if (options.PressPlay) game.PlayWhenMenuShows();
         var scene = game.Scene;
+        scene.Audio = audio;
+        scene.Input = controls;
         // A failing step or sequence is reported and the game goes on, as a player would want.
         scene.ErrorSink = error => Console.Error.WriteLine($"Velmora.Desktop: {error}");
         scene.Sequences.Faulted += (_, error) => Console.Error.WriteLine($"Velmora.Desktop: a sequence failed: {error}");
-        var loop = new WindowLoop(scene, renderer, dataFolder, () => app.QuitRequested);
+        var loop = new WindowLoop(scene, renderer, audio, dataFolder, () => app.QuitRequested);
 
         if (options.IsBenchmarkRun)
         {

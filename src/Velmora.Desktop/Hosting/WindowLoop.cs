@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Velmora.Desktop.Audio;
 using Velmora.Desktop.Rendering;
 using Velmora.Engine;
 
@@ -9,14 +10,16 @@ public sealed class WindowLoop
 {
     private readonly Scene _scene;
     private readonly FrameRenderer _renderer;
+    private readonly DesktopAudio _audio;
     private readonly string _dataFolder;
     private readonly Func<bool> _quitRequested;
 
     /// <param name="quitRequested">Whether the game has asked to end; the loop stops after that frame.</param>
-    public WindowLoop(Scene scene, FrameRenderer renderer, string dataFolder, Func<bool> quitRequested)
+    public WindowLoop(Scene scene, FrameRenderer renderer, DesktopAudio audio, string dataFolder, Func<bool> quitRequested)
     {
         _scene = scene;
         _renderer = renderer;
+        _audio = audio;
         _dataFolder = dataFolder;
         _quitRequested = quitRequested;
     }
@@ -44,6 +47,7 @@ public sealed class WindowLoop
         if (height > 0)
             for (int i = 0; i < scene.Cameras.Count; i++) scene.Cameras[i].Aspect = (float)width / height;
         scene.RunFrame(delta);
+        _audio.Update(scene);
 
         Raylib.BeginDrawing();
         _renderer.Draw(scene, width, height);

@@ -11,12 +11,14 @@ public sealed partial class Scene
     private readonly List<Light> _lights = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<ParticleSystem> _particleSystems = new();
+    private readonly List<AudioSource> _audioSources = new();
 
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<Light> Lights => _lights;
     public IReadOnlyList<Canvas> Canvases => _canvases;
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
+    public IReadOnlyList<AudioSource> AudioSources => _audioSources;
 
     /// <summary>The camera that draws the frame: the first camera, in scene order, on an effectively active object.</summary>
     public Camera? ActiveCamera
@@ -58,6 +60,7 @@ public sealed partial class Scene
             case Canvas canvas: _canvases.Add(canvas); break;
             case ParticleSystem particles: _particleSystems.Add(particles); break;
             case Collider collider: Physics.Add(collider); break;
+            case AudioSource source: _audioSources.Add(source); break;
         }
     }
 }

@@ -24,6 +24,7 @@ public sealed partial class Scene
         Random = random ?? new GameRandom();
         Sequences = new SequenceScheduler(Time);
         Physics = new PhysicsWorld(this);
+        Pointer = new PointerInput(this);
     }
 
     public FrameTime Time { get; } = new();
@@ -34,6 +35,12 @@ public sealed partial class Scene
 
     /// <summary>Delivers the frame's input (pointer, keys) after the clocks advance and before the frame steps.</summary>
     public IFrameInput? Input { get; set; }
+
+    /// <summary>The pointer's way to the widgets; the frame's input presses, moves and releases it.</summary>
+    public PointerInput Pointer { get; }
+
+    /// <summary>Where one-shot sounds go; silent until the host gives an output.</summary>
+    public IAudioOutput Audio { get; set; } = SilentAudioOutput.Instance;
 
     /// <summary>
     /// Where errors of frame steps go. Without a sink a failing step stops the frame with its exception;

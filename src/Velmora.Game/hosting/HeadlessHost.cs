@@ -14,11 +14,12 @@ public sealed class HeadlessHost
     private readonly FrameLoop _loop;
     private readonly List<Exception> _faults = new();
 
-    public HeadlessHost(IPreferenceStore? preferences = null, HeadlessAppHost? app = null, int seed = 12345)
+    public HeadlessHost(IPreferenceStore? preferences = null, HeadlessAppHost? app = null, int seed = 12345, HeadlessDispositivo? dispositivo = null)
     {
         App = app ?? new HeadlessAppHost();
         Preferences = preferences ?? new MemoryPreferenceStore();
-        Game = VelmoraGame.Build(new GameServices(Preferences, App), seed);
+        Dispositivo = dispositivo ?? new HeadlessDispositivo();
+        Game = VelmoraGame.Build(new GameServices(Preferences, App, Dispositivo), seed);
         Game.Scene.Sequences.Faulted += (_, e) => _faults.Add(e);
         _loop = new FrameLoop(Game.Scene, Clock);
         ThrowFaults();
@@ -26,6 +27,7 @@ public sealed class HeadlessHost
 
     public ManualClock Clock { get; } = new();
     public HeadlessAppHost App { get; }
+    public HeadlessDispositivo Dispositivo { get; }
     public IPreferenceStore Preferences { get; }
     public VelmoraGame Game { get; }
     public Scene Scene => Game.Scene;

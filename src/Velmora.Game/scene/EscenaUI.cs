@@ -43,6 +43,7 @@ public static class EscenaUI
         ui.IconButton("Bt_Back", gc.UI_BtBack, ArribaIzquierda, new Vector2(75, -70), 90, Sprites.Atras, PlacaClara);
 
         gc.UI_Joysticks = ui.Fill("UI_Joysticks", root);
+        EscenaJoystick.Construir(ui, gc.UI_Joysticks);
 
         var toast = ui.Box("Toast", root, AbajoCentro, new Vector2(0, 40), new Vector2(900, 50));
         gc.Toast = ui.Label(toast, "", 26, Texto);

@@ -19,7 +19,7 @@ public static class EscenaVelmora
     {
         var controlObj = scene.CreateObject("GameControl");
         var gc = controlObj.Add(new GameControl(services));
-        scene.CreateObject("SoundManager").Add(new SoundManager());
+        EscenaSonido.Construir(scene);
         gc.Publicidad = scene.CreateObject("AdsController").Add(new AdsController());
 
         EscenaLago.Construir(scene);
@@ -33,7 +33,7 @@ public static class EscenaVelmora
         tiburon.Rotation = Angles.AxisAngle(Vector3.UnitY, 180f); // facing the menu camera
         tiburon.Add(new Player());
         tiburon.Add(new Animator());
-        tiburon.Add(new MeshRenderer(ModeloTiburon.Crear(), new Material("piel_tiburon", Rgba.White)));
+        EscenaTiburon.Construir(scene, tiburon);
         tiburon.Add(new CapsuleCollider { IsTrigger = true, Radius = 0.7f, Height = 4.4f, Axis = Vector3.UnitZ });
         gc._Player = tiburon;
 

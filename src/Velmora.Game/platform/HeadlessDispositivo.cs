@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Velmora.Game;
+
+/// <summary>The device of the headless host: tests set the readings and see every vibration asked for.</summary>
+public sealed class HeadlessDispositivo : IDispositivo
+{
+    public Vector3 Aceleracion { get; set; }
+    public Vector2 Palanca { get; set; }
+    public List<int> Vibraciones { get; } = new();
+
+    public void Vibrar(int milisegundos) => Vibraciones.Add(milisegundos);
+}

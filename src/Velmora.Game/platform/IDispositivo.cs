@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// The device's own senses and motors as the game uses them: the tilt reading, a short vibration, and the
+/// steering stick of a desktop (keys or a gamepad) that moves the on-screen knob as a finger would.
+/// </summary>
+public interface IDispositivo
+{
+    /// <summary>The accelerometer reading in g, in the device's axes.</summary>
+    Vector3 Aceleracion { get; }
+
+    /// <summary>The steering stick, each axis in −1..1 (x right, y up); zero when nothing is held.</summary>
+    Vector2 Palanca { get; }
+
+    /// <summary>Vibrates for <paramref name="milisegundos"/>; a device that cannot does nothing.</summary>
+    void Vibrar(int milisegundos);
+}
