@@ -52,5 +52,6 @@ public sealed class VelmoraGame
         SoundManager.ResetHooks();
         Player.ResetHooks();
         Joystick.ResetHooks();
+        Particulas.ResetHooks();
     }
 }

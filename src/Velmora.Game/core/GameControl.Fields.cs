@@ -35,6 +35,7 @@ public sealed partial class GameControl
     public SceneObject UI_Juego = null!;
     public Label texto_puntuacion = null!;
     public Label tx_crono = null!;
+    public Label mas_texto_puntuacion = null!, mas_tx_crono = null!;
     public SceneObject UI_GameOver = null!;
     public Label tx_puntos = null!, tx_mejorScore = null!;
     public SceneObject UI_Texto3D = null!;

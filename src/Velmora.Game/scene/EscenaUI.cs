@@ -17,6 +17,7 @@ public static class EscenaUI
     private static readonly Rgba PlacaClara = new(0.08f, 0.34f, 0.46f, 0.92f);
     private static readonly Rgba Naranja = new(1f, 0.55f, 0.14f, 1f);
     private static readonly Rgba Texto = new(1f, 1f, 1f, 1f);
+    private static readonly Rgba Ganancia = new(1f, 0.86f, 0.3f, 1f);
     private static readonly Rgba Translucido = Rgba.FromBytes(255, 255, 255, 150);
 
     private static readonly Vector2 ArribaIzquierda = new(0, 1), ArribaCentro = new(0.5f, 1), ArribaDerecha = new(1, 1);
@@ -103,6 +104,12 @@ public static class EscenaUI
         var crono = ui.Box("Crono", gc.UI_Juego, ArribaCentro, new Vector2(0, -25), new Vector2(220, 80), new Vector2(0.5f, 1));
         ui.Image(crono, Placa, 24);
         gc.tx_crono = ui.TextIn("tx_crono", crono, "02:00", 52, Translucido, bold: true);
+
+        // The gains of a meal, for a second, just right of the score and of the clock.
+        var masPuntos = ui.Box("mas_puntuacion", gc.UI_Juego, ArribaIzquierda, new Vector2(345, -25), new Vector2(260, 80), new Vector2(0, 1));
+        gc.mas_texto_puntuacion = ui.TextIn("mas_texto_puntuacion", masPuntos, "", 46, Ganancia, TextAlign.MiddleLeft, bold: true);
+        var masCrono = ui.Box("mas_crono", gc.UI_Juego, ArribaCentro, new Vector2(125, -25), new Vector2(160, 80), new Vector2(0, 1));
+        gc.mas_tx_crono = ui.TextIn("mas_tx_crono", masCrono, "", 46, Ganancia, TextAlign.MiddleLeft, bold: true);
 
         ui.IconButton("Bt_Pausar", gc.UI_Juego, ArribaDerecha, new Vector2(-70, -65), 80, Sprites.Pausa, Placa);
     }

@@ -20,6 +20,7 @@ public static class EscenaVelmora
         var controlObj = scene.CreateObject("GameControl");
         var gc = controlObj.Add(new GameControl(services));
         EscenaSonido.Construir(scene);
+        EscenaParticulas.Construir(scene);
         gc.Publicidad = scene.CreateObject("AdsController").Add(new AdsController());
 
         EscenaLago.Construir(scene);
@@ -31,10 +32,14 @@ public static class EscenaVelmora
         tiburon.Tag = "Player";
         tiburon.Position = InicioTiburon;
         tiburon.Rotation = Angles.AxisAngle(Vector3.UnitY, 180f); // facing the menu camera
-        tiburon.Add(new Player());
+        var player = tiburon.Add(new Player(services));
         tiburon.Add(new Animator());
-        EscenaTiburon.Construir(scene, tiburon);
+        var partes = EscenaTiburon.Construir(scene, tiburon);
+        // The bite reaches a little beyond the body; the body itself is a slimmer capsule that the bed and shores stop.
         tiburon.Add(new CapsuleCollider { IsTrigger = true, Radius = 0.7f, Height = 4.4f, Axis = Vector3.UnitZ });
+        player.cc = tiburon.Add(new CharacterMover { Radius = 0.5f, Height = 4f, Axis = Vector3.UnitZ, LayerMask = gc.terreno });
+        player.position_sangre = partes.Boca;
+        PonerPiel(partes, services.Preferences);
         gc._Player = tiburon;
 
         // The menu camera's post after a pause or a game over: behind the shark, which then turns to face it.
@@ -55,6 +60,21 @@ public static class EscenaVelmora
         gc.Cam_Play = camPlay;
 
         var canvas = EscenaUI.Construir(scene, gc);
+        player.texto_puntuacion = gc.texto_puntuacion;
+        player.mas_texto_puntuacion = gc.mas_texto_puntuacion;
+        player.mas_tx_crono = gc.mas_tx_crono;
         return new VelmoraGame(scene, gc, canvas);
+    }
+
+    /// <summary>
+    /// The stored skin on the shark from the first frame. An index outside the list (a damaged or foreign
+    /// preferences file) shows the first skin and is left as it is.
+    /// </summary>
+    private static void PonerPiel(PartesTiburon partes, IPreferenceStore prefs)
+    {
+        if (partes.Texturas.Count == 0) return;
+        int indice = prefs.GetInt(PreferenceKeys.TiburonSelected);
+        if (indice < 0 || indice >= partes.Texturas.Count) indice = 0;
+        partes.Piel.MainTexture = partes.Texturas[indice];
     }
 }

@@ -25,6 +25,8 @@ public sealed class AllocationTests
         var host = SpineFixture.Playing();
         host.StepSeconds(2f);
         var shark = host.Control._Player;
+        // Meals start sequences (the pop-ups, the boosts), which may allocate; this sweep is about re-placement only.
+        shark.Require<Velmora.Engine.CapsuleCollider>().IsTrigger = false;
         var first = host.Control.Peces[0];
         int moves = 0;
         var last = first.Position;
