@@ -54,4 +54,34 @@ public sealed class AllocationTests
         Assert.True(moves >= 10, $"the first fish was re-placed {moves} times");
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Frames_of_a_shark_steered_weaving_through_the_lake_allocate_nothing()
+    {
+        var host = SpineFixture.Playing();
+        host.StepSeconds(2f);
+        var shark = host.Control._Player;
+        shark.Require<Velmora.Engine.CapsuleCollider>().IsTrigger = false; // no meals: they start sequences
+        shark.Require<Player>().velocidadTraslate = 20f;
+        float t = 0f;
+        Joystick.GetAxis = axis => axis == "Horizontal" ? MathF.Sin(t * 0.35f) * 0.8f : axis == "Vertical" ? MathF.Sin(t * 0.9f) * 0.6f : 0f;
+
+        void Swim(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                if (Global.time_crono < 10f) Global.time_crono = Global.tiempo;
+                t += HeadlessHost.DefaultDelta;
+                host.Step();
+            }
+        }
+
+        Swim(1800);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Swim(1800);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(Global.Estado.play, Global.estado);
+        Assert.Equal(0, allocated);
+    }
 }

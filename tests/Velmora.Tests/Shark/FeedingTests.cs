@@ -3,7 +3,7 @@ using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Tests.Engine;
 
-namespace Velmora.Tests.Player;
+namespace Velmora.Tests.Shark;
 
 /// <summary>Meals: what each creature is worth, what becomes of it, the boosts, the blood, the sound and the shake.</summary>
 [Collection("Scene")]
@@ -78,7 +78,7 @@ public sealed class FeedingTests
         var pez = f.Criatura("Pez");
         pez.Position = Vector3.Normalize(new Vector3(1f, 0.3f, -2f)) * distance;
 
-        Assert.Equal(points, Game.Player.PuntosPorDistancia(pez));
+        Assert.Equal(points, Player.PuntosPorDistancia(pez));
     }
 
     [Fact]
@@ -195,7 +195,7 @@ public sealed class FeedingTests
         }
 
         public HeadlessHost Host { get; }
-        public Game.Player Player { get; }
+        public Player Player { get; }
         public Animator Animator { get; }
         public List<SoundManager.Sounds> Sonidos { get; } = new();
 

@@ -3,7 +3,7 @@ using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Tests.Engine;
 
-namespace Velmora.Tests.Player;
+namespace Velmora.Tests.Shark;
 
 /// <summary>Steering: the yaw and pitch steps of each frame at two frame rates, their limits, the levelling and the bend.</summary>
 [Collection("Scene")]
@@ -28,7 +28,7 @@ public sealed class SteeringTests
             Assert.Equal(moveX * eje * 40f / fps, f.Player.camaraPitchX - before, 4);
         }
         // The rotation is the pose the angles give, applied on the frame they change.
-        AssertRotation(Game.Player.Orientacion(f.Player.camaraPitchY, f.Player.camaraPitchX), f.Shark.Rotation);
+        AssertRotation(Player.Orientacion(f.Player.camaraPitchY, f.Player.camaraPitchX), f.Shark.Rotation);
     }
 
     [Theory]
@@ -64,7 +64,7 @@ public sealed class SteeringTests
     [MemberData(nameof(Poses))]
     public void The_pose_points_the_nose_along_the_yaw_and_down_by_a_positive_pitch(float pitch, float yaw, Vector3 forward)
     {
-        var q = Game.Player.Orientacion(pitch, yaw);
+        var q = Player.Orientacion(pitch, yaw);
 
         Near.Equal(forward, Vector3.Transform(Vector3.UnitZ, q), 1e-5f);
         // No roll: the shark's right stays level.
@@ -132,7 +132,7 @@ public sealed class SteeringTests
         f.Player.camaraPitchY = -70f;
         f.MoveY = 1f;
         f.Frames(60, 60);
-        Assert.Equal(Game.Player.AlturaMaxima, f.Shark.Position.Y);
+        Assert.Equal(Player.AlturaMaxima, f.Shark.Position.Y);
     }
 
     [Fact]
@@ -215,10 +215,10 @@ public sealed class SteeringTests
         f.Player.camaraPitchY = 40f;
         f.Player.rotar = 0.9f;
 
-        Game.Player.ColocarPlayerCamara();
+        Player.ColocarPlayerCamara();
 
         Assert.Equal((123f, 0f, 0.5f), (f.Player.camaraPitchX, f.Player.camaraPitchY, f.Player.rotar));
-        AssertRotation(Game.Player.Orientacion(0f, 123f), f.Shark.Rotation);
+        AssertRotation(Player.Orientacion(0f, 123f), f.Shark.Rotation);
     }
 
     private static void AssertRotation(Quaternion expected, Quaternion actual) =>

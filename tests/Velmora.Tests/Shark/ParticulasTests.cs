@@ -1,7 +1,7 @@
 using Velmora.Engine;
 using Velmora.Game;
 
-namespace Velmora.Tests.Player;
+namespace Velmora.Tests.Shark;
 
 /// <summary>The effect pools: a copy is reused once it has finished, and a pool grows only when every copy is busy.</summary>
 [Collection("Scene")]

@@ -1,6 +1,6 @@
 using Velmora.Game;
 
-namespace Velmora.Tests.Player;
+namespace Velmora.Tests.Shark;
 
 /// <summary>The gains beside the score and the clock: each meal's for a second, then a blank second, in the order eaten.</summary>
 [Collection("Scene")]

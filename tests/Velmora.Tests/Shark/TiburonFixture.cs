@@ -3,7 +3,7 @@ using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Tests.Spine;
 
-namespace Velmora.Tests.Player;
+namespace Velmora.Tests.Shark;
 
 /// <summary>
 /// The real game with a game running, the shark in open water over the intro basin and the joystick's axes
@@ -17,7 +17,7 @@ internal sealed class TiburonFixture
     {
         Host = SpineFixture.Playing(store);
         Shark = Host.Control._Player;
-        Player = Shark.Require<Game.Player>();
+        Player = Shark.Require<Player>();
         Joystick.GetAxis = axis => axis switch
         {
             "Horizontal" => MoveX,
@@ -29,7 +29,7 @@ internal sealed class TiburonFixture
 
     public HeadlessHost Host { get; }
     public SceneObject Shark { get; }
-    public Game.Player Player { get; }
+    public Player Player { get; }
     public IPreferenceStore Prefs => Host.Preferences;
 
     /// <summary>The knob's two axes as the shark reads them.</summary>
