@@ -38,6 +38,12 @@ public sealed class VelmoraGame
     /// </summary>
     public void PlayWhenMenuShows() => Control.StartSequence(PlayWhenMenuShowsRoutine());
 
+    /// <summary>
+    /// Lets the game steer the shark towards the nearest creature from now on, in place of the joystick: for
+    /// screenshots of meals and benchmarks of a game as it is played.
+    /// </summary>
+    public void SteerByAutopilot() => Scene.CreateObject("PilotoAutomatico").Add(new PilotoAutomatico(Control));
+
     private IEnumerator<Wait> PlayWhenMenuShowsRoutine()
     {
         while (!Control.UI_BtPlay.ActiveSelf) yield return Wait.NextFrame;

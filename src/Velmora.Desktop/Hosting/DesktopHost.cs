@@ -32,6 +32,7 @@ public static class DesktopHost
         var services = new GameServices(new FilePreferenceStore(dataFolder), app, controls);
         var game = VelmoraGame.Build(services);
         if (options.PressPlay) game.PlayWhenMenuShows();
+        if (options.Autopilot) game.SteerByAutopilot();
         var scene = game.Scene;
         scene.Audio = audio;
         scene.Input = controls;

@@ -11,6 +11,7 @@ public sealed record LaunchOptions
     public float BenchmarkSeconds { get; init; }
     public bool ShowHelp { get; init; }
     public bool PressPlay { get; init; }
+    public bool Autopilot { get; init; }
 
     public bool IsScreenshotRun => ScreenshotPath is not null;
     public bool IsBenchmarkRun => BenchmarkSeconds > 0;
@@ -23,6 +24,7 @@ public sealed record LaunchOptions
           --screenshot FILE --after S  play S seconds of game time, save the frame as PNG and quit
           --benchmark S                run S seconds without a frame cap and print frame times
           --play                       press Play when the menu comes up (with --screenshot or --benchmark)
+          --autopilot                  with --play: the game steers the shark from creature to creature
           --help                       show this help
         """;
 
@@ -43,6 +45,9 @@ public sealed record LaunchOptions
                     break;
                 case "--play":
                     options = options with { PressPlay = true };
+                    break;
+                case "--autopilot":
+                    options = options with { Autopilot = true };
                     break;
                 case "--data-dir":
                     if (!TryTakeValue(args, ref i, arg, out string? dir, out error)) return null;
@@ -75,6 +80,11 @@ public sealed record LaunchOptions
         if (options.ScreenshotPath is not null && after is null)
         {
             error = "--screenshot needs --after SECONDS";
+            return null;
+        }
+        if (options.Autopilot && !options.PressPlay)
+        {
+            error = "--autopilot needs --play";
             return null;
         }
         if (options.IsScreenshotRun && options.IsBenchmarkRun)

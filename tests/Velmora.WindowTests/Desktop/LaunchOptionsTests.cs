@@ -45,6 +45,7 @@ public class LaunchOptionsTests
     [InlineData("--screenshot", "a.png", "--after", "-1")]
     [InlineData("--screenshot", "--after", "3")]
     [InlineData("--data-dir", "")]
+    [InlineData("--autopilot")]
     public void NonsenseValuesAreRefused(params string[] arguments)
     {
         Assert.Null(LaunchOptions.Parse(arguments, out string? error));
