@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using Velmora.Engine;
 using Velmora.Game;
 
@@ -6,15 +7,91 @@ namespace Velmora.Desktop.Input;
 
 /// <summary>
 /// The desktop's mouse, keyboard and gamepad as the game's input: the mouse as the pointer on the widgets, the
-/// arrows, WASD and the left stick as the steering stick, the tilt reading emulated from them, and the gamepad's
-/// rumble as the phone's vibration.
+/// arrows, WASD and the left stick as the steering stick, the tilt reading emulated from them (or from the mouse),
+/// and the gamepad's rumble as the phone's vibration. Everything is read once a frame, when the frame's input is
+/// delivered, before any step of the game; nothing here allocates.
 /// </summary>
+/// <remarks>Esc, Enter, Space, F11 and F12 belong to the game's menus and the window, and are left alone here.</remarks>
 public sealed class DesktopControls : IFrameInput, IDispositivo
 {
-    public Vector3 Aceleracion { get; private set; }
+    private const int Gamepad = 0;
+    private bool _buttonHeld;
+    private bool _rumbleMissing;
+
+    public Vector3 Aceleracion { get; private set; } = InclinacionEmulada.Desde(Vector2.Zero);
     public Vector2 Palanca { get; private set; }
 
-    public void Deliver(Scene scene) { }
+    public void Deliver(Scene scene)
+    {
+        DeliverPointer(scene.Pointer);
+        Palanca = SteeringMath.Combine(ReadKeys(), ReadGamepad());
+        Aceleracion = InclinacionEmulada.Desde(TiltVector());
+    }
 
-    public void Vibrar(int milisegundos) { }
+    /// <summary>
+    /// The left button as the pointer. A quick click can go down and up within one frame, so a press seen only as
+    /// "pressed this frame" still presses, and its release follows in the same frame.
+    /// </summary>
+    private void DeliverPointer(PointerInput pointer)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (!_buttonHeld && (down || Raylib.IsMouseButtonPressed(MouseButton.Left)))
+        {
+            pointer.Press(mouse);
+            _buttonHeld = true;
+        }
+        if (!_buttonHeld) return;
+        pointer.Move(mouse);
+        if (!down || Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            pointer.Release(mouse);
+            _buttonHeld = false;
+        }
+    }
+
+    private static Vector2 ReadKeys()
+    {
+        float x = Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A);
+        float y = Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S);
+        return new Vector2(x, y);
+    }
+
+    private static float Axis(KeyboardKey arrow, KeyboardKey letter) =>
+        Raylib.IsKeyDown(arrow) || Raylib.IsKeyDown(letter) ? 1f : 0f;
+
+    /// <summary>The left stick of the first gamepad, up positive (the pad reports down as positive).</summary>
+    private static Vector2 ReadGamepad()
+    {
+        if (!Raylib.IsGamepadAvailable(Gamepad)) return Vector2.Zero;
+        var stick = new Vector2(
+            Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
+            -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+        return SteeringMath.ApplyDeadZone(stick, SteeringMath.StickDeadZone);
+    }
+
+    /// <summary>
+    /// What the emulated phone is tipped by: the keys or the stick while they are held, otherwise the mouse over
+    /// the focused window, otherwise nothing (the phone held level).
+    /// </summary>
+    private Vector2 TiltVector()
+    {
+        if (Palanca != Vector2.Zero) return Palanca;
+        if (!Raylib.IsWindowFocused() || !Raylib.IsCursorOnScreen()) return Vector2.Zero;
+        return SteeringMath.FromMouse(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Both motors of the gamepad for the time asked; without a gamepad, or a rumble in the library, nothing.</summary>
+    public void Vibrar(int milisegundos)
+    {
+        if (_rumbleMissing || milisegundos <= 0 || !Raylib.IsGamepadAvailable(Gamepad)) return;
+        try
+        {
+            Raylib.SetGamepadVibration(Gamepad, 1f, 1f, milisegundos / 1000f);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            _rumbleMissing = true;
+        }
+    }
 }

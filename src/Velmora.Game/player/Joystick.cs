@@ -6,8 +6,10 @@ namespace Velmora.Game;
 /// <summary>
 /// The on-screen steering knob. It sits on the knob widget itself, follows a drag within a square of
 /// <see cref="Rango"/> pixels about its rest point and publishes the two axes through <see cref="GetAxis"/>.
+/// Positions are the knob's centre in canvas pixels (y up): the canvas scales with the window, so the knob's
+/// travel keeps its drawn size, and on a 1280x720 window canvas pixels are screen pixels.
 /// </summary>
-public sealed class Joystick : Component
+public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
     /// <summary>The knob's rest position in canvas pixels (y up); written at scene start and by the settings screen.</summary>
     public static Vector3 PosInicial;
@@ -19,7 +21,34 @@ public sealed class Joystick : Component
     public float moveY;
     public readonly int Rango = 30;
 
+    /// <summary>
+    /// The layout works the knob's centre out again from anchors and offsets, which can leave a trace of rounding
+    /// on a whole-pixel step; the read-back keeps 1/1024 pixel, so a centred knob reads exactly zero.
+    /// </summary>
+    private const float Resolucion = 1024f;
+
+    /// <summary>Whether this knob has taken its rest point; until then it still stands where the scene put it.</summary>
+    private bool _enReposoTomado;
+
+    /// <summary>The knob's current position: its centre in canvas pixels and its own depth.</summary>
+    public Vector3 Posicion
+    {
+        get
+        {
+            Vector2 centro = WidgetCentre.Of(Object);
+            return new Vector3(centro, Object.LocalPosition.Z);
+        }
+    }
+
     protected override void OnCreate() => GetAxis = GetAxisValue;
+
+    protected override void OnSceneStart()
+    {
+        PosInicial = Posicion;
+        _enReposoTomado = true;
+    }
+
+    protected override void OnDeactivate() => Restablecer();
 
     public float GetAxisValue(string axis) => axis switch
     {
@@ -28,11 +57,45 @@ public sealed class Joystick : Component
         _ => 0f,
     };
 
+    /// <summary>Puts the knob back at its rest point and zeroes both axes, at once: there is no easing back.</summary>
     public void Restablecer()
     {
+        // The scene hides the panel before this knob's scene start has run; it is still at its rest point then.
+        if (_enReposoTomado) Colocar(PosInicial.X, PosInicial.Y);
         moveX = 0f;
         moveY = 0f;
     }
+
+    /// <summary>
+    /// The knob under a pointer at <paramref name="puntero"/> (canvas pixels): whole pixels from the rest point,
+    /// truncated towards zero, each axis held within ±<see cref="Rango"/> on its own (a square, not a circle). The
+    /// axes come from where the knob actually went. Wherever the drag began, the knob jumps under the pointer.
+    /// </summary>
+    public void Arrastrar(Vector2 puntero)
+    {
+        int dx = Math.Clamp((int)(puntero.X - PosInicial.X), -Rango, Rango);
+        int dy = Math.Clamp((int)(puntero.Y - PosInicial.Y), -Rango, Rango);
+        Colocar(PosInicial.X + dx, PosInicial.Y + dy);
+        Vector2 centro = WidgetCentre.Of(Object);
+        moveX = Leido(centro.X - PosInicial.X) / Rango;
+        moveY = Leido(centro.Y - PosInicial.Y) / Rango;
+    }
+
+    public void OnDrag(in PointerEvent e) => Arrastrar(e.Position);
+
+    public void OnPointerUp(in PointerEvent e) => Restablecer();
+
+    /// <summary>A press alone moves nothing: the knob moves once the pointer is dragged.</summary>
+    public void OnPointerDown(in PointerEvent e) { }
+
+    private void Colocar(float x, float y)
+    {
+        WidgetCentre.Set(Object, new Vector2(x, y));
+        var local = Object.LocalPosition;
+        Object.LocalPosition = new Vector3(local.X, local.Y, PosInicial.Z);
+    }
+
+    private static float Leido(float pixeles) => MathF.Round(pixeles * Resolucion) / Resolucion;
 
     internal static void ResetHooks()
     {
