@@ -127,13 +127,13 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
-    public void A_pressed_widget_that_is_hidden_meanwhile_hears_nothing_more_even_if_it_shows_again()
+    public void A_pressed_widget_found_hidden_at_a_report_hears_nothing_more_even_if_it_shows_again()
     {
         var s = new PointerScene();
         s.Press(new Vector2(350, 300));
         s.Lower.SetActive(false);
         Assert.Null(s.Pointer.Pressed);
-        s.Move(new Vector2(360, 300));
+        s.Move(new Vector2(350, 300)); // the next frame's report, the pointer held still
         s.Lower.SetActive(true);
         s.Move(new Vector2(370, 300));
         s.Release(new Vector2(370, 300));

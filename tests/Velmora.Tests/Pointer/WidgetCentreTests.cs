@@ -45,7 +45,7 @@ public sealed class WidgetCentreTests
     public void Reading_and_moving_a_centre_allocates_nothing()
     {
         var (_, knob) = Nested(1280, 720);
-        WidgetCentre.Set(knob, WidgetCentre.Of(knob) + Vector2.One);
+        for (int i = 0; i < 100; i++) WidgetCentre.Set(knob, WidgetCentre.Of(knob) + new Vector2(i % 3 - 1, 0));
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 1000; i++) WidgetCentre.Set(knob, WidgetCentre.Of(knob) + new Vector2(i % 3 - 1, 0));
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

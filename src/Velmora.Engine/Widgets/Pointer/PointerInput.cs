@@ -14,7 +14,8 @@ namespace Velmora.Engine;
 /// it is now, but only when it actually moved.</description></item>
 /// <item><description><see cref="Release"/> tells the pressed object's up handlers, then lets it go.</description></item>
 /// </list>
-/// An object that stops being effectively active while pressed is let go and hears nothing more. Events carry the
+/// An object that is found not effectively active at a later report is let go and hears nothing more, even if it
+/// shows again; hosts report the held pointer through <see cref="Move"/> every frame, moved or not. Events carry the
 /// position in the pixels of the canvas that took the press (y up) and on the screen. Nothing here allocates once
 /// the widget list has grown to the size of the canvas.
 /// </summary>
@@ -53,9 +54,12 @@ public sealed class PointerInput
 
     public void Move(Vector2 screenPosition)
     {
-        if (!IsDown || screenPosition == _lastScreen) return;
-        _lastScreen = screenPosition;
+        if (!IsDown) return;
+        // Checked before the position, so a host that reports the held pointer every frame lets go of a widget
+        // hidden for a frame even while the pointer stands still.
         var target = HeldTarget();
+        if (screenPosition == _lastScreen) return;
+        _lastScreen = screenPosition;
         if (target == null) return;
         var e = new PointerEvent(_pressedCanvas!, _pressedCanvas!.FromScreen(screenPosition), screenPosition);
         var components = target.Components;
