@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Numerics;
+using Velmora.Desktop.Input;
+
+namespace Velmora.WindowTests;
+
+/// <summary>The desktop's steering: the sums behind the stick and the mouse, and the mouse dragging the knob in the window.</summary>
+public class SteeringMathTests
+{
+    [Theory]
+    [InlineData(0.1f, 0f, 0f, 0f)]
+    [InlineData(0.15f, 0f, 0f, 0f)]
+    [InlineData(0.575f, 0f, 0.5f, 0f)]
+    [InlineData(1f, 0f, 1f, 0f)]
+    [InlineData(0f, -1f, 0f, -1f)]
+    [InlineData(0.6f, 0.8f, 0.6f, 0.8f)]
+    [InlineData(1f, 1f, 0.70710677f, 0.70710677f)]
+    public void A_stick_counts_as_centred_within_the_dead_zone_and_reaches_full_travel_at_its_edge(float x, float y, float ex, float ey)
+    {
+        var v = SteeringMath.ApplyDeadZone(new Vector2(x, y), SteeringMath.StickDeadZone);
+        Assert.Equal(ex, v.X, 4);
+        Assert.Equal(ey, v.Y, 4);
+    }
+
+    [Fact]
+    public void Keys_and_a_stick_together_stay_within_the_square()
+    {
+        Assert.Equal(new Vector2(1, -1), SteeringMath.Combine(new Vector2(1, -1), new Vector2(0.5f, -0.3f)));
+        Assert.Equal(new Vector2(0.5f, 0.7f), SteeringMath.Combine(new Vector2(1, 0), new Vector2(-0.5f, 0.7f)));
+    }
+
+    [Theory]
+    [InlineData(640f, 360f, 0f, 0f)] // the centre
+    [InlineData(660f, 350f, 0f, 0f)] // within the dead zone
+    [InlineData(1280f, 360f, 1f, 0f)] // the right edge
+    [InlineData(640f, 0f, 0f, 1f)] // the top edge is up
+    [InlineData(-200f, 900f, -0.70710677f, -0.70710677f)] // beyond a corner: held to full travel
+    public void The_mouse_tilts_by_its_offset_from_the_window_centre_over_half_the_window(float mx, float my, float ex, float ey)
+    {
+        var v = SteeringMath.FromMouse(new Vector2(mx, my), 1280, 720);
+        Assert.Equal(ex, v.X, 4);
+        Assert.Equal(ey, v.Y, 4);
+    }
+}
+
+[Collection("Window")]
+public class JoystickWindowTests
+{
+    /// <summary>The knob's rest centre on a 1280x720 window, in screen pixels (y down): 150 px in from the lower-left corner.</summary>
+    private static readonly (int X, int Y) Rest = (150, 570);
+
+    [Fact]
+    public void Dragging_the_knob_with_the_mouse_moves_it_and_letting_go_puts_it_back()
+    {
+        DesktopProcess.RequireDisplay();
+        using var data = new TempFolder();
+        // A returning player, so that Play goes straight to a game with the on-screen joystick.
+        File.WriteAllText(Path.Combine(data.Path, "preferences.txt"), "velmora-preferences 1\nint\tmostrar_como_jugar\t0\nend\n");
+        var game = DesktopProcess.Start(["--data-dir", data.Path, "--play"]);
+        game.OutputDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        try
+        {
+            ulong window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
+            Xdotool.Run("windowfocus", window.ToString());
+            // A first screenshot shows the game is up and reading its input; then the intro, Play and the shark's turn.
+            Shot(data, 1, TimeSpan.FromSeconds(60));
+            Thread.Sleep(4000);
+
+            Xdotool.Run("mousemove", Rest.X.ToString(), Rest.Y.ToString());
+            Xdotool.Run("mousedown", "1");
+            Thread.Sleep(150);
+            Xdotool.Run("mousemove", (Rest.X + 100).ToString(), (Rest.Y - 100).ToString());
+            Thread.Sleep(300);
+            var dragged = Shot(data, 2, TimeSpan.FromSeconds(20));
+            Xdotool.Run("mouseup", "1");
+            Thread.Sleep(300);
+            var released = Shot(data, 3, TimeSpan.FromSeconds(20));
+
+            // The bright cap: held 30 px right and up (within the square of travel), then back at rest.
+            Assert.True(Bright(dragged, Rest.X + 30, Rest.Y - 30), "the knob did not follow the drag");
+            Assert.False(Bright(dragged, Rest.X - 20, Rest.Y + 20), "the knob's old place still shows it");
+            Assert.True(Bright(released, Rest.X, Rest.Y), "the knob did not come back to rest");
+            Assert.False(Bright(released, Rest.X + 50, Rest.Y - 50), "the knob stayed out");
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+                game.WaitForExit();
+            }
+        }
+    }
+
+    /// <summary>Presses F12 until the data folder holds <paramref name="count"/> screenshots; returns the newest.</summary>
+    private static PngImage Shot(TempFolder data, int count, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        string[] shots = [];
+        while (watch.Elapsed < timeout)
+        {
+            Xdotool.Press("F12");
+            Thread.Sleep(400);
+            shots = Directory.GetFiles(data.Path, "velmora-*.png");
+            if (shots.Length >= count) break;
+        }
+        Assert.True(shots.Length >= count, $"only {shots.Length} screenshots after {timeout.TotalSeconds} s");
+        Array.Sort(shots, StringComparer.Ordinal);
+        Thread.Sleep(200); // let the file be written out
+        return PngImage.Decode(File.ReadAllBytes(shots[^1]));
+    }
+
+    /// <summary>Whether a pixel is as bright as the knob's near-white cap (nothing else around it is).</summary>
+    private static bool Bright(PngImage image, int x, int y)
+    {
+        uint p = image[x, y];
+        uint r = p >> 24, g = (p >> 16) & 0xFF, b = (p >> 8) & 0xFF;
+        return r > 215 && g > 215 && b > 215;
+    }
+}
