@@ -23,7 +23,7 @@ public static class EscenaUI
     private static readonly Vector2 ArribaIzquierda = new(0, 1), ArribaCentro = new(0.5f, 1), ArribaDerecha = new(1, 1);
     private static readonly Vector2 AbajoCentro = new(0.5f, 0), Izquierda = new(0, 0.5f), Derecha = new(1, 0.5f);
 
-    public static Canvas Construir(Scene scene, GameControl gc)
+    public static Canvas Construir(Scene scene, GameControl gc, IDispositivo dispositivo)
     {
         var ui = new UiFactory(scene);
         var root = scene.CreateObject("Canvas");
@@ -44,7 +44,7 @@ public static class EscenaUI
         ui.IconButton("Bt_Back", gc.UI_BtBack, ArribaIzquierda, new Vector2(75, -70), 90, Sprites.Atras, PlacaClara);
 
         gc.UI_Joysticks = ui.Fill("UI_Joysticks", root);
-        EscenaJoystick.Construir(ui, gc.UI_Joysticks);
+        EscenaJoystick.Construir(ui, gc.UI_Joysticks, dispositivo);
 
         var toast = ui.Box("Toast", root, AbajoCentro, new Vector2(0, 40), new Vector2(900, 50));
         gc.Toast = ui.Label(toast, "", 26, Texto);

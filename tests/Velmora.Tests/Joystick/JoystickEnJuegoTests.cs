@@ -13,8 +13,6 @@ public sealed class JoystickEnJuegoTests
     {
         var host = SpineFixture.Playing();
         var knob = host.Control.UI_Joysticks.Find("Joystick_Perilla")!;
-        // The device the stick is read from, as the desktop's scene hands it over.
-        knob.Require<MandoPalanca>().dispositivo = host.Dispositivo;
         return (host, knob);
     }
 
