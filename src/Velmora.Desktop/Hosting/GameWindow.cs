@@ -9,19 +9,29 @@ public sealed class GameWindow : IDisposable
     public const int StartHeight = 720;
     public const string Title = "Velmora 3D";
 
-    private GameWindow() { }
+    /// <summary>Where raylib's own F12 copies land, so that they never litter the folder the game was started from.</summary>
+    private readonly string _raylibFolder;
+
+    private GameWindow(string raylibFolder) => _raylibFolder = raylibFolder;
 
     public static GameWindow Open()
     {
         // raylib reports every step of its start-up on standard output; the game keeps it clean.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        // raylib saves a screenshot of its own on F12 into the folder that was current when the window opened;
+        // the game saves its own into the data folder. Open the window from a scratch folder that is removed at exit.
+        string scratch = Path.Combine(Path.GetTempPath(), $"velmora-{Environment.ProcessId}");
+        Directory.CreateDirectory(scratch);
+        string started = Directory.GetCurrentDirectory();
+        Directory.SetCurrentDirectory(scratch);
+        try { Raylib.InitWindow(StartWidth, StartHeight, Title); }
+        finally { Directory.SetCurrentDirectory(started); }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         // Esc belongs to the game's menus, not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        return new GameWindow();
+        return new GameWindow(scratch);
     }
 
     public static int Width => Raylib.GetScreenWidth();
@@ -30,5 +40,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>F11: a borderless window over the whole monitor, which every desktop handles without a mode switch.</summary>
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        Raylib.CloseWindow();
+        try { Directory.Delete(_raylibFolder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
 }
