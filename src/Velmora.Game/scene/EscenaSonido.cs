@@ -5,9 +5,13 @@ namespace Velmora.Game;
 /// <summary>The sound manager's object: the ambience source and the eight effect clips, all made by our own code.</summary>
 public static class EscenaSonido
 {
-    public static SoundManager Construir(Scene scene)
+    public static SoundManager Construir(Scene scene, GameServices services)
     {
+        var sonidos = BancoSonidos.Compartido;
         var obj = scene.CreateObject("SoundManager");
-        return obj.Add(new SoundManager());
+        var manager = obj.Add(new SoundManager(services));
+        manager.audioSource = obj.Add(new AudioSource { Clip = sonidos.Ambiente, Loop = true });
+        manager.AudioClips.AddRange(sonidos.Efectos);
+        return manager;
     }
 }
