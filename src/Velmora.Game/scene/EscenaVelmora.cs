@@ -19,7 +19,7 @@ public static class EscenaVelmora
     {
         var controlObj = scene.CreateObject("GameControl");
         var gc = controlObj.Add(new GameControl(services));
-        EscenaSonido.Construir(scene);
+        EscenaSonido.Construir(scene, services);
         EscenaParticulas.Construir(scene);
         gc.Publicidad = scene.CreateObject("AdsController").Add(new AdsController());
 
