@@ -47,8 +47,11 @@ internal static class AletasTiburon
     public static Vector3 Centro(Aleta a, float envergadura, float cuerda)
     {
         Vector3 Bezier(Vector3 p0, Vector3 p1, Vector3 p2, float t) => (1 - t) * (1 - t) * p0 + 2 * t * (1 - t) * p1 + t * t * p2;
-        Vector3 delante = Bezier(a.RaizDelante, a.CurvaDelante, a.Punta, envergadura);
-        Vector3 detras = Bezier(a.RaizDetras, a.CurvaDetras, a.Punta, envergadura);
+        // The edges' control points are pulled into the plane of the root and the tip, so the blade stays flat.
+        Vector3 n = Plano(a);
+        Vector3 EnElPlano(Vector3 p) => p - n * Vector3.Dot(p - a.RaizDelante, n);
+        Vector3 delante = Bezier(a.RaizDelante, EnElPlano(a.CurvaDelante), a.Punta, envergadura);
+        Vector3 detras = Bezier(a.RaizDetras, EnElPlano(a.CurvaDetras), a.Punta, envergadura);
         return Vector3.Lerp(delante, detras, cuerda);
     }
 
@@ -73,7 +76,7 @@ internal static class AletasTiburon
                 {
                     float k = c / (float)(Columnas - 1);
                     // Thickest near the front third of the root, thinning to the edges and the tip.
-                    float grosor = a.Grosor * (1f - 0.8f * s) * MathF.Pow(MathF.Sin(MathF.PI * MathF.Pow(k, 0.8f)), 0.7f);
+                    float grosor = a.Grosor * (1f - 0.8f * s) * (1f - s * s * s) * MathF.Pow(MathF.Max(MathF.Sin(MathF.PI * MathF.Pow(k, 0.8f)), 0f), 0.7f);
                     puntos[f * Columnas + c] = Centro(a, s, k) + n * (cara * grosor);
                     uvs[f * Columnas + c] = PerfilTiburon.UvAleta(s, k, a.Vertical || cara > 0f);
                 }
