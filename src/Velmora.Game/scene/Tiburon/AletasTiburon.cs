@@ -33,7 +33,7 @@ internal static class AletasTiburon
         foreach (float lado in new[] { 1f, -1f })
         {
             string cual = lado > 0 ? "_derecha" : "_izquierda";
-            aletas.Add(new("pectoral" + cual, new(0.3f * lado, -0.24f, 1.04f), new(0.3f * lado, -0.25f, 0.6f), new(1.25f * lado, -0.74f, 0.08f),
+            aletas.Add(new("pectoral" + cual, new(0.26f * lado, -0.24f, 1.04f), new(0.26f * lado, -0.25f, 0.6f), new(1.25f * lado, -0.74f, 0.08f),
                 new(0.86f * lado, -0.44f, 0.92f), new(0.66f * lado, -0.46f, 0.4f), 0.05f, Vector3.UnitY, false));
             aletas.Add(new("pelvica" + cual, new(0.12f * lado, -0.26f, -0.5f), new(0.1f * lado, -0.2f, -0.78f), new(0.38f * lado, -0.52f, -0.86f),
                 new(0.3f * lado, -0.43f, -0.6f), new(0.22f * lado, -0.36f, -0.8f), 0.025f, Vector3.UnitY, false));

@@ -75,7 +75,7 @@ internal static class CuerpoTiburon
             float theta = lado > 0 ? PerfilTiburon.AnguloOjo : MathF.Tau - PerfilTiburon.AnguloOjo;
             Vector3 piel = PerfilTiburon.Punto(tramo, theta);
             Vector3 n = PerfilTiburon.Normal(tramo, theta);
-            Vector3 centro = piel - n * 0.018f;
+            Vector3 centro = piel - n * 0.026f;
             SuperficieTiburon.Bola(b, centro, new Vector3(0.05f, 0.048f, 0.058f), 6, 10, PerfilTiburon.ParcheOjo);
             Vector3 brillo = centro + Vector3.Normalize(n + new Vector3(0f, 0.55f, 0.6f)) * 0.047f;
             SuperficieTiburon.Bola(b, brillo, new Vector3(0.011f), 3, 5, PerfilTiburon.ParcheDiente);

@@ -31,7 +31,7 @@ internal static class PerfilTiburon
             // A cone rounded towards the gills: its tip is a point, not a dome.
             float p = tramo / Grueso;
             float g = MathF.Pow(p * (2f - p), 0.8f);
-            ancho = 0.46f * g;
+            ancho = 0.41f * g;
             alto = 0.52f * g;
         }
         else
@@ -39,7 +39,7 @@ internal static class PerfilTiburon
             // A full flank that tapers into a slim tail stock, wider than it is tall where its keels lie.
             float q = (tramo - Grueso) / (1f - Grueso);
             float g = MathF.Pow(1f - q * q, 1.4f);
-            ancho = 0.085f + 0.375f * g;
+            ancho = 0.085f + 0.325f * g;
             alto = 0.06f + 0.46f * g;
         }
         // The back arches more than the belly, and the snout's tip sits a little above the middle.

@@ -21,7 +21,7 @@ public static class PielesTiburon
 
     private static readonly Piel[] Todas =
     {
-        new("blanco", Rgba.FromBytes(150, 160, 168), Rgba.FromBytes(184, 191, 197), Rgba.FromBytes(247, 247, 245), -0.05f, 0.05f, 0.16f),
+        new("blanco", Rgba.FromBytes(122, 132, 142), Rgba.FromBytes(168, 176, 184), Rgba.FromBytes(247, 247, 245), -0.05f, 0.05f, 0.16f),
         new("azul", Rgba.FromBytes(26, 40, 120), Rgba.FromBytes(46, 98, 205), Rgba.FromBytes(246, 249, 253), -0.3f, 0.08f, 0.05f),
         new("leopardo", Rgba.FromBytes(176, 134, 82), Rgba.FromBytes(206, 166, 110), Rgba.FromBytes(242, 228, 200), -0.3f, 0.16f, 0.06f,
             Patron.Rosetas, Rgba.FromBytes(72, 44, 24)),
@@ -128,7 +128,7 @@ public static class PielesTiburon
     /// <summary>Scattered rosettes (dark rings round a slightly darker middle) and small solid spots.</summary>
     private static float Rosetas(float z, float vuelta, int semilla)
     {
-        const float celda = 0.26f;
+        const float celda = 0.21f;
         float gx = z / celda, gy = vuelta / celda;
         int cx = (int)MathF.Floor(gx), cy = (int)MathF.Floor(gy);
         float mejor = 0f;
