@@ -11,7 +11,7 @@ namespace Velmora.Desktop.Rendering;
 public sealed class LakeShader : IDisposable
 {
     private readonly WaterLocations _water;
-    private readonly int _shimmer, _uvOffset, _uvScale, _motionAmplitude, _motionWave;
+    private readonly int _shimmer, _uvOffset, _uvScale, _motionAmplitude, _motionWave, _motionBend;
     private readonly int _ambientColor, _viewPosition, _fogStart, _fogEnd;
     private readonly int _surfaceHeight, _absorption, _caustics;
     private readonly int _pointCount, _overWater;
@@ -23,6 +23,7 @@ public sealed class LakeShader : IDisposable
     private Vector2 _lastOffset = new(float.NaN), _lastScale = new(float.NaN);
     private Vector3 _lastAmplitude = new(float.NaN);
     private Vector2 _lastWave = new(float.NaN);
+    private Vector2 _lastBend = new(float.NaN);
 
     public Shader Shader { get; }
 
@@ -37,6 +38,7 @@ public sealed class LakeShader : IDisposable
         _uvScale = Location("uvScale");
         _motionAmplitude = Location("motionAmplitude");
         _motionWave = Location("motionWave");
+        _motionBend = Location("motionBend");
         _ambientColor = Location("ambientColor");
         _viewPosition = Location("viewPosition");
         _fogStart = Location("fogStart");
@@ -129,6 +131,12 @@ public sealed class LakeShader : IDisposable
         {
             Raylib.SetShaderValue(Shader, _motionWave, wave, ShaderUniformDataType.Vec2);
             _lastWave = wave;
+        }
+        Vector2 bend = motion is null ? Vector2.Zero : new Vector2(motion.Bend, motion.BendPivot);
+        if (bend != _lastBend)
+        {
+            Raylib.SetShaderValue(Shader, _motionBend, bend, ShaderUniformDataType.Vec2);
+            _lastBend = bend;
         }
     }
 

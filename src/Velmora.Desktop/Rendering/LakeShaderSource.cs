@@ -73,6 +73,7 @@ public static class LakeShaderSource
         uniform vec2 uvScale;
         uniform vec3 motionAmplitude;   // zero for a renderer that does not swim
         uniform vec2 motionWave;        // the frame's phase, the wave number
+        uniform vec2 motionBend;        // the sideways bend and the z it pivots about
 
         uniform vec3 viewPosition;
         uniform float surfaceHeight;
@@ -111,8 +112,9 @@ public static class LakeShaderSource
             float gameZ = -vertexPosition.z;
             float s = sin(motionWave.x + vertexTangent.w - motionWave.y * gameZ);
             float swell = 1.0 + motionAmplitude.z * vertexTangent.z * s;
+            float along = gameZ - motionBend.y;
             vec3 moved = vec3(
-                vertexPosition.x * swell + motionAmplitude.x * vertexTangent.x * s,
+                vertexPosition.x * swell + motionAmplitude.x * vertexTangent.x * s + motionBend.x * along * abs(along),
                 vertexPosition.y + motionAmplitude.y * vertexTangent.y * s,
                 gameZ * swell);
             vec4 local = vec4(moved.xy, -moved.z, 1.0);

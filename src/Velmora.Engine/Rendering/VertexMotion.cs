@@ -25,6 +25,16 @@ public sealed class VertexMotion
     /// <summary>Playback speed; 0 freezes the motion.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>
+    /// A sideways bend of the whole mesh, whatever its weights: x moves by Bend · d · |d|, where d is the local z
+    /// less <see cref="BendPivot"/>. A positive bend swings what lies ahead of the pivot towards +x and what lies
+    /// behind it towards −x, as a body curving into a turn towards +x. Zero leaves the mesh straight.
+    /// </summary>
+    public float Bend { get; set; }
+
+    /// <summary>The local z about which <see cref="Bend"/> curves the mesh; it stays where it is.</summary>
+    public float BendPivot { get; set; }
+
     /// <summary>Seconds of motion so far, already multiplied by the speed of each frame.</summary>
     public float Elapsed { get; set; }
 
@@ -44,8 +54,9 @@ public sealed class VertexMotion
     {
         float s = MathF.Sin(FramePhase + weights.W - WaveNumber * position.Z);
         float swell = 1f + Amplitude.Z * weights.Z * s;
+        float d = position.Z - BendPivot;
         return new Vector3(
-            position.X * swell + Amplitude.X * weights.X * s,
+            position.X * swell + Amplitude.X * weights.X * s + Bend * d * MathF.Abs(d),
             position.Y + Amplitude.Y * weights.Y * s,
             position.Z * swell);
     }
