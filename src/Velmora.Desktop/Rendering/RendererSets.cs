@@ -122,7 +122,9 @@ public sealed class RendererSets
         {
             // Weights of at most 1 bend no vertex farther than the amplitudes.
             Vector3 a = Vector3.Abs(motion.Amplitude);
-            radius = radius * (1f + a.Z) + a.X + a.Y;
+            // A bend moves a vertex sideways by |Bend| · d², d at most the radius plus the pivot's offset.
+            float reach = radius + MathF.Abs(motion.BendPivot);
+            radius = radius * (1f + a.Z) + a.X + a.Y + MathF.Abs(motion.Bend) * reach * reach;
         }
         return radius * MatrixScale.Largest(world);
     }
