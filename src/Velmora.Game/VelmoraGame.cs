@@ -42,7 +42,11 @@ public sealed class VelmoraGame
     /// Lets the game steer the shark towards the nearest creature from now on, in place of the joystick: for
     /// screenshots of meals and benchmarks of a game as it is played.
     /// </summary>
-    public void SteerByAutopilot() => Scene.CreateObject("PilotoAutomatico").Add(new PilotoAutomatico(Control));
+    public void SteerByAutopilot()
+    {
+        var joystick = Control.UI_Joysticks.Find(EscenaJoystick.NombrePerilla)!.Require<Joystick>();
+        Scene.CreateObject("PilotoAutomatico").Add(new PilotoAutomatico(Control, joystick));
+    }
 
     private IEnumerator<Wait> PlayWhenMenuShowsRoutine()
     {

@@ -5,8 +5,8 @@ namespace Velmora.Game;
 
 /// <summary>
 /// Steers the shark for benchmarks and screenshots as a player would: it picks the nearest creature worth eating
-/// and holds the knob towards it, through the same axis query the on-screen joystick answers. Once installed
-/// it answers that query in the joystick's place.
+/// ahead of it and holds the on-screen knob towards it, as a finger dragging the knob would, so the knob shows
+/// what it does. It steers in joystick mode; in tilt mode the knob is hidden and it does nothing.
 /// </summary>
 public sealed class PilotoAutomatico : Component, IFrameStep
 {
@@ -14,32 +14,37 @@ public sealed class PilotoAutomatico : Component, IFrameStep
     private const float GradosPorEjeCompleto = 12f;
 
     private readonly GameControl _control;
+    private readonly Joystick _joystick;
     private SceneObject? _presa;
     private float _buscar;
     private float _horizontal, _vertical;
 
-    public PilotoAutomatico(GameControl control) => _control = control;
+    public PilotoAutomatico(GameControl control, Joystick joystick)
+    {
+        _control = control;
+        _joystick = joystick;
+    }
 
-    /// <summary>Before the shark's step, so the shark reads this frame's knob.</summary>
+    /// <summary>Before the shark's step, so the shark reads this frame's knob; after the keys' drive, so it wins.</summary>
     public override int StepOrder => StepOrders.Player - 1;
 
-    protected override void OnCreate() => Joystick.GetAxis = GetAxisValue;
-
-    public float GetAxisValue(string axis) => axis switch
-    {
-        "Horizontal" => _horizontal,
-        "Vertical" => _vertical,
-        _ => 0f,
-    };
-
     public void Step()
+    {
+        if (Global.estado != Global.Estado.play || !_joystick.Object.ActiveInHierarchy) return;
+        Apuntar();
+        var reposo = Joystick.PosInicial;
+        float alcance = _joystick.Rango + 0.5f;
+        _joystick.Arrastrar(new Vector2(reposo.X + _horizontal * alcance, reposo.Y + _vertical * alcance));
+    }
+
+    private void Apuntar()
     {
         var shark = _control._Player;
         var player = shark.Require<Player>();
         _buscar -= Time.DeltaTime;
         if (_presa is null || !_presa.ActiveInHierarchy || _buscar <= 0f)
         {
-            _presa = MasCercana(shark.Position);
+            _presa = MasCercana(shark.Position, shark.Forward);
             _buscar = 2f;
         }
         if (_presa is null)
@@ -59,7 +64,7 @@ public sealed class PilotoAutomatico : Component, IFrameStep
         _vertical = Math.Clamp(-errorPitch / GradosPorEjeCompleto, -1f, 1f);
     }
 
-    private SceneObject? MasCercana(Vector3 desde)
+    private SceneObject? MasCercana(Vector3 desde, Vector3 adelante)
     {
         SceneObject? mejor = null;
         float mejorDistancia = 90f * 90f;
@@ -78,7 +83,13 @@ public sealed class PilotoAutomatico : Component, IFrameStep
         void Considerar(SceneObject? o)
         {
             if (o is null || !o.ActiveInHierarchy) return;
-            float d = Vector3.DistanceSquared(o.Position, desde);
+            Vector3 hacia = o.Position - desde;
+            float d = hacia.LengthSquared();
+            // The cost of a chase grows with the turn it needs: one behind the shark, or one so close and so far
+            // to the side that it lies inside the shark's turning circle, is not worth going round for.
+            float giro = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(hacia), adelante), -1f, 1f)) * Angles.Rad2Deg;
+            if (giro > 45f && d < 12f * 12f) return;
+            d *= 1f + giro / 45f;
             if (d < mejorDistancia)
             {
                 mejorDistancia = d;

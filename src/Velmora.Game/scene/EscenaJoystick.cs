@@ -29,6 +29,9 @@ public static class EscenaJoystick
     private static readonly Rgba Perilla = new(0.96f, 0.99f, 1f, 0.95f);
     private static readonly Rgba Brillo = new(1f, 1f, 1f, 0.55f);
 
+    /// <summary>The knob's object, which carries the <see cref="Joystick"/>.</summary>
+    public const string NombrePerilla = "Joystick_Perilla";
+
     /// <param name="dispositivo">The device whose steering stick also moves the knob; without one only the pointer does.</param>
     public static Joystick Construir(UiFactory ui, SceneObject panel, IDispositivo? dispositivo = null)
     {
@@ -39,7 +42,7 @@ public static class EscenaJoystick
         ui.Image(pozo, Pozo, (DiametroBase - 20f) * 0.5f, raycastTarget: false);
 
         // The knob: a soft rim with a bright cap and a small highlight above the middle.
-        var perilla = ui.Box("Joystick_Perilla", panel, AbajoIzquierda, Centro, new Vector2(DiametroPerilla));
+        var perilla = ui.Box(NombrePerilla, panel, AbajoIzquierda, Centro, new Vector2(DiametroPerilla));
         ui.Image(perilla, Borde, DiametroPerilla * 0.5f);
         var tapa = Dentro(ui, "Joystick_Tapa", perilla, DiametroPerilla, 7f);
         ui.Image(tapa, Perilla, (DiametroPerilla - 14f) * 0.5f, raycastTarget: false);
