@@ -15,8 +15,8 @@ public sealed class CamaraSeguimiento : Component, ILateStep
 
     public CamaraSeguimiento(SceneObject objetivo) => _objetivo = objetivo;
 
-    public float Distancia { get; set; } = 9f;
-    public float Altura { get; set; } = 2.8f;
+    public float Distancia { get; set; } = 7f;
+    public float Altura { get; set; } = 2.1f;
     public float Adelanto { get; set; } = 4f;
 
     /// <summary>How quickly the camera closes on its post, per second.</summary>

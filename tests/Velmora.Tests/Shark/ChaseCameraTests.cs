@@ -15,8 +15,8 @@ public sealed class ChaseCameraTests
 
         var camera = f.Host.Control.Cam_Play;
         Vector3 toShark = f.Shark.Position - camera.Position;
-        Assert.InRange(Vector3.Dot(toShark, f.Shark.Forward), 7f, 11f);
-        Assert.InRange(camera.Position.Y - f.Shark.Position.Y, 2f, 3.5f);
+        Assert.InRange(Vector3.Dot(toShark, f.Shark.Forward), 5.5f, 8.5f);
+        Assert.InRange(camera.Position.Y - f.Shark.Position.Y, 1.5f, 2.8f);
         Assert.True(Vector3.Dot(Vector3.Normalize(toShark), camera.Forward) > 0.9f);
     }
 
