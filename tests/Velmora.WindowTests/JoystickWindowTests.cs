@@ -93,6 +93,43 @@ public class JoystickWindowTests
         }
     }
 
+    [Fact]
+    public void Holding_an_arrow_key_pushes_the_knob_to_that_side_and_letting_go_recentres_it()
+    {
+        DesktopProcess.RequireDisplay();
+        using var data = new TempFolder();
+        File.WriteAllText(Path.Combine(data.Path, "preferences.txt"), "velmora-preferences 1\nint\tmostrar_como_jugar\t0\nend\n");
+        var game = DesktopProcess.Start(["--data-dir", data.Path, "--play"]);
+        game.OutputDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        try
+        {
+            ulong window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
+            Xdotool.Run("windowfocus", window.ToString());
+            Shot(data, 1, TimeSpan.FromSeconds(60));
+            Thread.Sleep(4000);
+
+            Xdotool.Run("keydown", "Left");
+            Thread.Sleep(300);
+            var held = Shot(data, 2, TimeSpan.FromSeconds(20));
+            Xdotool.Run("keyup", "Left");
+            Thread.Sleep(300);
+            var released = Shot(data, 3, TimeSpan.FromSeconds(20));
+
+            Assert.True(Bright(held, Rest.X - 30, Rest.Y), "the knob did not go left with the key");
+            Assert.False(Bright(held, Rest.X + 20, Rest.Y), "the knob's old place still shows it");
+            Assert.True(Bright(released, Rest.X, Rest.Y), "the knob did not come back to rest");
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+                game.WaitForExit();
+            }
+        }
+    }
+
     /// <summary>Presses F12 until the data folder holds <paramref name="count"/> screenshots; returns the newest.</summary>
     private static PngImage Shot(TempFolder data, int count, TimeSpan timeout)
     {
