@@ -52,49 +52,49 @@ public class JoystickWindowTests
     [Fact]
     public void Dragging_the_knob_with_the_mouse_moves_it_and_letting_go_puts_it_back()
     {
-        DesktopProcess.RequireDisplay();
-        using var data = new TempFolder();
-        // A returning player, so that Play goes straight to a game with the on-screen joystick.
-        File.WriteAllText(Path.Combine(data.Path, "preferences.txt"), "velmora-preferences 1\nint\tmostrar_como_jugar\t0\nend\n");
-        var game = DesktopProcess.Start(["--data-dir", data.Path, "--play"]);
-        game.OutputDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        try
+        InAGame((held, released) =>
         {
-            ulong window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
-            Xdotool.Run("windowfocus", window.ToString());
-            // A first screenshot shows the game is up and reading its input; then the intro, Play and the shark's turn.
-            Shot(data, 1, TimeSpan.FromSeconds(60));
-            Thread.Sleep(4000);
-
             Xdotool.Run("mousemove", Rest.X.ToString(), Rest.Y.ToString());
             Xdotool.Run("mousedown", "1");
             Thread.Sleep(150);
             Xdotool.Run("mousemove", (Rest.X + 100).ToString(), (Rest.Y - 100).ToString());
             Thread.Sleep(300);
-            var dragged = Shot(data, 2, TimeSpan.FromSeconds(20));
+            var dragged = held();
             Xdotool.Run("mouseup", "1");
             Thread.Sleep(300);
-            var released = Shot(data, 3, TimeSpan.FromSeconds(20));
+            var back = released();
 
             // The bright cap: held 30 px right and up (within the square of travel), then back at rest.
             Assert.True(Bright(dragged, Rest.X + 30, Rest.Y - 30), "the knob did not follow the drag");
             Assert.False(Bright(dragged, Rest.X - 20, Rest.Y + 20), "the knob's old place still shows it");
-            Assert.True(Bright(released, Rest.X, Rest.Y), "the knob did not come back to rest");
-            Assert.False(Bright(released, Rest.X + 50, Rest.Y - 50), "the knob stayed out");
-        }
-        finally
-        {
-            if (!game.HasExited)
-            {
-                game.Kill(entireProcessTree: true);
-                game.WaitForExit();
-            }
-        }
+            Assert.True(Bright(back, Rest.X, Rest.Y), "the knob did not come back to rest");
+            Assert.False(Bright(back, Rest.X + 50, Rest.Y - 50), "the knob stayed out");
+        });
     }
 
     [Fact]
     public void Holding_an_arrow_key_pushes_the_knob_to_that_side_and_letting_go_recentres_it()
+    {
+        InAGame((held, released) =>
+        {
+            Xdotool.Run("keydown", "Left");
+            Thread.Sleep(300);
+            var pushed = held();
+            Xdotool.Run("keyup", "Left");
+            Thread.Sleep(300);
+            var back = released();
+
+            Assert.True(Bright(pushed, Rest.X - 30, Rest.Y), "the knob did not go left with the key");
+            Assert.False(Bright(pushed, Rest.X + 20, Rest.Y), "the knob's old place still shows it");
+            Assert.True(Bright(back, Rest.X, Rest.Y), "the knob did not come back to rest");
+        });
+    }
+
+    /// <summary>
+    /// Starts the game for a returning player with Play pressed, waits until the shark's turn has ended and the
+    /// joystick shows, then runs <paramref name="steps"/> with two screenshot takers: the second and third shots.
+    /// </summary>
+    private static void InAGame(Action<Func<PngImage>, Func<PngImage>> steps)
     {
         DesktopProcess.RequireDisplay();
         using var data = new TempFolder();
@@ -106,19 +106,10 @@ public class JoystickWindowTests
         {
             ulong window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
             Xdotool.Run("windowfocus", window.ToString());
+            // A first screenshot shows the game is up and reading its input; then the intro, Play and the shark's turn.
             Shot(data, 1, TimeSpan.FromSeconds(60));
             Thread.Sleep(4000);
-
-            Xdotool.Run("keydown", "Left");
-            Thread.Sleep(300);
-            var held = Shot(data, 2, TimeSpan.FromSeconds(20));
-            Xdotool.Run("keyup", "Left");
-            Thread.Sleep(300);
-            var released = Shot(data, 3, TimeSpan.FromSeconds(20));
-
-            Assert.True(Bright(held, Rest.X - 30, Rest.Y), "the knob did not go left with the key");
-            Assert.False(Bright(held, Rest.X + 20, Rest.Y), "the knob's old place still shows it");
-            Assert.True(Bright(released, Rest.X, Rest.Y), "the knob did not come back to rest");
+            steps(() => Shot(data, 2, TimeSpan.FromSeconds(20)), () => Shot(data, 3, TimeSpan.FromSeconds(20)));
         }
         finally
         {
