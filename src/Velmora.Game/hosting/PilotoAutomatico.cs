@@ -15,6 +15,7 @@ public sealed class PilotoAutomatico : Component, IFrameStep
 
     private readonly GameControl _control;
     private readonly Joystick _joystick;
+    private readonly Player _player;
     private SceneObject? _presa;
     private float _buscar;
     private float _horizontal, _vertical;
@@ -23,6 +24,7 @@ public sealed class PilotoAutomatico : Component, IFrameStep
     {
         _control = control;
         _joystick = joystick;
+        _player = control._Player.Require<Player>();
     }
 
     /// <summary>Before the shark's step, so the shark reads this frame's knob; after the keys' drive, so it wins.</summary>
@@ -39,8 +41,8 @@ public sealed class PilotoAutomatico : Component, IFrameStep
 
     private void Apuntar()
     {
-        var shark = _control._Player;
-        var player = shark.Require<Player>();
+        var shark = _player.Object;
+        var player = _player;
         _buscar -= Time.DeltaTime;
         if (_presa is null || !_presa.ActiveInHierarchy || _buscar <= 0f)
         {
