@@ -17,6 +17,7 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
     private const int Gamepad = 0;
     private bool _buttonHeld;
     private bool _rumbleMissing;
+    private readonly MenuKeys _menuKeys = new();
 
     public Vector3 Aceleracion { get; private set; } = InclinacionEmulada.Desde(Vector2.Zero);
     public Vector2 Palanca { get; private set; }
@@ -26,7 +27,14 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
         DeliverPointer(scene.Pointer);
         Palanca = SteeringMath.Combine(ReadKeys(), ReadGamepad());
         Aceleracion = InclinacionEmulada.Desde(TiltVector());
+        _menuKeys.Read(typing: scene.Keyboard.Focused != null);
+        Enfocado = Raylib.IsWindowFocused();
     }
+
+    public Atajo TomarAtajos() => _menuKeys.Take();
+
+    /// <summary>Whether the window has the keyboard; a window that loses it pauses a running game.</summary>
+    public bool Enfocado { get; private set; } = true;
 
     /// <summary>
     /// The left button as the pointer. A quick click can go down and up within one frame, so a press seen only as

@@ -25,6 +25,7 @@ public sealed partial class Scene
         Sequences = new SequenceScheduler(Time);
         Physics = new PhysicsWorld(this);
         Pointer = new PointerInput(this);
+        Keyboard = new KeyboardInput(this);
     }
 
     public FrameTime Time { get; } = new();
@@ -38,6 +39,9 @@ public sealed partial class Scene
 
     /// <summary>The pointer's way to the widgets; the frame's input presses, moves and releases it.</summary>
     public PointerInput Pointer { get; }
+
+    /// <summary>The keyboard's way to the text fields; the frame's input types into it.</summary>
+    public KeyboardInput Keyboard { get; }
 
     /// <summary>Where one-shot sounds go; silent until the host gives an output.</summary>
     public IAudioOutput Audio { get; set; } = SilentAudioOutput.Instance;

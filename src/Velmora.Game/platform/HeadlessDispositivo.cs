@@ -10,4 +10,18 @@ public sealed class HeadlessDispositivo : IDispositivo
     public List<int> Vibraciones { get; } = new();
 
     public void Vibrar(int milisegundos) => Vibraciones.Add(milisegundos);
+
+    /// <summary>Shortcuts a test has pressed, taken by the game at its next frame.</summary>
+    public Atajo Atajos { get; set; }
+
+    public bool Enfocado { get; set; } = true;
+
+    public void Pulsar(Atajo atajo) => Atajos |= atajo;
+
+    public Atajo TomarAtajos()
+    {
+        var atajos = Atajos;
+        Atajos = Atajo.Ninguno;
+        return atajos;
+    }
 }

@@ -16,4 +16,10 @@ public interface IDispositivo
 
     /// <summary>Vibrates for <paramref name="milisegundos"/>; a device that cannot does nothing.</summary>
     void Vibrar(int milisegundos);
+
+    /// <summary>The menu shortcuts pressed since the game last took them; taking them clears them.</summary>
+    Atajo TomarAtajos();
+
+    /// <summary>Whether the game's window has the player's attention (a phone's app in front).</summary>
+    bool Enfocado { get; }
 }

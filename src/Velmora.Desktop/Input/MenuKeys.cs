@@ -1,0 +1,33 @@
+using Raylib_cs;
+using Velmora.Game;
+
+namespace Velmora.Desktop.Input;
+
+/// <summary>
+/// The desktop's menu shortcuts, gathered once a frame: Esc and the pad's B go back, Enter and Space accept,
+/// the pad's Start plays or pauses. Space types a space while a text field has the keyboard, so it accepts
+/// nothing then. They pile up until the game takes them.
+/// </summary>
+public sealed class MenuKeys
+{
+    private const int Gamepad = 0;
+    private Atajo _pending;
+
+    public void Read(bool typing)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _pending |= Atajo.Atras;
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) _pending |= Atajo.Aceptar;
+        if (!typing && Raylib.IsKeyPressed(KeyboardKey.Space)) _pending |= Atajo.Aceptar;
+        if (!Raylib.IsGamepadAvailable(Gamepad)) return;
+        // The right face's lower button is A, its right button B on the usual layouts.
+        if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)) _pending |= Atajo.Atras;
+        if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleRight)) _pending |= Atajo.Inicio;
+    }
+
+    public Atajo Take()
+    {
+        var taken = _pending;
+        _pending = Atajo.Ninguno;
+        return taken;
+    }
+}
