@@ -51,7 +51,7 @@ public sealed class VelmoraGame
     private IEnumerator<Wait> PlayWhenMenuShowsRoutine()
     {
         while (!Control.UI_BtPlay.ActiveSelf) yield return Wait.NextFrame;
-        if (Global.estado == Global.Estado.presentacion) Control.Play();
+        if (Global.estado == Global.Estado.presentacion && Global.UI_Abierta.Length == 0) Control.Play();
     }
 
     private static void ResetStaticState()

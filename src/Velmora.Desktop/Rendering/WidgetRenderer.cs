@@ -37,7 +37,8 @@ public sealed class WidgetRenderer
                 if (node.Alpha <= 0.001f) continue;
                 var rect = ToScreen(node.Rect, scale, screenHeight);
                 if (node.Image is { } image)
-                    _images.Draw(image, rect, image.CornerRadius * scale * MathF.Min(MathF.Abs(node.ScaleX), MathF.Abs(node.ScaleY)), node.Alpha);
+                    _images.Draw(image, rect, image.CornerRadius * scale * MathF.Min(MathF.Abs(node.ScaleX), MathF.Abs(node.ScaleY)), node.Alpha,
+                        scale * MathF.Min(MathF.Abs(node.ScaleX), MathF.Abs(node.ScaleY)));
                 if (node.Label is { } label)
                     _labels.Draw(label, rect, label.FontSize * scale * MathF.Abs(node.ScaleY), node.Alpha);
             }

@@ -27,7 +27,9 @@ public sealed class CreationTests
         Assert.Equal(0, store.GetInt(PreferenceKeys.TiburonSelected, -1));
         Assert.Equal(Idioma.IndiceEspanol, store.GetInt(PreferenceKeys.Idioma, -1));
         Assert.Equal(14, store.Writes.Count);
-        Assert.All(store.Writes.Values, n => Assert.Equal(1, n));
+        // Each default is written once; the name is written again when the name screen hides itself at load.
+        Assert.All(store.Writes.Where(w => w.Key != PreferenceKeys.Nombre), w => Assert.Equal(1, w.Value));
+        Assert.Equal(2, store.Writes[PreferenceKeys.Nombre]);
 
         string key = store.GetString(PreferenceKeys.KeyUser);
         Assert.Equal(10, key.Length);

@@ -29,9 +29,12 @@ public sealed class IntroTests
     {
         var store = new MemoryPreferenceStore();
         var host = new HeadlessHost(store);
-        host.StepSeconds(2.1f);
+        // The intro takes two seconds; the menu's hiding slide ends 0.6 s later.
+        host.StepSeconds(2.7f);
 
         Assert.Equal(0, store.GetInt(PreferenceKeys.MostrarComoJugar, -1));
+        Assert.Equal("como_jugar", Global.UI_Abierta);
+        Assert.True(host.Control.UI_ComoJugar.ActiveSelf);
         Assert.False(host.Control.UI_Menu.ActiveSelf);
         Assert.False(host.Control.UI_BtPlay.ActiveSelf);
 

@@ -31,6 +31,10 @@ public sealed class UiFactory
     public Image Image(SceneObject obj, Rgba color, float cornerRadius = 0f, Sprite? sprite = null, bool raycastTarget = true) =>
         obj.Add(new Image { Color = color, CornerRadius = cornerRadius, Sprite = sprite, RaycastTarget = raycastTarget });
 
+    /// <summary>A rounded plate with a pale rim and a soft shadow: the look of every panel and button of the menus.</summary>
+    public Image Plate(SceneObject obj, Rgba color, float cornerRadius, Rgba rim, float rimWidth = 3f, bool shadow = true) =>
+        obj.Add(new Image { Color = color, CornerRadius = cornerRadius, Outline = rim, OutlineWidth = rimWidth, Shadow = shadow });
+
     public Label Label(SceneObject obj, string text, float fontSize, Rgba color, TextAlign align = TextAlign.MiddleCenter, bool bold = false) =>
         obj.Add(new Label { Text = text, FontSize = fontSize, Color = color, Alignment = align, Bold = bold });
 
@@ -45,18 +49,36 @@ public sealed class UiFactory
     }
 
     /// <summary>
-    /// A round-cornered icon button named "Bt_…": a tinted plate and an icon drawn by the game's own code.
-    /// Pressing it arrives with the menus.
+    /// A round-cornered icon button named "Bt_…": a tinted plate with a pale rim and an icon drawn by the game's
+    /// own code. A click hands the button's object to <paramref name="onClick"/>.
     /// </summary>
-    public SceneObject IconButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, float size, Sprite icon, Rgba plate)
+    public SceneObject IconButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, float size, Sprite icon, Rgba plate,
+        Action<SceneObject>? onClick = null)
     {
         var button = Box(name, parent, anchor, position, new Vector2(size, size));
-        Image(button, plate, size * 0.28f);
-        var glyph = _scene.CreateObject(name + "_icono", button);
-        var rt = glyph.Add(new RectTransform()).Fill();
-        rt.OffsetMin = new Vector2(size * 0.18f, size * 0.18f);
-        rt.OffsetMax = new Vector2(-size * 0.18f, -size * 0.18f);
-        Image(glyph, Rgba.White, 0f, icon, raycastTarget: false);
+        Plate(button, plate, size * 0.28f, Estilo.Borde);
+        Icon(name + "_icono", button, icon, size * 0.18f);
+        button.Add(new Button { Clicked = onClick });
         return button;
+    }
+
+    /// <summary>An icon that fills <paramref name="parent"/> inside a margin; it lets the pointer through to the parent.</summary>
+    public SceneObject Icon(string name, SceneObject parent, Sprite icon, float margin, Rgba? tint = null)
+    {
+        var glyph = _scene.CreateObject(name, parent);
+        var rt = glyph.Add(new RectTransform()).Fill();
+        rt.OffsetMin = new Vector2(margin, margin);
+        rt.OffsetMax = new Vector2(-margin, -margin);
+        Image(glyph, tint ?? Rgba.White, 0f, icon, raycastTarget: false);
+        return glyph;
+    }
+
+    /// <summary>A label that fills its object and takes its text from the language table by key.</summary>
+    public Label Translated(string name, SceneObject parent, string key, float fontSize, Rgba color, TextAlign align = TextAlign.MiddleCenter,
+        float padding = 0f, bool bold = false)
+    {
+        var label = TextIn(name, parent, "", fontSize, color, align, padding, bold);
+        label.Object.Add(new GetIdioma { key = key });
+        return label;
     }
 }

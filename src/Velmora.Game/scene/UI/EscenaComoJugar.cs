@@ -1,0 +1,70 @@
+using System.Numerics;
+using Velmora.Engine;
+using static Velmora.Game.Estilo;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// The how-to-play screen: one plate that grows in from its centre, with the title above, the rules scrolling on
+/// the left and the legend of the menu's buttons on the right. It waits shrunk to nothing until it first opens.
+/// </summary>
+internal static class EscenaComoJugar
+{
+    public const float AltoReglas = 455f;
+
+    /// <summary>The legend's rows: the icon over the leading spaces of each text, in the menu's order.</summary>
+    private static readonly (string Key, Sprite Icon)[] Leyenda =
+    {
+        ("records", Sprites.Trofeo), ("tienda", Sprites.Tiburon), ("configurar", Sprites.Engranaje), ("ayuda", Sprites.Pregunta),
+        ("market", Sprites.Juegos), ("desarrollador", Sprites.Info), ("sonido", Sprites.SonidoOn),
+    };
+
+    public static void Construir(UiFactory ui, SceneObject root, GameControl gc)
+    {
+        gc.UI_ComoJugar = ui.Fill("UI_ComoJugar", root);
+        gc.UI_ComoJugar.Add(new CanvasGroup());
+        gc.UI_ComoJugar.LocalScale = Vector3.Zero;
+        gc.UI_ComoJugar.Add(new CanvasComoJugar());
+
+        var placa = ui.Box("ComoJugar_placa", gc.UI_ComoJugar, Centro, new Vector2(40, -22), new Vector2(1040, 590));
+        ui.Plate(placa, PlacaPantalla, 36, Borde);
+        var titulo = ui.Box("ComoJugar_titulo", placa, ArribaCentro, new Vector2(0, -48), new Vector2(800, 64));
+        ui.Translated("tx_info_titulo", titulo, "info_titulo", 46, Acento, bold: true);
+
+        ConstruirReglas(ui, placa);
+        ConstruirLeyenda(ui, placa);
+    }
+
+    /// <summary>The ten paragraphs of rules, in a view that scrolls by the wheel or a drag.</summary>
+    private static void ConstruirReglas(UiFactory ui, SceneObject placa)
+    {
+        var vista = ui.Box("ComoJugar_reglas", placa, ArribaIzquierda, new Vector2(34, -100), new Vector2(610, AltoReglas), new Vector2(0, 1));
+        ui.Image(vista, Rgba.Clear);
+        var scroll = vista.Add(new ScrollRect());
+        var contenido = ui.Translated("tx_info", vista, "info", 23, TextoSuave, TextAlign.UpperLeft);
+        var rt = contenido.Object.Require<RectTransform>();
+        rt.AnchorMin = new Vector2(0, 1);
+        rt.AnchorMax = new Vector2(1, 1);
+        rt.Pivot = new Vector2(0.5f, 1);
+        rt.OffsetMin = new Vector2(0, -AltoReglas);
+        rt.OffsetMax = new Vector2(-18, 0);
+        scroll.Content = contenido.Object;
+
+        var linea = ui.Box("ComoJugar_linea", placa, ArribaIzquierda, new Vector2(668, -100), new Vector2(2, AltoReglas), new Vector2(0, 1));
+        ui.Image(linea, BordeSuave, raycastTarget: false);
+    }
+
+    private static void ConstruirLeyenda(UiFactory ui, SceneObject placa)
+    {
+        var cabecera = ui.Box("ComoJugar_botones", placa, ArribaIzquierda, new Vector2(694, -100), new Vector2(320, 44), new Vector2(0, 1));
+        ui.Translated("tx_botones", cabecera, "botones", 30, Texto, TextAlign.MiddleLeft, bold: true);
+        for (int i = 0; i < Leyenda.Length; i++)
+        {
+            var fila = ui.Box("Leyenda_" + Leyenda[i].Key, placa, ArribaIzquierda, new Vector2(694, -156 - i * 57), new Vector2(320, 50), new Vector2(0, 1));
+            ui.Translated("tx_" + Leyenda[i].Key, fila, Leyenda[i].Key, 21, TextoSuave, TextAlign.MiddleLeft);
+            var icono = ui.Box("Leyenda_icono", fila, Izquierda, new Vector2(22, 0), new Vector2(44, 44));
+            ui.Plate(icono, Placa, 12, BordeSuave, 2f, shadow: false);
+            ui.Icon("Leyenda_glifo", icono, Leyenda[i].Icon, 8);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Velmora.Engine;
+using static Velmora.Game.Estilo;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// The widget layout of the game on a 1280x720 reference canvas, in drawing order: the backdrop, the title, the
+/// menu, the in-game and game-over panels, the screens, the back button, the joystick, the message line and the
+/// glass crack. Every sliding panel fills the canvas and its content is anchored to the edge it slides through,
+/// so that offsets of 0 are its shown place and the hide targets of the slides carry the content off screen.
+/// Every "Bt_" button is bound to the scene controller's <see cref="GameControl.OnClickBoton"/>.
+/// </summary>
+public static class EscenaUI
+{
+    public static readonly Vector2 Referencia = new(1280, 720);
+
+    public static Canvas Construir(Scene scene, GameControl gc, IDispositivo dispositivo, IPreferenceStore prefs)
+    {
+        var ui = new UiFactory(scene);
+        var root = scene.CreateObject("Canvas");
+        var canvas = root.Add(new Canvas(Referencia));
+        Action<SceneObject> pulsar = gc.OnClickBoton;
+
+        // Behind everything that opens: a dark veil that fades in.
+        gc.UI_Fondo = ui.Fill("UI_Fondo", root);
+        ui.Image(gc.UI_Fondo, new Rgba(0.01f, 0.07f, 0.1f, 1f));
+        gc.UI_Fondo.Add(new CanvasGroup { Alpha = 0f });
+
+        EscenaMenu.Construir(ui, root, gc, pulsar);
+        EscenaJuegoUI.Construir(ui, root, gc, pulsar);
+        EscenaRecords.Construir(ui, root, gc, pulsar);
+        EscenaNombre.Construir(ui, root, gc, prefs);
+        EscenaComoJugar.Construir(ui, root, gc);
+        EscenaPantallas.Construir(ui, root, gc);
+
+        // The back button waits off the left edge until a screen opens.
+        gc.UI_BtBack = ui.Fill("UI_BtBack", root);
+        gc.UI_BtBack.Require<RectTransform>().OffsetMin = new Vector2(-150f, 0f);
+        ui.IconButton("Bt_Back", gc.UI_BtBack, ArribaIzquierda, new Vector2(75, -70), 90, Sprites.Atras, PlacaClara, pulsar);
+
+        gc.UI_Joysticks = ui.Fill("UI_Joysticks", root);
+        EscenaJoystick.Construir(ui, gc.UI_Joysticks, dispositivo);
+
+        var toast = ui.Box("Toast", root, AbajoCentro, new Vector2(0, 40), new Vector2(900, 50));
+        gc.Toast = ui.Label(toast, "", 26, Texto);
+
+        // The crack over the screen when the shark strikes the glass.
+        gc.Cristal = ui.Fill("Cristal", root);
+        ui.Image(gc.Cristal, Rgba.White, 0f, Sprites.Cristal, raycastTarget: false);
+        gc.Cristal.Add(new CanvasGroup { Alpha = 0f, Interactable = false });
+
+        root.Add(new AtajosMenu(dispositivo, gc));
+        return canvas;
+    }
+}

@@ -1,0 +1,81 @@
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// The desktop's menu shortcuts, pressed as the on-screen buttons would be, so the input lock holds for them too:
+/// Esc (the pad's B) pauses a running game or closes the open screen, Enter or Space (the pad's Start) presses Play
+/// in the menu, and Start also pauses a game. Enter on the name screen closes it, which stores the name. When the
+/// window loses the player's attention during a game, the game pauses; a pause that the lock drops is tried
+/// again each frame until it lands or the window is back.
+/// </summary>
+public sealed class AtajosMenu : Component, IFrameStep
+{
+    private readonly IDispositivo _dispositivo;
+    private readonly GameControl _gc;
+    private Button? _play, _pausar, _atras, _atrasRecords;
+    private bool _enfocado = true;
+    private bool _pausaPendiente;
+
+    public AtajosMenu(IDispositivo dispositivo, GameControl gc)
+    {
+        _dispositivo = dispositivo;
+        _gc = gc;
+    }
+
+    protected override void OnCreate()
+    {
+        _play = _gc.UI_BtPlay.Find("Bt_Play")?.Get<Button>();
+        _pausar = _gc.UI_Juego.Find("Bt_Pausar")?.Get<Button>();
+        _atras = _gc.UI_BtBack.Find("Bt_Back")?.Get<Button>();
+        _atrasRecords = _gc.UI_Records.Find("Bt_Back")?.Get<Button>();
+    }
+
+    public void Step()
+    {
+        var atajos = _dispositivo.TomarAtajos();
+        VigilarFoco();
+        if ((atajos & Atajo.Atras) != 0) Atras();
+        if ((atajos & Atajo.Inicio) != 0)
+        {
+            if (Jugando) Pulsar(_pausar);
+            else Aceptar();
+        }
+        else if ((atajos & Atajo.Aceptar) != 0) Aceptar();
+    }
+
+    private static bool Jugando => Global.estado == Global.Estado.play && Global.UI_Abierta.Length == 0;
+
+    private void VigilarFoco()
+    {
+        bool enfocado = _dispositivo.Enfocado;
+        if (_enfocado && !enfocado) _pausaPendiente = true;
+        if (enfocado) _pausaPendiente = false;
+        _enfocado = enfocado;
+        if (_pausaPendiente && Jugando && !Global.animando)
+        {
+            Pulsar(_pausar);
+            _pausaPendiente = false;
+        }
+    }
+
+    private void Atras()
+    {
+        if (Jugando) Pulsar(_pausar);
+        else if (Global.UI_Abierta.Length > 0) Pulsar(Visible(_atrasRecords) ?? _atras);
+    }
+
+    private void Aceptar()
+    {
+        if (Global.UI_Abierta == "editarNombre") Pulsar(_atras);
+        else if (Global.UI_Abierta.Length == 0 && Global.estado != Global.Estado.play) Pulsar(_play);
+    }
+
+    private static Button? Visible(Button? boton) => boton is { Object.ActiveInHierarchy: true } ? boton : null;
+
+    /// <summary>Presses a button that is on screen; one that is hidden (still sliding in, or gone) is left alone.</summary>
+    private static void Pulsar(Button? boton)
+    {
+        if (Visible(boton) is { } b) b.Click();
+    }
+}
