@@ -5,17 +5,16 @@ namespace Velmora.Game;
 /// <summary>
 /// The desktop's menu shortcuts, pressed as the on-screen buttons would be, so the input lock holds for them too:
 /// Esc (the pad's B) pauses a running game or closes the open screen, Enter or Space (the pad's Start) presses Play
-/// in the menu, and Start also pauses a game. Enter on the name screen closes it, which stores the name. When the
-/// window loses the player's attention during a game, the game pauses; a pause that the lock drops is tried
-/// again each frame until it lands or the window is back.
+/// in the menu, and Start also pauses a game. Enter on the name screen closes it, which stores the name. While the
+/// window is out of the player's attention a running game pauses, as soon as the input lock lets the pause through.
+/// A window that has never had the attention (a virtual screen without a window manager) pauses nothing.
 /// </summary>
 public sealed class AtajosMenu : Component, IFrameStep
 {
     private readonly IDispositivo _dispositivo;
     private readonly GameControl _gc;
     private Button? _play, _pausar, _atras, _atrasRecords;
-    private bool _enfocado = true;
-    private bool _pausaPendiente;
+    private bool _haTenidoFoco;
 
     public AtajosMenu(IDispositivo dispositivo, GameControl gc)
     {
@@ -48,15 +47,12 @@ public sealed class AtajosMenu : Component, IFrameStep
 
     private void VigilarFoco()
     {
-        bool enfocado = _dispositivo.Enfocado;
-        if (_enfocado && !enfocado) _pausaPendiente = true;
-        if (enfocado) _pausaPendiente = false;
-        _enfocado = enfocado;
-        if (_pausaPendiente && Jugando && !Global.animando)
+        if (_dispositivo.Enfocado)
         {
-            Pulsar(_pausar);
-            _pausaPendiente = false;
+            _haTenidoFoco = true;
+            return;
         }
+        if (_haTenidoFoco && Jugando && !Global.animando) Pulsar(_pausar);
     }
 
     private void Atras()

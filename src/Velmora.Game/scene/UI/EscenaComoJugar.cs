@@ -38,7 +38,7 @@ internal static class EscenaComoJugar
     /// <summary>The ten paragraphs of rules, in a view that scrolls by the wheel or a drag.</summary>
     private static void ConstruirReglas(UiFactory ui, SceneObject placa)
     {
-        var vista = ui.Box("ComoJugar_reglas", placa, ArribaIzquierda, new Vector2(34, -100), new Vector2(610, AltoReglas), new Vector2(0, 1));
+        var vista = ui.Box("ComoJugar_reglas", placa, ArribaIzquierda, new Vector2(34, -100), new Vector2(560, AltoReglas), new Vector2(0, 1));
         ui.Image(vista, Rgba.Clear);
         var scroll = vista.Add(new ScrollRect());
         var contenido = ui.Translated("tx_info", vista, "info", 23, TextoSuave, TextAlign.UpperLeft);
@@ -50,19 +50,19 @@ internal static class EscenaComoJugar
         rt.OffsetMax = new Vector2(-18, 0);
         scroll.Content = contenido.Object;
 
-        var linea = ui.Box("ComoJugar_linea", placa, ArribaIzquierda, new Vector2(668, -100), new Vector2(2, AltoReglas), new Vector2(0, 1));
+        var linea = ui.Box("ComoJugar_linea", placa, ArribaIzquierda, new Vector2(614, -100), new Vector2(2, AltoReglas), new Vector2(0, 1));
         ui.Image(linea, BordeSuave, raycastTarget: false);
     }
 
     private static void ConstruirLeyenda(UiFactory ui, SceneObject placa)
     {
-        var cabecera = ui.Box("ComoJugar_botones", placa, ArribaIzquierda, new Vector2(694, -100), new Vector2(320, 44), new Vector2(0, 1));
+        var cabecera = ui.Box("ComoJugar_botones", placa, ArribaIzquierda, new Vector2(640, -100), new Vector2(380, 44), new Vector2(0, 1));
         ui.Translated("tx_botones", cabecera, "botones", 30, Texto, TextAlign.MiddleLeft, bold: true);
         for (int i = 0; i < Leyenda.Length; i++)
         {
-            var fila = ui.Box("Leyenda_" + Leyenda[i].Key, placa, ArribaIzquierda, new Vector2(694, -156 - i * 57), new Vector2(320, 50), new Vector2(0, 1));
-            ui.Translated("tx_" + Leyenda[i].Key, fila, Leyenda[i].Key, 21, TextoSuave, TextAlign.MiddleLeft);
-            var icono = ui.Box("Leyenda_icono", fila, Izquierda, new Vector2(22, 0), new Vector2(44, 44));
+            var fila = ui.Box("Leyenda_" + Leyenda[i].Key, placa, ArribaIzquierda, new Vector2(640, -156 - i * 57), new Vector2(380, 50), new Vector2(0, 1));
+            ui.Translated("tx_" + Leyenda[i].Key, fila, Leyenda[i].Key, 19, TextoSuave, TextAlign.MiddleLeft);
+            var icono = ui.Box("Leyenda_icono", fila, Izquierda, new Vector2(21, 0), new Vector2(42, 42));
             ui.Plate(icono, Placa, 12, BordeSuave, 2f, shadow: false);
             ui.Icon("Leyenda_glifo", icono, Leyenda[i].Icon, 8);
         }
