@@ -121,23 +121,7 @@ public class JoystickWindowTests
         }
     }
 
-    /// <summary>Presses F12 until the data folder holds <paramref name="count"/> screenshots; returns the newest.</summary>
-    private static PngImage Shot(TempFolder data, int count, TimeSpan timeout)
-    {
-        var watch = Stopwatch.StartNew();
-        string[] shots = [];
-        while (watch.Elapsed < timeout)
-        {
-            Xdotool.Press("F12");
-            Thread.Sleep(400);
-            shots = Directory.GetFiles(data.Path, "velmora-*.png");
-            if (shots.Length >= count) break;
-        }
-        Assert.True(shots.Length >= count, $"only {shots.Length} screenshots after {timeout.TotalSeconds} s");
-        Array.Sort(shots, StringComparer.Ordinal);
-        Thread.Sleep(200); // let the file be written out
-        return PngImage.Decode(File.ReadAllBytes(shots[^1]));
-    }
+    private static PngImage Shot(TempFolder data, int count, TimeSpan timeout) => GameShots.Take(data, count, timeout);
 
     /// <summary>Whether a pixel is as bright as the knob's near-white cap (nothing else around it is).</summary>
     private static bool Bright(PngImage image, int x, int y)

@@ -1,0 +1,112 @@
+namespace Velmora.WindowTests;
+
+/// <summary>
+/// A new player's first minute, with real mouse and key events: the how-to-play screen that a fresh install opens
+/// with, its back button, Play from the keyboard, steering with the arrows, Esc to pause, the Play button to resume,
+/// and the window's close button to quit. Each step is checked on a screenshot.
+/// </summary>
+[Collection("Window")]
+public class MenuFlowWindowTests
+{
+    // Landmarks on a 1280x720 window, in screen pixels (y down).
+    private static readonly (int X, int Y) BackButton = (75, 70);
+    private static readonly (int X, int Y) PlayButton = (530, 605); // on the pill, left of its white sign
+    private static readonly (int X, int Y) HowToPlayPlate = (700, 662);
+    private static readonly (int X, int Y) KnobRest = (150, 570);
+
+    [Fact]
+    public void A_new_player_reads_how_to_play_starts_steers_pauses_resumes_and_quits()
+    {
+        DesktopProcess.RequireDisplay();
+        using var data = new TempFolder();
+        var game = DesktopProcess.Start(["--data-dir", data.Path]);
+        game.OutputDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        try
+        {
+            ulong window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
+            Xdotool.Run("windowfocus", window.ToString());
+            GameShots.Take(data, 1, TimeSpan.FromSeconds(60)); // the game is up and reading its input
+            Thread.Sleep(3500);
+
+            var howToPlay = GameShots.Take(data, 2, TimeSpan.FromSeconds(20));
+            Assert.True(DeepPanel(howToPlay, HowToPlayPlate), $"no how-to-play panel: {Describe(howToPlay, HowToPlayPlate)}");
+            Assert.False(Orange(howToPlay, PlayButton), "the menu shows over how to play");
+
+            Click(BackButton);
+            Thread.Sleep(1500);
+            var menu = GameShots.Take(data, 3, TimeSpan.FromSeconds(20));
+            Assert.True(Orange(menu, PlayButton), $"the menu's Play button is missing: {Describe(menu, PlayButton)}");
+
+            Xdotool.Press("Return");
+            Thread.Sleep(2500);
+            var playing = GameShots.Take(data, 4, TimeSpan.FromSeconds(20));
+            Assert.False(Orange(playing, PlayButton), "Enter did not start the game");
+            Assert.True(Bright(playing, KnobRest), $"the joystick is missing in play: {Describe(playing, KnobRest)}");
+
+            Xdotool.Run("keydown", "Left");
+            Thread.Sleep(400);
+            var steering = GameShots.Take(data, 5, TimeSpan.FromSeconds(20));
+            Xdotool.Run("keyup", "Left");
+            Assert.True(Bright(steering, (KnobRest.X - 30, KnobRest.Y)), "the arrow key did not steer");
+
+            Xdotool.Press("Escape");
+            Thread.Sleep(1800);
+            var paused = GameShots.Take(data, 6, TimeSpan.FromSeconds(20));
+            Assert.True(Orange(paused, PlayButton), $"Esc did not pause: {Describe(paused, PlayButton)}");
+            Assert.False(Bright(paused, KnobRest), "the joystick stays over the paused menu");
+
+            Click(PlayButton);
+            Thread.Sleep(2500);
+            var resumed = GameShots.Take(data, 7, TimeSpan.FromSeconds(20));
+            Assert.False(Orange(resumed, PlayButton), "the Play button did not resume the game");
+            Assert.True(Bright(resumed, KnobRest), "the joystick did not come back");
+
+            X11Window.RequestClose(window);
+            Assert.True(game.WaitForExit(20_000), "the close button did not end the game");
+            Assert.Equal(0, game.ExitCode);
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+                game.WaitForExit();
+            }
+        }
+    }
+
+    private static void Click((int X, int Y) at)
+    {
+        Xdotool.Run("mousemove", at.X.ToString(), at.Y.ToString());
+        Thread.Sleep(150);
+        Xdotool.Run("mousedown", "1");
+        Thread.Sleep(120);
+        Xdotool.Run("mouseup", "1");
+        // The game reads where the pointer is when it sees the release: let a few frames pass before moving on.
+        Thread.Sleep(250);
+        // Away from the widgets again, so no hover colours a later check.
+        Xdotool.Run("mousemove", "640", "360");
+    }
+
+    private static bool Orange(PngImage image, (int X, int Y) at)
+    {
+        var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
+        return r > 200 && g is > 90 and < 190 && b < 100;
+    }
+
+    /// <summary>The screens' deep navy plate, darker and bluer than any water behind the veil.</summary>
+    private static bool DeepPanel(PngImage image, (int X, int Y) at)
+    {
+        var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
+        return r < 30 && g is > 25 and < 60 && b is > 45 and < 85 && b > g;
+    }
+
+    private static bool Bright(PngImage image, (int X, int Y) at)
+    {
+        var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
+        return r > 215 && g > 215 && b > 215;
+    }
+
+    private static string Describe(PngImage image, (int X, int Y) at) => $"pixel ({at.X}, {at.Y}) is {GameShots.Rgb(image, at.X, at.Y)}";
+}
