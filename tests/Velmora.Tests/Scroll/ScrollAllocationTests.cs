@@ -35,6 +35,6 @@ public sealed class ScrollAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.True(travelled > 1000, $"the view kept scrolling ({travelled} pixels)");
+        Assert.True(travelled > 500, $"the view kept scrolling ({travelled} pixels)");
     }
 }

@@ -130,6 +130,24 @@ public sealed class ScrollPositionTests
         Assert.Equal(0f, s.View.Offset);
     }
 
+    [Fact]
+    public void A_drag_keeps_the_content_under_the_pointer_in_a_panel_shown_at_half_size_and_the_wheel_leaves_held_content_alone()
+    {
+        var s = new ScrollScene(1000);
+        s.Viewport.LocalScale = new Vector3(0.5f, 0.5f, 1f); // the viewport now spans y 252.5..467.5 on the canvas
+        s.Scene.Step();
+        float contentTop() => WidgetLayout.RectOf(s.Content).Max.Y;
+        Assert.Equal(467.5f, contentTop(), 3);
+
+        s.Press(ScrollScene.Inside);
+        s.Move(ScrollScene.Inside + new Vector2(0, 40));
+        s.Wheel(ScrollScene.Inside, 3);
+        s.Scene.Step(30);
+
+        Assert.Equal(467.5f + 40f, contentTop(), 2);
+        Assert.Equal(80f, s.View.Offset, 3);
+    }
+
     // 1720 pixels of content in 430 of viewport: a quarter shows, so the bar is a quarter of the viewport's height.
     [Theory]
     [InlineData(1720f, 0f, 107.5f, 575f)]

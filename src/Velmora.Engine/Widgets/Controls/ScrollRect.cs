@@ -32,6 +32,7 @@ public sealed class ScrollRect : Component, ILateStep, IPointerDownHandler, IDra
     private bool _dragging;
     private float _dragStartY;
     private float _dragStartOffset;
+    private float _dragScale = 1f;
 
     private Label? _measuredLabel;
     private ITextMeasure? _measuredWith;
@@ -97,6 +98,7 @@ public sealed class ScrollRect : Component, ILateStep, IPointerDownHandler, IDra
     /// </summary>
     public void Wheel(float notches)
     {
+        if (_dragging) return; // the content is held
         Measure();
         _target = Math.Clamp(_target - notches * WheelStep, 0f, MaxOffset);
     }
@@ -108,13 +110,14 @@ public sealed class ScrollRect : Component, ILateStep, IPointerDownHandler, IDra
         _dragStartY = e.Position.Y;
         _dragStartOffset = _offset;
         _target = _offset;
+        _dragScale = CanvasScaleY();
     }
 
     public void OnDrag(in PointerEvent e)
     {
         if (!_dragging) return;
         // Canvas y grows upwards: a pointer going up pushes the content up, which shows what lies further down.
-        JumpTo(_dragStartOffset + (e.Position.Y - _dragStartY));
+        JumpTo(_dragStartOffset + (e.Position.Y - _dragStartY) / _dragScale);
     }
 
     public void OnPointerUp(in PointerEvent e) => _dragging = false;
@@ -132,6 +135,18 @@ public sealed class ScrollRect : Component, ILateStep, IPointerDownHandler, IDra
     {
         _dragging = false;
         _target = _offset;
+    }
+
+    /// <summary>
+    /// Canvas pixels per pixel of the content's space: the vertical scales of the viewport and the widgets above it
+    /// (a panel popping in), so that a drag keeps the content under the pointer.
+    /// </summary>
+    private float CanvasScaleY()
+    {
+        float scale = 1f;
+        for (var o = Object; o != null && o.Get<Canvas>() == null; o = o.Parent)
+            if (o.Get<RectTransform>() != null) scale *= o.LocalScale.Y;
+        return MathF.Abs(scale) > 1e-4f ? scale : 1f;
     }
 
     private void JumpTo(float offset)
