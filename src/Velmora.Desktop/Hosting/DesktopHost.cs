@@ -34,6 +34,7 @@ public static class DesktopHost
         if (options.PressPlay) game.PlayWhenMenuShows();
         if (options.Autopilot) game.SteerByAutopilot();
         var scene = game.Scene;
+        scene.TextMeasure = new FontTextMeasure(regular, bold);
         scene.Audio = audio;
         scene.Input = controls;
         // A failing step or sequence is reported and the game goes on, as a player would want.

@@ -25,6 +25,7 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
     public void Deliver(Scene scene)
     {
         DeliverPointer(scene.Pointer);
+        WheelInput.Deliver(scene.Pointer);
         Palanca = SteeringMath.Combine(ReadKeys(), ReadGamepad());
         Aceleracion = InclinacionEmulada.Desde(TiltVector());
         _menuKeys.Read(typing: scene.Keyboard.Focused != null);

@@ -35,6 +35,7 @@ public sealed class WidgetRenderer
             {
                 var node = _nodes[i];
                 if (node.Alpha <= 0.001f) continue;
+                if (!ClipTo(node.Clip, scale, screenHeight)) continue;
                 var rect = ToScreen(node.Rect, scale, screenHeight);
                 if (node.Image is { } image)
                     _images.Draw(image, rect, image.CornerRadius * scale * MathF.Min(MathF.Abs(node.ScaleX), MathF.Abs(node.ScaleY)), node.Alpha,
@@ -42,12 +43,35 @@ public sealed class WidgetRenderer
                 if (node.Label is { } label)
                     _labels.Draw(label, rect, label.FontSize * scale * MathF.Abs(node.ScaleY), node.Alpha);
             }
+            ClipTo(WidgetNode.NoClip, scale, screenHeight);
         }
         Array.Clear(_canvases, 0, count);
     }
 
     private static Rectangle ToScreen(CanvasRect rect, float scale, int screenHeight) =>
         new(rect.X * scale, screenHeight - (rect.Y + rect.Height) * scale, rect.Width * scale, rect.Height * scale);
+
+    private CanvasRect _clip = WidgetNode.NoClip;
+
+    /// <summary>
+    /// Keeps what lies under a scroll view inside its viewport with raylib's scissor (screen pixels, y down), switched
+    /// only when the clip changes, since each switch flushes the batch. False when the clip is empty: nothing to draw.
+    /// </summary>
+    private bool ClipTo(CanvasRect clip, float scale, int screenHeight)
+    {
+        if (clip != _clip)
+        {
+            if (_clip != WidgetNode.NoClip) Raylib.EndScissorMode();
+            _clip = clip;
+            if (clip != WidgetNode.NoClip)
+            {
+                var r = ToScreen(clip, scale, screenHeight);
+                int left = (int)MathF.Round(r.X), top = (int)MathF.Round(r.Y);
+                Raylib.BeginScissorMode(left, top, (int)MathF.Round(r.X + r.Width) - left, (int)MathF.Round(r.Y + r.Height) - top);
+            }
+        }
+        return clip.Width > 0 && clip.Height > 0;
+    }
 
     /// <summary>Active canvases in ascending sort order, stable for equal orders (an insertion sort: no allocation).</summary>
     private int SortCanvases(IReadOnlyList<Canvas> canvases)

@@ -43,6 +43,9 @@ public sealed partial class Scene
     /// <summary>The keyboard's way to the text fields; the frame's input types into it.</summary>
     public KeyboardInput Keyboard { get; }
 
+    /// <summary>How tall labels' texts are, for scroll views; the desktop measures with its fonts, headless runs estimate.</summary>
+    public ITextMeasure TextMeasure { get; set; } = EstimatedTextMeasure.Instance;
+
     /// <summary>Where one-shot sounds go; silent until the host gives an output.</summary>
     public IAudioOutput Audio { get; set; } = SilentAudioOutput.Instance;
 

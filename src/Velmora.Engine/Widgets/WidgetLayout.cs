@@ -4,8 +4,8 @@ namespace Velmora.Engine;
 
 /// <summary>
 /// Lays out a canvas: walks its effectively active widgets, parents before children and children in order
-/// (the drawing order), and gives each its final rectangle and alpha. The caller owns the output list, so a
-/// frame allocates nothing.
+/// (the drawing order), and gives each its final rectangle, alpha and clip (the viewports of the scroll views
+/// above it, intersected). The caller owns the output list, so a frame allocates nothing.
 /// </summary>
 public static class WidgetLayout
 {
@@ -26,7 +26,7 @@ public static class WidgetLayout
         float alpha = root.Get<CanvasGroup>()?.Alpha ?? 1f;
         var children = root.Children;
         for (int i = 0; i < children.Count; i++)
-            Visit(children[i], rootRect, identity, alpha, 0, output);
+            Visit(children[i], rootRect, identity, alpha, WidgetNode.NoClip, 0, output);
     }
 
     /// <summary>The final canvas rectangle of one widget, whether or not it is active (for tests and hit tests).</summary>
@@ -49,16 +49,45 @@ public static class WidgetLayout
         return Transform(local, affine);
     }
 
-    private static void Visit(SceneObject obj, CanvasRect parentRect, Affine parent, float parentAlpha, int depth, List<WidgetNode> output)
+    /// <summary>
+    /// The widget's rectangle before its own scale in its parent's local space (the space its offsets are in), as
+    /// <see cref="Collect"/> places it, active or not; false when it is not under a canvas. Allocates nothing.
+    /// </summary>
+    public static bool TryLocalRect(SceneObject widget, out CanvasRect rect)
+    {
+        if (widget.TryGet(out Canvas canvas))
+        {
+            var size = canvas.Size;
+            rect = new CanvasRect(0, 0, size.X, size.Y);
+            return true;
+        }
+        rect = default;
+        if (widget.Parent is not { } parent || !TryLocalRect(parent, out var parentRect)) return false;
+        var rt = widget.Get<RectTransform>();
+        rect = rt == null ? parentRect : rt.ComputeRect(parentRect);
+        return true;
+    }
+
+    private static void Visit(SceneObject obj, CanvasRect parentRect, Affine parent, float parentAlpha, CanvasRect clip, int depth, List<WidgetNode> output)
     {
         if (!obj.ActiveSelf) return;
         var (rect, affine) = Place(obj, parentRect, parent);
         float alpha = parentAlpha * (obj.Get<CanvasGroup>()?.Alpha ?? 1f);
         var final = Transform(rect, affine);
-        output.Add(new WidgetNode(obj, final, alpha, affine.Scale.X, affine.Scale.Y, obj.Get<Image>(), obj.Get<Label>(), depth));
+        output.Add(new WidgetNode(obj, final, alpha, affine.Scale.X, affine.Scale.Y, obj.Get<Image>(), obj.Get<Label>(), depth) { Clip = clip });
+        // A scroll view's own widget is clipped by the views around it; what lies under it, by its viewport too.
+        if (obj.Get<ScrollRect>() != null) clip = Intersect(clip, final);
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++)
-            Visit(children[i], rect, affine, alpha, depth + 1, output);
+            Visit(children[i], rect, affine, alpha, clip, depth + 1, output);
+    }
+
+    /// <summary>The overlap of two rectangles; rectangles that do not meet give an empty one.</summary>
+    private static CanvasRect Intersect(CanvasRect a, CanvasRect b)
+    {
+        Vector2 min = Vector2.Max(a.Min, b.Min);
+        Vector2 max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
+        return CanvasRect.FromCorners(min, max);
     }
 
     /// <summary>

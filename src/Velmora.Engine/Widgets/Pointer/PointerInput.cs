@@ -19,7 +19,7 @@ namespace Velmora.Engine;
 /// position in the pixels of the canvas that took the press (y up) and on the screen. Nothing here allocates once
 /// the widget list has grown to the size of the canvas.
 /// </summary>
-public sealed class PointerInput
+public sealed partial class PointerInput
 {
     private readonly Scene _scene;
     private readonly List<WidgetNode> _nodes = new(256);
@@ -115,7 +115,7 @@ public sealed class PointerInput
         {
             var node = _nodes[i];
             if (node.Image is not { RaycastTarget: true } || node.Alpha <= VisibleAlpha) continue;
-            if (!node.Rect.Contains(point) || !Interactable(node.Object)) continue;
+            if (!node.Rect.Contains(point) || !node.ClipContains(point) || !Interactable(node.Object)) continue;
             return node.Object;
         }
         return null;

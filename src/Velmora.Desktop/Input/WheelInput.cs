@@ -1,0 +1,14 @@
+using Raylib_cs;
+using Velmora.Engine;
+
+namespace Velmora.Desktop.Input;
+
+/// <summary>The mouse wheel as notches for the scroll views under the mouse (positive when rolled away from the player).</summary>
+public static class WheelInput
+{
+    public static void Deliver(PointerInput pointer)
+    {
+        float notches = Raylib.GetMouseWheelMove();
+        if (notches != 0) pointer.Scroll(Raylib.GetMousePosition(), notches);
+    }
+}
