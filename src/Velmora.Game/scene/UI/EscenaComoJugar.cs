@@ -50,6 +50,11 @@ internal static class EscenaComoJugar
         rt.OffsetMax = new Vector2(-18, 0);
         scroll.Content = contenido.Object;
 
+        // A slim bar at the view's right edge shows how much of the rules lies above and below.
+        var barra = ui.Box("ComoJugar_barra", vista, new Vector2(1, 1), new Vector2(-3, 0), new Vector2(6, 60), new Vector2(1, 1));
+        ui.Image(barra, Borde, 3f, raycastTarget: false);
+        scroll.Handle = barra;
+
         var linea = ui.Box("ComoJugar_linea", placa, ArribaIzquierda, new Vector2(614, -100), new Vector2(2, AltoReglas), new Vector2(0, 1));
         ui.Image(linea, BordeSuave, raycastTarget: false);
     }
