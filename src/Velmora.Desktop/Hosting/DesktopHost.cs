@@ -17,7 +17,8 @@ public static class DesktopHost
 
     public static int Run(LaunchOptions options, string dataFolder)
     {
-        using var window = GameWindow.Open();
+        var (width, height) = options.WindowSize ?? (GameWindow.StartWidth, GameWindow.StartHeight);
+        using var window = GameWindow.Open(width, height);
         // Benchmarks and screenshots run as fast as the machine allows; play runs at the game's rate.
         bool frameCapAllowed = !options.IsBenchmarkRun && !options.IsScreenshotRun;
         Raylib.SetTargetFPS(frameCapAllowed ? 60 : 0);

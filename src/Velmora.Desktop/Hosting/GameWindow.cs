@@ -8,13 +8,14 @@ public sealed class GameWindow : IDisposable
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
     public const string Title = "Velmora 3D";
+    public const int MinWidth = 320, MinHeight = 180;
 
     /// <summary>Where raylib's own F12 copies land, so that they never litter the folder the game was started from.</summary>
     private readonly string _raylibFolder;
 
     private GameWindow(string raylibFolder) => _raylibFolder = raylibFolder;
 
-    public static GameWindow Open()
+    public static GameWindow Open(int width = StartWidth, int height = StartHeight)
     {
         // raylib reports every step of its start-up on standard output; the game keeps it clean.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
@@ -25,12 +26,12 @@ public sealed class GameWindow : IDisposable
         Directory.CreateDirectory(scratch);
         string started = Directory.GetCurrentDirectory();
         Directory.SetCurrentDirectory(scratch);
-        try { Raylib.InitWindow(StartWidth, StartHeight, Title); }
+        try { Raylib.InitWindow(width, height, Title); }
         finally { Directory.SetCurrentDirectory(started); }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         // Esc belongs to the game's menus, not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         return new GameWindow(scratch);
     }
 

@@ -13,6 +13,9 @@ public sealed record LaunchOptions
     public bool PressPlay { get; init; }
     public bool Autopilot { get; init; }
 
+    /// <summary>The window's size at start, in pixels; null for the usual 1280x720.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     public bool IsScreenshotRun => ScreenshotPath is not null;
     public bool IsBenchmarkRun => BenchmarkSeconds > 0;
 
@@ -25,6 +28,7 @@ public sealed record LaunchOptions
           --benchmark S                run S seconds without a frame cap and print frame times
           --play                       press Play when the menu comes up (with --screenshot or --benchmark)
           --autopilot                  with --play: the game steers the shark from creature to creature
+          --window WxH                 open the window at this size (for example 1920x1080)
           --help                       show this help
         """;
 
@@ -60,6 +64,15 @@ public sealed record LaunchOptions
                 case "--after":
                     if (!TryTakeSeconds(args, ref i, arg, allowZero: true, out float afterSeconds, out error)) return null;
                     after = afterSeconds;
+                    break;
+                case "--window":
+                    if (!TryTakeValue(args, ref i, arg, out string? size, out error)) return null;
+                    if (!TryParseSize(size!, out var windowSize))
+                    {
+                        error = $"--window needs a size such as 1920x1080, not '{size}'";
+                        return null;
+                    }
+                    options = options with { WindowSize = windowSize };
                     break;
                 case "--benchmark":
                     if (!TryTakeSeconds(args, ref i, arg, allowZero: false, out float benchSeconds, out error)) return null;
@@ -105,6 +118,19 @@ public sealed record LaunchOptions
             return false;
         }
         value = args[++i];
+        return true;
+    }
+
+    /// <summary>"WxH" with both sides between 320x180 (the smallest window) and 7680x4320.</summary>
+    private static bool TryParseSize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)) return false;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return false;
+        if (w < GameWindow.MinWidth || h < GameWindow.MinHeight || w > 7680 || h > 4320) return false;
+        size = (w, h);
         return true;
     }
 

@@ -61,3 +61,31 @@ public class LaunchOptionsTests
         Assert.True(options!.ShowHelp);
     }
 }
+
+public class WindowSizeOptionTests
+{
+    [Theory]
+    [InlineData("1920x1080", 1920, 1080)]
+    [InlineData("1024X576", 1024, 576)]
+    [InlineData("320x180", 320, 180)]
+    public void A_window_size_is_read_as_width_by_height(string value, int width, int height)
+    {
+        var options = LaunchOptions.Parse(["--window", value], out string? error);
+        Assert.Null(error);
+        Assert.Equal((width, height), options!.WindowSize);
+    }
+
+    [Theory]
+    [InlineData("1920")]
+    [InlineData("1920x")]
+    [InlineData("-5x100")]
+    [InlineData("100x100")]
+    [InlineData("99999x1080")]
+    [InlineData("1920x1080x3")]
+    [InlineData("+1920x1080")]
+    public void A_malformed_or_impossible_size_is_refused(string value)
+    {
+        Assert.Null(LaunchOptions.Parse(["--window", value], out string? error));
+        Assert.Contains("--window", error);
+    }
+}
