@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Engine;
 
 public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
@@ -5,11 +7,13 @@ public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCe
 /// <summary>
 /// A rich-text label. The text may hold size tags (<c>&lt;size=125%&gt;…&lt;/size&gt;</c>) and line breaks; the parsed
 /// form is kept until the text changes, so drawing an unchanged label costs no parsing and no allocation.
+/// A label with <see cref="RichText"/> off shows its text exactly as it stands, tags and all (a name a player typed).
 /// </summary>
 public sealed class Label : Component
 {
     private string _text = "";
     private RichText? _parsed;
+    private bool _richText = true;
 
     public string Text
     {
@@ -31,8 +35,29 @@ public sealed class Label : Component
     public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
     public bool Bold { get; set; }
 
-    /// <summary>Bumped on every change of the text, so hosts can rebuild their own cached form.</summary>
+    /// <summary>Whether size tags in the text are read as tags; when false the text is shown verbatim at one size.</summary>
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            if (_richText == value) return;
+            _richText = value;
+            _parsed = null;
+            Version++;
+        }
+    }
+
+    /// <summary>Bumped on every change of the text or of how it is read, so hosts can rebuild their own cached form.</summary>
     public int Version { get; private set; }
 
-    public RichText Parsed => _parsed ??= RichText.Parse(_text);
+    public RichText Parsed => _parsed ??= _richText ? Engine.RichText.Parse(_text) : Verbatim(_text);
+
+    /// <summary>The text as one run at the label's own size, with no tag read.</summary>
+    private static RichText Verbatim(string text) =>
+        NewRichText(text, text.Length == 0 ? [] : [new TextRun(0, text.Length, 1f)]);
+
+    // Parsed text is built only by its parser; plain text needs the same form without the parsing.
+    [UnsafeAccessor(UnsafeAccessorKind.Constructor)]
+    private static extern RichText NewRichText(string plain, TextRun[] runs);
 }

@@ -6,7 +6,8 @@ public enum ButtonState { Normal, Hover, Pressed, Disabled }
 /// <summary>
 /// A push button: a press on it that is released over it clicks it, and the click hands the button's own object
 /// to <see cref="Clicked"/> (the menus tell their buttons apart by that object's name). A press that is dragged
-/// off before the release does nothing.
+/// off before the release does nothing; dragged back on, it clicks again. The button only reports its
+/// <see cref="State"/>: the renderer shows it, and the button's own colour and scale stay the game's.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler
 {
@@ -18,7 +19,21 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>Called with the button's own object on every click.</summary>
     public Action<SceneObject>? Clicked { get; set; }
 
-    public ButtonState State => !Interactable ? ButtonState.Disabled : _held ? ButtonState.Pressed : ButtonState.Normal;
+    /// <summary>
+    /// Pressed while the press that began on the button is held and the pointer lies over it; Hover while the
+    /// pointer lies over it and is not held down elsewhere; Disabled when it is not interactable.
+    /// </summary>
+    public ButtonState State
+    {
+        get
+        {
+            if (!Interactable) return ButtonState.Disabled;
+            var pointer = Scene.Pointer;
+            bool over = Holds(pointer.Hovered);
+            if (_held && pointer.IsDown) return over ? ButtonState.Pressed : ButtonState.Normal;
+            return over && !pointer.IsDown ? ButtonState.Hover : ButtonState.Normal;
+        }
+    }
 
     /// <summary>Clicks the button as a finished press would (keyboard and pad shortcuts); nothing when it cannot be pressed.</summary>
     public void Click()
@@ -34,10 +49,16 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler
         bool wasHeld = _held;
         _held = false;
         if (!wasHeld) return;
-        var over = Scene.Pointer.HitTest(e.ScreenPosition, out _);
-        for (var o = over; o != null; o = o.Parent)
-            if (ReferenceEquals(o, Object)) { Click(); return; }
+        if (Holds(Scene.Pointer.HitTest(e.ScreenPosition, out _))) Click();
     }
 
     protected override void OnDeactivate() => _held = false;
+
+    /// <summary>Whether a widget is the button itself or lies inside it.</summary>
+    private bool Holds(SceneObject? widget)
+    {
+        for (var o = widget; o != null; o = o.Parent)
+            if (ReferenceEquals(o, Object)) return true;
+        return false;
+    }
 }

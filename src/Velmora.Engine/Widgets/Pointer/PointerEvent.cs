@@ -22,3 +22,15 @@ public interface IDragHandler
 {
     void OnDrag(in PointerEvent e);
 }
+
+/// <summary>A widget component told when the pointer comes to lie over it (see <see cref="PointerInput.Hovered"/>).</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(in PointerEvent e);
+}
+
+/// <summary>A widget component told when the pointer that lay over it moves off it, or leaves the window.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(in PointerEvent e);
+}

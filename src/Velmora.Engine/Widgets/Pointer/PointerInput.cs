@@ -8,11 +8,14 @@ namespace Velmora.Engine;
 /// <list type="bullet">
 /// <item><description><see cref="Press"/> looks for the topmost widget under the pointer that can take it (see
 /// <see cref="HitTest"/>), then walks up from it to the first object with a pointer handler (a down, up or drag
-/// handler). That object becomes <see cref="Pressed"/> and its down handlers hear the press. A press on nothing,
-/// or on a widget with no handler above it, presses nothing.</description></item>
+/// handler, or one that hears the pointer come over it or go). That object becomes <see cref="Pressed"/> and its down
+/// handlers hear the press. A press on nothing, or on a widget with no handler above it, presses nothing. Any press
+/// that is not on the text field that has the keyboard takes the keyboard from it.</description></item>
 /// <item><description><see cref="Move"/> tells the pressed object's drag handlers where the pointer went, wherever
 /// it is now, but only when it actually moved.</description></item>
 /// <item><description><see cref="Release"/> tells the pressed object's up handlers, then lets it go.</description></item>
+/// <item><description><see cref="Hover"/>, every frame, finds the object under the pointer as a press would
+/// (<see cref="Hovered"/>), whether or not the button is down, and tells it when it comes and goes.</description></item>
 /// </list>
 /// An object that is found not effectively active at a later report is let go and hears nothing more, even if it
 /// shows again; hosts report the held pointer through <see cref="Move"/> every frame, moved or not. Events carry the
@@ -43,6 +46,7 @@ public sealed partial class PointerInput
         _lastScreen = screenPosition;
         var hit = HitTest(screenPosition, out var canvas);
         var target = hit == null ? null : HandlerAbove(hit);
+        _scene.Keyboard.PressedOn(target);
         if (target == null || canvas == null) return;
         _pressed = target;
         _pressedCanvas = canvas;
@@ -138,7 +142,7 @@ public sealed partial class PointerInput
         {
             var components = o.Components;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is IPointerDownHandler or IPointerUpHandler or IDragHandler) return o;
+                if (components[i] is IPointerDownHandler or IPointerUpHandler or IDragHandler or IPointerEnterHandler or IPointerExitHandler) return o;
         }
         return null;
     }
