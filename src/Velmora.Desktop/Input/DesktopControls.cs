@@ -6,7 +6,8 @@ using Velmora.Game;
 namespace Velmora.Desktop.Input;
 
 /// <summary>
-/// The desktop's mouse, keyboard and gamepad as the game's input: the mouse as the pointer on the widgets, the
+/// The desktop's mouse, keyboard and gamepad as the game's input: the mouse as the pointer on the widgets (with the
+/// cursor's shape showing what it is over), the keyboard as typing while a text field has it, otherwise the
 /// arrows, WASD and the left stick as the steering stick, the tilt reading emulated from them (or from the mouse),
 /// and the gamepad's rumble as the phone's vibration. Everything is read once a frame, when the frame's input is
 /// delivered, before any step of the game; nothing here allocates.
@@ -18,6 +19,8 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
     private bool _buttonHeld;
     private bool _rumbleMissing;
     private readonly MenuKeys _menuKeys = new();
+    private readonly TextTyping _typing = new();
+    private MouseCursor _cursor = MouseCursor.Default;
 
     public Vector3 Aceleracion { get; private set; } = InclinacionEmulada.Desde(Vector2.Zero);
     public Vector2 Palanca { get; private set; }
@@ -26,7 +29,9 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
     {
         DeliverPointer(scene.Pointer);
         WheelInput.Deliver(scene.Pointer);
-        Palanca = SteeringMath.Combine(ReadKeys(), ReadGamepad());
+        _typing.Deliver(scene.Keyboard);
+        // The arrows and letters edit the text field that has the keyboard; they must not steer the shark as well.
+        Palanca = scene.Keyboard.Focused != null ? Vector2.Zero : SteeringMath.Combine(ReadKeys(), ReadGamepad());
         Aceleracion = InclinacionEmulada.Desde(TiltVector());
         _menuKeys.Read(typing: scene.Keyboard.Focused != null);
         Enfocado = Raylib.IsWindowFocused();
@@ -38,12 +43,16 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
     public bool Enfocado { get; private set; } = true;
 
     /// <summary>
-    /// The left button as the pointer. A quick click can go down and up within one frame, so a press seen only as
-    /// "pressed this frame" still presses, and its release follows in the same frame.
+    /// The mouse as the pointer: its place every frame for the hover, and the left button. A quick click can go down
+    /// and up within one frame, so a press seen only as "pressed this frame" still presses, and its release follows
+    /// in the same frame.
     /// </summary>
     private void DeliverPointer(PointerInput pointer)
     {
         Vector2 mouse = Raylib.GetMousePosition();
+        if (Raylib.IsCursorOnScreen()) pointer.Hover(mouse);
+        else pointer.Leave();
+        ShowCursor(pointer.Hovered);
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (!_buttonHeld && (down || Raylib.IsMouseButtonPressed(MouseButton.Left)))
         {
@@ -57,6 +66,17 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
             pointer.Release(mouse);
             _buttonHeld = false;
         }
+    }
+
+    /// <summary>A pointing hand over a button that can be pressed, an I-beam over a text field, the arrow elsewhere.</summary>
+    private void ShowCursor(SceneObject? hovered)
+    {
+        var wanted = hovered?.Get<Button>() is { Interactable: true } ? MouseCursor.PointingHand
+            : hovered?.Get<TextInput>() is { Interactable: true } ? MouseCursor.IBeam
+            : MouseCursor.Default;
+        if (wanted == _cursor) return;
+        _cursor = wanted;
+        Raylib.SetMouseCursor(wanted);
     }
 
     private static Vector2 ReadKeys()

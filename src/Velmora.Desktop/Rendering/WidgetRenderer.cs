@@ -15,11 +15,14 @@ public sealed class WidgetRenderer
     private Canvas[] _canvases = new Canvas[8];
     private readonly LabelPainter _labels;
     private readonly ImagePainter _images;
+    private readonly ButtonLook _buttons = new();
+    private readonly CaretPainter _caret;
 
     public WidgetRenderer(GameFont regular, GameFont bold, TextureCache textures)
     {
         _labels = new LabelPainter(regular, bold);
         _images = new ImagePainter(textures);
+        _caret = new CaretPainter(regular, bold);
     }
 
     public void Draw(Scene scene, int screenWidth, int screenHeight)
@@ -34,14 +37,22 @@ public sealed class WidgetRenderer
             for (int i = 0; i < _nodes.Count; i++)
             {
                 var node = _nodes[i];
+                // Placed before any skip: a pressed button's sunk look ends at the first node outside it, drawn or not.
+                var rect = _buttons.Place(node, ToScreen(node.Rect, scale, screenHeight), out float shrink);
                 if (node.Alpha <= 0.001f) continue;
                 if (!ClipTo(node.Clip, scale, screenHeight)) continue;
-                var rect = ToScreen(node.Rect, scale, screenHeight);
                 if (node.Image is { } image)
-                    _images.Draw(image, rect, image.CornerRadius * scale * MathF.Min(MathF.Abs(node.ScaleX), MathF.Abs(node.ScaleY)), node.Alpha,
-                        scale * MathF.Min(MathF.Abs(node.ScaleX), MathF.Abs(node.ScaleY)));
+                {
+                    float pixel = scale * shrink * MathF.Min(MathF.Abs(node.ScaleX), MathF.Abs(node.ScaleY));
+                    _images.Draw(_buttons.ImageOf(node, image), rect, image.CornerRadius * pixel, node.Alpha, pixel);
+                }
                 if (node.Label is { } label)
-                    _labels.Draw(label, rect, label.FontSize * scale * MathF.Abs(node.ScaleY), node.Alpha);
+                {
+                    float fontSize = label.FontSize * scale * shrink * MathF.Abs(node.ScaleY);
+                    bool editing = _caret.DrawSelection(scene.Keyboard, label, rect, fontSize, scale * shrink, node.Alpha);
+                    _labels.Draw(label, rect, fontSize, node.Alpha);
+                    if (editing) _caret.DrawCaret();
+                }
             }
             ClipTo(WidgetNode.NoClip, scale, screenHeight);
         }

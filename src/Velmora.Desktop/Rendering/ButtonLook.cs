@@ -1,0 +1,59 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Engine;
+
+namespace Velmora.Desktop.Rendering;
+
+/// <summary>
+/// How a button shows what the pointer does to it, drawn over the game's own colours and scales (the game sets
+/// those itself, a carousel among others): a hovered button's image a little lighter, a pressed one's a little
+/// darker, and a pressed button sunk in with everything inside it, scaled down about its centre. A disabled button
+/// looks as it is. Called for each node in drawing order; it allocates nothing.
+/// </summary>
+public sealed class ButtonLook
+{
+    private const float PressedScale = 0.93f;
+    private const float TintMix = 0.15f;
+
+    /// <summary>A stand-in image that carries a tinted colour to the painter, so the game's image stays untouched.</summary>
+    private readonly Velmora.Engine.Image _tinted = new();
+
+    private int _pressedDepth = -1;
+    private Vector2 _pressedCentre;
+
+    /// <summary>
+    /// The node's screen rectangle, scaled about a pressed button's centre when the node is that button or lies
+    /// inside it (the nodes after it of greater depth); <paramref name="shrink"/> is the factor for its sizes.
+    /// </summary>
+    public Rectangle Place(in WidgetNode node, Rectangle rect, out float shrink)
+    {
+        if (_pressedDepth >= 0 && node.Depth <= _pressedDepth) _pressedDepth = -1;
+        if (_pressedDepth < 0 && node.Object.Get<Button>() is { State: ButtonState.Pressed })
+        {
+            _pressedDepth = node.Depth;
+            _pressedCentre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        }
+        shrink = 1f;
+        if (_pressedDepth < 0) return rect;
+        shrink = PressedScale;
+        var min = _pressedCentre + (new Vector2(rect.X, rect.Y) - _pressedCentre) * PressedScale;
+        return new Rectangle(min.X, min.Y, rect.Width * PressedScale, rect.Height * PressedScale);
+    }
+
+    /// <summary>The image to paint for a node: its own, or for a hovered or pressed button a lighter or darker copy.</summary>
+    public Velmora.Engine.Image ImageOf(in WidgetNode node, Velmora.Engine.Image image)
+    {
+        var state = node.Object.Get<Button>()?.State ?? ButtonState.Normal;
+        if (state is not (ButtonState.Hover or ButtonState.Pressed)) return image;
+        var towards = state == ButtonState.Hover ? Rgba.White : Rgba.Black;
+        var c = image.Color;
+        _tinted.Color = new Rgba(
+            c.R + (towards.R - c.R) * TintMix, c.G + (towards.G - c.G) * TintMix, c.B + (towards.B - c.B) * TintMix, c.A);
+        _tinted.Sprite = image.Sprite;
+        _tinted.CornerRadius = image.CornerRadius;
+        _tinted.Outline = image.Outline;
+        _tinted.OutlineWidth = image.OutlineWidth;
+        _tinted.Shadow = image.Shadow;
+        return _tinted;
+    }
+}
