@@ -42,7 +42,7 @@ public sealed unsafe class LabelPainter
 
         var color = SceneRenderer.ToColor(label.Color.MultiplyAlpha(alpha));
         if (color.A == 0) return;
-        var (column, row) = Split(label.Alignment);
+        var (_, row) = Split(label.Alignment);
         float top = row switch
         {
             0 => rect.Y,
@@ -50,13 +50,25 @@ public sealed unsafe class LabelPainter
             _ => rect.Y + rect.Height - layout.Height,
         };
 
+        if (label.Shadow.A > 0.001f)
+        {
+            float drop = label.ShadowDistance * fontSize;
+            var shadow = SceneRenderer.ToColor(label.Shadow.MultiplyAlpha(alpha));
+            DrawLines(text, layout, label.Alignment, rect, fontSize, top + drop, drop, shadow);
+        }
+        DrawLines(text, layout, label.Alignment, rect, fontSize, top, 0f, color);
+    }
+
+    private static void DrawLines(LabelText text, TextLayout layout, TextAlign alignment, Rectangle rect, float fontSize, float top, float shiftX, Color color)
+    {
+        var (column, _) = Split(alignment);
         var font = text.Font;
         fixed (int* codepoints = text.Codepoints)
         {
             for (int line = 0; line < layout.LineCount; line++)
             {
                 float lineWidth = layout.Width(line);
-                float x = column switch
+                float x = shiftX + column switch
                 {
                     0 => rect.X,
                     1 => rect.X + (rect.Width - lineWidth) * 0.5f,

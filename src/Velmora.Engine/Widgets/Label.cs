@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Velmora.Engine;
 
 public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
@@ -35,6 +33,12 @@ public sealed class Label : Component
     public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
     public bool Bold { get; set; }
 
+    /// <summary>A soft copy of the text drawn first, below and to the right, so light text reads over a bright scene; clear draws none.</summary>
+    public Rgba Shadow { get; set; } = Rgba.Clear;
+
+    /// <summary>How far the shadow falls, as a fraction of the font size.</summary>
+    public float ShadowDistance { get; set; } = 0.05f;
+
     /// <summary>Whether size tags in the text are read as tags; when false the text is shown verbatim at one size.</summary>
     public bool RichText
     {
@@ -51,13 +55,5 @@ public sealed class Label : Component
     /// <summary>Bumped on every change of the text or of how it is read, so hosts can rebuild their own cached form.</summary>
     public int Version { get; private set; }
 
-    public RichText Parsed => _parsed ??= _richText ? Engine.RichText.Parse(_text) : Verbatim(_text);
-
-    /// <summary>The text as one run at the label's own size, with no tag read.</summary>
-    private static RichText Verbatim(string text) =>
-        NewRichText(text, text.Length == 0 ? [] : [new TextRun(0, text.Length, 1f)]);
-
-    // Parsed text is built only by its parser; plain text needs the same form without the parsing.
-    [UnsafeAccessor(UnsafeAccessorKind.Constructor)]
-    private static extern RichText NewRichText(string plain, TextRun[] runs);
+    public RichText Parsed => _parsed ??= _richText ? Engine.RichText.Parse(_text) : Engine.RichText.Verbatim(_text);
 }

@@ -21,6 +21,10 @@ public sealed class RichText
     public string Plain { get; }
     public IReadOnlyList<TextRun> Runs { get; }
 
+    /// <summary>The text as it stands, one run at the label's own size: what a typed name shows, tags and all.</summary>
+    public static RichText Verbatim(string text) =>
+        new(text, text.Length == 0 ? [] : [new TextRun(0, text.Length, 1f)]);
+
     public static RichText Parse(string text)
     {
         var plain = new StringBuilder(text.Length);

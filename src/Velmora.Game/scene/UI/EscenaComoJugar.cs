@@ -29,7 +29,7 @@ internal static class EscenaComoJugar
         var placa = ui.Box("ComoJugar_placa", gc.UI_ComoJugar, Centro, new Vector2(40, -22), new Vector2(1040, 590));
         ui.Plate(placa, PlacaPantalla, 36, Borde);
         var titulo = ui.Box("ComoJugar_titulo", placa, ArribaCentro, new Vector2(0, -48), new Vector2(800, 64));
-        ui.Translated("tx_info_titulo", titulo, "info_titulo", 46, Acento, bold: true);
+        ui.Translated("tx_info_titulo", titulo, "info_titulo", 46, Acento, bold: true).Shadow = Estilo.Sombra;
 
         ConstruirReglas(ui, placa);
         ConstruirLeyenda(ui, placa);

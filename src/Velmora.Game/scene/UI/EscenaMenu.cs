@@ -19,6 +19,9 @@ internal static class EscenaMenu
         gc.UI_Texto3D = ui.Fill("UI_Texto3D", root);
         var banner = ui.Box("Banner", gc.UI_Texto3D, ArribaCentro, new Vector2(0, -110), new Vector2(760, 150));
         gc.tx_texto3D = ui.TextIn("tx_texto3D", banner, Idioma.idioma["velmora"], 104, Texto, bold: true);
+        // A deep-water shadow keeps the white title clear of the bright surface behind it.
+        gc.tx_texto3D.Shadow = new Rgba(0.02f, 0.12f, 0.2f, 0.55f);
+        gc.tx_texto3D.ShadowDistance = 0.04f;
     }
 
     private static void ConstruirBotones(UiFactory ui, SceneObject root, GameControl gc, Action<SceneObject> pulsar)
