@@ -48,6 +48,18 @@ public sealed class VelmoraGame
         Scene.CreateObject("PilotoAutomatico").Add(new PilotoAutomatico(Control, joystick));
     }
 
+    /// <summary>
+    /// Opens a menu screen by its id once the intro has brought the menu in and the input lock has let go, as its
+    /// button would: for screenshots of the screens.
+    /// </summary>
+    public void OpenWhenMenuShows(string screen) => Control.StartSequence(OpenWhenMenuShowsRoutine(screen));
+
+    private IEnumerator<Wait> OpenWhenMenuShowsRoutine(string screen)
+    {
+        while (!Control.UI_BtPlay.ActiveSelf || Global.animando) yield return Wait.NextFrame;
+        if (Global.UI_Abierta.Length == 0) GameControl.OpenUI(screen);
+    }
+
     private IEnumerator<Wait> PlayWhenMenuShowsRoutine()
     {
         while (!Control.UI_BtPlay.ActiveSelf) yield return Wait.NextFrame;

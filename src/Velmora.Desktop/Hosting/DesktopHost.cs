@@ -34,6 +34,7 @@ public static class DesktopHost
         var game = VelmoraGame.Build(services);
         if (options.PressPlay) game.PlayWhenMenuShows();
         if (options.Autopilot) game.SteerByAutopilot();
+        if (options.OpenScreen is { } screen) game.OpenWhenMenuShows(screen);
         var scene = game.Scene;
         scene.TextMeasure = new FontTextMeasure(regular, bold);
         scene.Audio = audio;

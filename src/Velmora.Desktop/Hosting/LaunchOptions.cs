@@ -13,6 +13,9 @@ public sealed record LaunchOptions
     public bool PressPlay { get; init; }
     public bool Autopilot { get; init; }
 
+    /// <summary>A menu screen to open when the menu comes up ("configurar", "como_jugar", …), for screenshots.</summary>
+    public string? OpenScreen { get; init; }
+
     /// <summary>The window's size at start, in pixels; null for the usual 1280x720.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
@@ -28,6 +31,7 @@ public sealed record LaunchOptions
           --benchmark S                run S seconds without a frame cap and print frame times
           --play                       press Play when the menu comes up (with --screenshot or --benchmark)
           --autopilot                  with --play: the game steers the shark from creature to creature
+          --open SCREEN                open a menu screen when the menu comes up (como_jugar, editarNombre, records, …)
           --window WxH                 open the window at this size (for example 1920x1080)
           --help                       show this help
         """;
@@ -65,6 +69,10 @@ public sealed record LaunchOptions
                     if (!TryTakeSeconds(args, ref i, arg, allowZero: true, out float afterSeconds, out error)) return null;
                     after = afterSeconds;
                     break;
+                case "--open":
+                    if (!TryTakeValue(args, ref i, arg, out string? screen, out error)) return null;
+                    options = options with { OpenScreen = screen };
+                    break;
                 case "--window":
                     if (!TryTakeValue(args, ref i, arg, out string? size, out error)) return null;
                     if (!TryParseSize(size!, out var windowSize))
@@ -98,6 +106,11 @@ public sealed record LaunchOptions
         if (options.Autopilot && !options.PressPlay)
         {
             error = "--autopilot needs --play";
+            return null;
+        }
+        if (options.OpenScreen is not null && options.PressPlay)
+        {
+            error = "--open and --play cannot be combined";
             return null;
         }
         if (options.IsScreenshotRun && options.IsBenchmarkRun)

@@ -27,3 +27,18 @@ public sealed class PlayWhenMenuShowsTests
         Assert.Equal(Global.Estado.presentacion, Global.estado);
     }
 }
+
+[Collection("Scene")]
+public sealed class OpenWhenMenuShowsTests
+{
+    [Fact]
+    public void The_screen_opens_once_the_menu_is_in_and_the_lock_has_let_go()
+    {
+        var host = new HeadlessHost(SpineFixture.ReturningPlayer());
+        host.Game.OpenWhenMenuShows("como_jugar");
+        host.StepSeconds(2.5f);
+        Assert.Equal("", Global.UI_Abierta);
+        host.StepSeconds(0.3f);
+        Assert.Equal("como_jugar", Global.UI_Abierta);
+    }
+}

@@ -89,3 +89,21 @@ public class WindowSizeOptionTests
         Assert.Contains("--window", error);
     }
 }
+
+public class OpenScreenOptionTests
+{
+    [Fact]
+    public void A_screen_to_open_is_taken_as_given()
+    {
+        var options = LaunchOptions.Parse(["--open", "editarNombre", "--screenshot", "x.png", "--after", "4"], out string? error);
+        Assert.Null(error);
+        Assert.Equal("editarNombre", options!.OpenScreen);
+    }
+
+    [Fact]
+    public void Opening_a_screen_and_pressing_play_are_refused_together()
+    {
+        Assert.Null(LaunchOptions.Parse(["--open", "records", "--play"], out string? error));
+        Assert.Contains("--open", error);
+    }
+}
