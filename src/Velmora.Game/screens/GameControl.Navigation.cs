@@ -75,6 +75,9 @@ public sealed partial class GameControl
             StartSequence(Curvas.MoverBotom_UI(UI_Nombre, Curvas.CurvaTipo.OutBounce, 0f, Global.time_animando, true));
             return;
         }
+        // The last closing left the panel's right edge 4000 pixels out; the records open at their place again.
+        var rect = UI_Records.Require<RectTransform>();
+        rect.OffsetMax = new Vector2(0f, rect.OffsetMax.Y);
         UI_Records.SetActive(true);
         StartSequence(CanvasRecords.NostrarRecords());
     }

@@ -118,6 +118,21 @@ public sealed class BotonesTests
     }
 
     [Fact]
+    public void Records_opened_again_after_closing_stand_at_their_place_again()
+    {
+        var m = new MenuFixture(s => s.SetString(PreferenceKeys.Nombre, "Ana"));
+        var placa = m.Gc.UI_Records.Find("Records_placa")!;
+        m.PulsarYEsperar("Bt_Records");
+        var primera = WidgetLayout.RectOf(placa);
+        m.PulsarYEsperar("Bt_Back");
+
+        m.PulsarYEsperar("Bt_Records");
+
+        Assert.Equal(Vector2.Zero, m.Rect(m.Gc.UI_Records).OffsetMax);
+        Assert.Equal(primera, WidgetLayout.RectOf(placa));
+    }
+
+    [Fact]
     public void Records_without_a_name_open_the_name_screen_and_back_closes_it()
     {
         var m = new MenuFixture();

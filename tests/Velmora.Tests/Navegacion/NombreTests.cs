@@ -47,6 +47,35 @@ public sealed class NombreTests
     }
 
     [Fact]
+    public void A_name_typed_over_the_stored_one_is_stored_when_the_screen_closes_and_shown_at_the_next_opening()
+    {
+        var m = new MenuFixture(s => s.SetString(PreferenceKeys.Nombre, "Viejo"));
+        m.PulsarYEsperar("Bt_EditarNombre");
+        var teclado = m.Host.Scene.Keyboard;
+        // The stored name comes selected: the first letter typed replaces it.
+        foreach (char c in " Iñés Conceição, el tiburón ") teclado.Type(c);
+        Assert.Equal(" Iñés Conceição", Campo(m).Text); // the field holds 15 characters at most
+        teclado.Press(EditKey.Backspace);
+
+        m.PulsarYEsperar("Bt_Back");
+        Assert.Equal("Iñés Conceiçã", m.Store.GetString(PreferenceKeys.Nombre));
+
+        m.PulsarYEsperar("Bt_EditarNombre");
+        Assert.Equal("Iñés Conceiçã", Campo(m).Text);
+    }
+
+    [Fact]
+    public void The_field_gives_the_keyboard_back_when_the_screen_closes()
+    {
+        var m = new MenuFixture();
+        m.PulsarYEsperar("Bt_EditarNombre");
+        m.PulsarYEsperar("Bt_Back");
+        Assert.Null(m.Host.Scene.Keyboard.Focused);
+        m.Host.Scene.Keyboard.Type('x');
+        Assert.Equal("", m.Store.GetString(PreferenceKeys.Nombre));
+    }
+
+    [Fact]
     public void A_name_cleared_sends_the_next_records_press_to_the_name_screen_again()
     {
         var m = new MenuFixture(s => s.SetString(PreferenceKeys.Nombre, "Ana"));
