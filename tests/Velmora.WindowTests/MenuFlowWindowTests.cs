@@ -110,3 +110,55 @@ public class MenuFlowWindowTests
 
     private static string Describe(PngImage image, (int X, int Y) at) => $"pixel ({at.X}, {at.Y}) is {GameShots.Rgb(image, at.X, at.Y)}";
 }
+
+/// <summary>The name screen with a real keyboard: typed letters land in the field, Enter closes it and the name is kept trimmed.</summary>
+[Collection("Window")]
+public class NameWindowTests
+{
+    private static readonly (int X, int Y) PencilButton = (85, 525);
+
+    [Fact]
+    public void A_name_typed_on_the_name_screen_is_kept_trimmed_after_Enter()
+    {
+        DesktopProcess.RequireDisplay();
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("preferences.txt"), "velmora-preferences 1\nint\tmostrar_como_jugar\t0\nstring\tnombre\tViejo\nend\n");
+        var game = DesktopProcess.Start(["--data-dir", data.Path]);
+        game.OutputDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        try
+        {
+            ulong window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
+            Xdotool.Run("windowfocus", window.ToString());
+            GameShots.Take(data, 1, TimeSpan.FromSeconds(60));
+            Thread.Sleep(3000);
+
+            Xdotool.Run("mousemove", PencilButton.X.ToString(), PencilButton.Y.ToString());
+            Thread.Sleep(150);
+            // Held for a few frames, as a finger or a mouse button is: the game reads the button once a frame.
+            Xdotool.Run("mousedown", "1");
+            Thread.Sleep(120);
+            Xdotool.Run("mouseup", "1");
+            Thread.Sleep(1200);
+            // The stored name comes selected, so typing replaces it; the arrows typed here must not steer anything.
+            Xdotool.Run("type", "--delay", "60", "  Rui Peixe  ");
+            Thread.Sleep(400);
+            Xdotool.Press("Return");
+            Thread.Sleep(1500);
+
+            string prefs = File.ReadAllText(data.File("preferences.txt"));
+            Assert.Contains("string\tnombre\tRui Peixe\n", prefs);
+
+            X11Window.RequestClose(window);
+            Assert.True(game.WaitForExit(20_000), "the close button did not end the game");
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+                game.WaitForExit();
+            }
+        }
+    }
+}
