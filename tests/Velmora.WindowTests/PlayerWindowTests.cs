@@ -41,13 +41,16 @@ public class PlayerWindowTests
         try
         {
             ulong window = Xdotool.WaitForWindow(Title, game, TimeSpan.FromSeconds(60));
+            Xdotool.Run("windowfocus", window.ToString());
+            // Only once the game has answered one key is it sure to be past its start-up and reading the keyboard:
+            // a resize while the window is still being set up can be overwritten by the set-up.
+            Assert.NotEmpty(TakeScreenshotWithF12(data));
             // The test screen is as large as the window's first size: make the window smaller to see the change.
             Xdotool.Run("windowsize", window.ToString(), "800", "450");
             Assert.Equal((800, 450), Xdotool.WaitForSize(window, (800, 450), TimeSpan.FromSeconds(10)));
             var (screenWidth, screenHeight) = ScreenSize();
-            Xdotool.Run("windowfocus", window.ToString());
-            // Only once the game has answered one key is it sure to be reading the keyboard.
-            Assert.NotEmpty(TakeScreenshotWithF12(data));
+            // A second shot: the game has seen the new size before F11 asks it to remember it.
+            Assert.True(TakeScreenshotWithF12(data, 2).Length >= 2, "the game did not answer F12 after the resize");
 
             Xdotool.Press("F11");
             Assert.Equal((screenWidth, screenHeight), Xdotool.WaitForSize(window, (screenWidth, screenHeight), TimeSpan.FromSeconds(10)));
@@ -84,11 +87,11 @@ public class PlayerWindowTests
     }
 
     /// <summary>Presses F12 until a screenshot appears: the first frames may still be loading and miss a key.</summary>
-    private static string[] TakeScreenshotWithF12(TempFolder data)
+    private static string[] TakeScreenshotWithF12(TempFolder data, int count = 1)
     {
         string[] shots = [];
         var watch = Stopwatch.StartNew();
-        while (shots.Length == 0 && watch.Elapsed < TimeSpan.FromSeconds(60))
+        while (shots.Length < count && watch.Elapsed < TimeSpan.FromSeconds(60))
         {
             Xdotool.Press("F12");
             Thread.Sleep(1000);
