@@ -17,76 +17,44 @@ public class MenuFlowWindowTests
     [Fact]
     public void A_new_player_reads_how_to_play_starts_steers_pauses_resumes_and_quits()
     {
-        DesktopProcess.RequireDisplay();
         using var data = new TempFolder();
-        var game = DesktopProcess.Start(["--data-dir", data.Path]);
-        game.OutputDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        try
-        {
-            ulong window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
-            Xdotool.Run("windowfocus", window.ToString());
-            GameShots.Take(data, 1, TimeSpan.FromSeconds(60)); // the game is up and reading its input
-            Thread.Sleep(3500);
+        using var game = new GameSession(data);
+        Thread.Sleep(3500);
 
-            var howToPlay = GameShots.Take(data, 2, TimeSpan.FromSeconds(20));
-            Assert.True(DeepPanel(howToPlay, HowToPlayPlate), $"no how-to-play panel: {Describe(howToPlay, HowToPlayPlate)}");
-            Assert.False(Orange(howToPlay, PlayButton), "the menu shows over how to play");
+        var howToPlay = game.Shot();
+        Assert.True(DeepPanel(howToPlay, HowToPlayPlate), $"no how-to-play panel: {Describe(howToPlay, HowToPlayPlate)}");
+        Assert.False(Orange(howToPlay, PlayButton), "the menu shows over how to play");
 
-            Click(BackButton);
-            Thread.Sleep(1500);
-            var menu = GameShots.Take(data, 3, TimeSpan.FromSeconds(20));
-            Assert.True(Orange(menu, PlayButton), $"the menu's Play button is missing: {Describe(menu, PlayButton)}");
+        GameSession.Click(BackButton);
+        Thread.Sleep(1500);
+        var menu = game.Shot();
+        Assert.True(Orange(menu, PlayButton), $"the menu's Play button is missing: {Describe(menu, PlayButton)}");
 
-            Xdotool.Press("Return");
-            Thread.Sleep(2500);
-            var playing = GameShots.Take(data, 4, TimeSpan.FromSeconds(20));
-            Assert.False(Orange(playing, PlayButton), "Enter did not start the game");
-            Assert.True(Bright(playing, KnobRest), $"the joystick is missing in play: {Describe(playing, KnobRest)}");
+        Xdotool.Press("Return");
+        Thread.Sleep(2500);
+        var playing = game.Shot();
+        Assert.False(Orange(playing, PlayButton), "Enter did not start the game");
+        Assert.True(Bright(playing, KnobRest), $"the joystick is missing in play: {Describe(playing, KnobRest)}");
 
-            Xdotool.Run("keydown", "Left");
-            Thread.Sleep(400);
-            var steering = GameShots.Take(data, 5, TimeSpan.FromSeconds(20));
-            Xdotool.Run("keyup", "Left");
-            Assert.True(Bright(steering, (KnobRest.X - 30, KnobRest.Y)), "the arrow key did not steer");
+        Xdotool.Run("keydown", "Left");
+        Thread.Sleep(400);
+        var steering = game.Shot();
+        Xdotool.Run("keyup", "Left");
+        Assert.True(Bright(steering, (KnobRest.X - 30, KnobRest.Y)), "the arrow key did not steer");
 
-            Xdotool.Press("Escape");
-            Thread.Sleep(1800);
-            var paused = GameShots.Take(data, 6, TimeSpan.FromSeconds(20));
-            Assert.True(Orange(paused, PlayButton), $"Esc did not pause: {Describe(paused, PlayButton)}");
-            Assert.False(Bright(paused, KnobRest), "the joystick stays over the paused menu");
+        Xdotool.Press("Escape");
+        Thread.Sleep(1800);
+        var paused = game.Shot();
+        Assert.True(Orange(paused, PlayButton), $"Esc did not pause: {Describe(paused, PlayButton)}");
+        Assert.False(Bright(paused, KnobRest), "the joystick stays over the paused menu");
 
-            Click(PlayButton);
-            Thread.Sleep(2500);
-            var resumed = GameShots.Take(data, 7, TimeSpan.FromSeconds(20));
-            Assert.False(Orange(resumed, PlayButton), "the Play button did not resume the game");
-            Assert.True(Bright(resumed, KnobRest), "the joystick did not come back");
+        GameSession.Click(PlayButton);
+        Thread.Sleep(2500);
+        var resumed = game.Shot();
+        Assert.False(Orange(resumed, PlayButton), "the Play button did not resume the game");
+        Assert.True(Bright(resumed, KnobRest), "the joystick did not come back");
 
-            X11Window.RequestClose(window);
-            Assert.True(game.WaitForExit(20_000), "the close button did not end the game");
-            Assert.Equal(0, game.ExitCode);
-        }
-        finally
-        {
-            if (!game.HasExited)
-            {
-                game.Kill(entireProcessTree: true);
-                game.WaitForExit();
-            }
-        }
-    }
-
-    private static void Click((int X, int Y) at)
-    {
-        Xdotool.Run("mousemove", at.X.ToString(), at.Y.ToString());
-        Thread.Sleep(150);
-        Xdotool.Run("mousedown", "1");
-        Thread.Sleep(120);
-        Xdotool.Run("mouseup", "1");
-        // The game reads where the pointer is when it sees the release: let a few frames pass before moving on.
-        Thread.Sleep(250);
-        // Away from the widgets again, so no hover colours a later check.
-        Xdotool.Run("mousemove", "640", "360");
+        Assert.Equal(0, game.Close());
     }
 
     private static bool Orange(PngImage image, (int X, int Y) at)
@@ -120,45 +88,20 @@ public class NameWindowTests
     [Fact]
     public void A_name_typed_on_the_name_screen_is_kept_trimmed_after_Enter()
     {
-        DesktopProcess.RequireDisplay();
         using var data = new TempFolder();
         File.WriteAllText(data.File("preferences.txt"), "velmora-preferences 1\nint\tmostrar_como_jugar\t0\nstring\tnombre\tViejo\nend\n");
-        var game = DesktopProcess.Start(["--data-dir", data.Path]);
-        game.OutputDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        try
-        {
-            ulong window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
-            Xdotool.Run("windowfocus", window.ToString());
-            GameShots.Take(data, 1, TimeSpan.FromSeconds(60));
-            Thread.Sleep(3000);
+        using var game = new GameSession(data);
+        Thread.Sleep(3000);
 
-            Xdotool.Run("mousemove", PencilButton.X.ToString(), PencilButton.Y.ToString());
-            Thread.Sleep(150);
-            // Held for a few frames, as a finger or a mouse button is: the game reads the button once a frame.
-            Xdotool.Run("mousedown", "1");
-            Thread.Sleep(120);
-            Xdotool.Run("mouseup", "1");
-            Thread.Sleep(1200);
-            // The stored name comes selected, so typing replaces it; the arrows typed here must not steer anything.
-            Xdotool.Run("type", "--delay", "60", "  Rui Peixe  ");
-            Thread.Sleep(400);
-            Xdotool.Press("Return");
-            Thread.Sleep(1500);
+        GameSession.Click(PencilButton);
+        Thread.Sleep(1000);
+        // The stored name comes selected, so typing replaces it.
+        Xdotool.Run("type", "--delay", "60", "  Rui Peixe  ");
+        Thread.Sleep(400);
+        Xdotool.Press("Return");
+        Thread.Sleep(1500);
 
-            string prefs = File.ReadAllText(data.File("preferences.txt"));
-            Assert.Contains("string\tnombre\tRui Peixe\n", prefs);
-
-            X11Window.RequestClose(window);
-            Assert.True(game.WaitForExit(20_000), "the close button did not end the game");
-        }
-        finally
-        {
-            if (!game.HasExited)
-            {
-                game.Kill(entireProcessTree: true);
-                game.WaitForExit();
-            }
-        }
+        Assert.Contains("string\tnombre\tRui Peixe\n", File.ReadAllText(data.File("preferences.txt")));
+        game.Close();
     }
 }

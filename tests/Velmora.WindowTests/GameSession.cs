@@ -1,0 +1,63 @@
+using System.Diagnostics;
+
+namespace Velmora.WindowTests;
+
+/// <summary>
+/// The game running in its window on a data folder, past its start-up and reading its input (it has answered one
+/// F12), for tests that play it with real input events. Disposing it ends the game if it is still running.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly TempFolder _data;
+    private int _shots;
+
+    public GameSession(TempFolder data)
+    {
+        DesktopProcess.RequireDisplay();
+        _data = data;
+        Process = DesktopProcess.Start(["--data-dir", data.Path]);
+        Process.OutputDataReceived += (_, _) => { };
+        Process.BeginOutputReadLine();
+        Window = Xdotool.WaitForWindow("Velmora 3D", Process, TimeSpan.FromSeconds(60));
+        Xdotool.Run("windowfocus", Window.ToString());
+        Shot(TimeSpan.FromSeconds(60));
+    }
+
+    public Process Process { get; }
+    public ulong Window { get; }
+
+    /// <summary>A screenshot of the game as it is now, taken with F12.</summary>
+    public PngImage Shot(TimeSpan? timeout = null) => GameShots.Take(_data, ++_shots, timeout ?? TimeSpan.FromSeconds(20));
+
+    /// <summary>A click held for a few frames, as a mouse button is: the game reads the button once a frame.</summary>
+    public static void Click((int X, int Y) at)
+    {
+        Xdotool.Run("mousemove", at.X.ToString(), at.Y.ToString());
+        Thread.Sleep(150);
+        Xdotool.Run("mousedown", "1");
+        Thread.Sleep(120);
+        Xdotool.Run("mouseup", "1");
+        // The game reads where the pointer is when it sees the release: let a few frames pass before moving on.
+        Thread.Sleep(250);
+        // Away from the widgets again, so no hover colours a later check.
+        Xdotool.Run("mousemove", "640", "360");
+    }
+
+    /// <summary>Closes the window as its close button would and waits for the game to end.</summary>
+    public int Close()
+    {
+        X11Window.RequestClose(Window);
+        Assert.True(Process.WaitForExit(20_000), "the close button did not end the game");
+        return Process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!Process.HasExited)
+        {
+            Process.Kill(entireProcessTree: true);
+            Process.WaitForExit();
+        }
+        Process.Dispose();
+    }
+}
