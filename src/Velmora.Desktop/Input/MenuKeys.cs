@@ -5,8 +5,8 @@ namespace Velmora.Desktop.Input;
 
 /// <summary>
 /// The desktop's menu shortcuts, gathered once a frame: Esc and the pad's B go back, Enter and Space accept,
-/// the pad's Start plays or pauses. Space types a space while a text field has the keyboard, so it accepts
-/// nothing then. They pile up until the game takes them.
+/// the pad's Start plays or pauses, the arrows and Page Up/Down scroll a screen's text. Space types a space while a
+/// text field has the keyboard, so it accepts nothing then. They pile up until the game takes them.
 /// </summary>
 public sealed class MenuKeys
 {
@@ -18,6 +18,10 @@ public sealed class MenuKeys
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _pending |= Atajo.Atras;
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) _pending |= Atajo.Aceptar;
         if (!typing && Raylib.IsKeyPressed(KeyboardKey.Space)) _pending |= Atajo.Aceptar;
+        if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressedRepeat(KeyboardKey.Up)) _pending |= Atajo.Subir;
+        if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressedRepeat(KeyboardKey.Down)) _pending |= Atajo.Bajar;
+        if (Raylib.IsKeyPressed(KeyboardKey.PageUp) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageUp)) _pending |= Atajo.SubirPagina;
+        if (Raylib.IsKeyPressed(KeyboardKey.PageDown) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageDown)) _pending |= Atajo.BajarPagina;
         if (!Raylib.IsGamepadAvailable(Gamepad)) return;
         // The right face's lower button is A, its right button B on the usual layouts.
         if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)) _pending |= Atajo.Atras;

@@ -14,4 +14,16 @@ public enum Atajo
 
     /// <summary>The pad's Start: Play in the menu, pause in a game.</summary>
     Inicio = 4,
+
+    /// <summary>Up arrow: the rules of how to play scroll back a step.</summary>
+    Subir = 8,
+
+    /// <summary>Down arrow: the rules scroll on a step.</summary>
+    Bajar = 16,
+
+    /// <summary>Page Up: the rules scroll back a page.</summary>
+    SubirPagina = 32,
+
+    /// <summary>Page Down: the rules scroll on a page.</summary>
+    BajarPagina = 64,
 }

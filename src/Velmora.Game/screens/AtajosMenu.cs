@@ -5,7 +5,8 @@ namespace Velmora.Game;
 /// <summary>
 /// The desktop's menu shortcuts, pressed as the on-screen buttons would be, so the input lock holds for them too:
 /// Esc (the pad's B) pauses a running game or closes the open screen, Enter or Space (the pad's Start) presses Play
-/// in the menu, and Start also pauses a game. Enter on the name screen closes it, which stores the name. While the
+/// in the menu, and Start also pauses a game. Enter on the name screen closes it, which stores the name. On the
+/// how-to-play screen the arrows scroll the rules a step and Page Up/Down a page, as the wheel would. While the
 /// window is out of the player's attention a running game pauses, as soon as the input lock lets the pause through.
 /// A window that has never had the attention (a virtual screen without a window manager) pauses nothing.
 /// </summary>
@@ -14,6 +15,7 @@ public sealed class AtajosMenu : Component, IFrameStep
     private readonly IDispositivo _dispositivo;
     private readonly GameControl _gc;
     private Button? _play, _pausar, _atras, _atrasRecords;
+    private ScrollRect? _reglas;
     private bool _haTenidoFoco;
 
     public AtajosMenu(IDispositivo dispositivo, GameControl gc)
@@ -28,6 +30,7 @@ public sealed class AtajosMenu : Component, IFrameStep
         _pausar = _gc.UI_Juego.Find("Bt_Pausar")?.Get<Button>();
         _atras = _gc.UI_BtBack.Find("Bt_Back")?.Get<Button>();
         _atrasRecords = _gc.UI_Records.Find("Bt_Back")?.Get<Button>();
+        _reglas = _gc.UI_ComoJugar.Find("ComoJugar_reglas")?.Get<ScrollRect>();
     }
 
     public void Step()
@@ -41,6 +44,20 @@ public sealed class AtajosMenu : Component, IFrameStep
             else Aceptar();
         }
         else if ((atajos & Atajo.Aceptar) != 0) Aceptar();
+        if ((atajos & (Atajo.Subir | Atajo.Bajar | Atajo.SubirPagina | Atajo.BajarPagina)) != 0) Desplazar(atajos);
+    }
+
+    /// <summary>Scrolls the rules while their screen is open: a wheel notch a step, a page less one step a page.</summary>
+    private void Desplazar(Atajo atajos)
+    {
+        if (Global.UI_Abierta != "como_jugar" || _reglas is not { Object.ActiveInHierarchy: true } reglas) return;
+        float pagina = MathF.Max(1f, reglas.ViewportHeight / ScrollRect.WheelStep - 1f);
+        float muescas = 0f;
+        if ((atajos & Atajo.Subir) != 0) muescas += 1f;
+        if ((atajos & Atajo.Bajar) != 0) muescas -= 1f;
+        if ((atajos & Atajo.SubirPagina) != 0) muescas += pagina;
+        if ((atajos & Atajo.BajarPagina) != 0) muescas -= pagina;
+        reglas.Wheel(muescas);
     }
 
     private static bool Jugando => Global.estado == Global.Estado.play && Global.UI_Abierta.Length == 0;

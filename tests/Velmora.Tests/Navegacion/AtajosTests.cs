@@ -116,4 +116,25 @@ public sealed class AtajosTests
         m.Host.StepSeconds(1f);
         Assert.Equal(Global.Estado.play, Global.estado);
     }
+
+    [Fact]
+    public void The_arrows_and_page_keys_scroll_the_rules_on_the_how_to_play_screen_only()
+    {
+        var m = new MenuFixture();
+        var reglas = m.Gc.UI_ComoJugar.Find("ComoJugar_reglas")!.Require<ScrollRect>();
+        Atajo(m, Game.Atajo.BajarPagina);
+        Assert.Equal(0f, reglas.Offset); // not open yet
+
+        m.PulsarYEsperar("Bt_ComoJugar");
+        Assert.True(reglas.MaxOffset > 2 * ScrollRect.WheelStep, "the rules fit without scrolling");
+        Atajo(m, Game.Atajo.Bajar);
+        Assert.InRange(reglas.Offset, ScrollRect.WheelStep - 1f, ScrollRect.WheelStep); // the glide is all but done
+        Atajo(m, Game.Atajo.BajarPagina);
+        Assert.True(reglas.Offset > 3 * ScrollRect.WheelStep);
+        Atajo(m, Game.Atajo.Subir);
+        Atajo(m, Game.Atajo.SubirPagina);
+        Atajo(m, Game.Atajo.SubirPagina);
+        Assert.InRange(reglas.Offset, 0f, 0.5f);
+        Assert.Equal("como_jugar", Global.UI_Abierta);
+    }
 }
