@@ -15,9 +15,6 @@ public sealed class ButtonLook
     private const float PressedScale = 0.93f;
     private const float TintMix = 0.15f;
 
-    /// <summary>A stand-in image that carries a tinted colour to the painter, so the game's image stays untouched.</summary>
-    private readonly Velmora.Engine.Image _tinted = new();
-
     private int _pressedDepth = -1;
     private Vector2 _pressedCentre;
 
@@ -40,20 +37,13 @@ public sealed class ButtonLook
         return new Rectangle(min.X, min.Y, rect.Width * PressedScale, rect.Height * PressedScale);
     }
 
-    /// <summary>The image to paint for a node: its own, or for a hovered or pressed button a lighter or darker copy.</summary>
-    public Velmora.Engine.Image ImageOf(in WidgetNode node, Velmora.Engine.Image image)
+    /// <summary>The colour to paint a node's image with: its own, or for a hovered or pressed button a lighter or darker shade.</summary>
+    public static Rgba TintOf(in WidgetNode node, Rgba color)
     {
         var state = node.Object.Get<Button>()?.State ?? ButtonState.Normal;
-        if (state is not (ButtonState.Hover or ButtonState.Pressed)) return image;
+        if (state is not (ButtonState.Hover or ButtonState.Pressed)) return color;
         var towards = state == ButtonState.Hover ? Rgba.White : Rgba.Black;
-        var c = image.Color;
-        _tinted.Color = new Rgba(
-            c.R + (towards.R - c.R) * TintMix, c.G + (towards.G - c.G) * TintMix, c.B + (towards.B - c.B) * TintMix, c.A);
-        _tinted.Sprite = image.Sprite;
-        _tinted.CornerRadius = image.CornerRadius;
-        _tinted.Outline = image.Outline;
-        _tinted.OutlineWidth = image.OutlineWidth;
-        _tinted.Shadow = image.Shadow;
-        return _tinted;
+        return new Rgba(
+            color.R + (towards.R - color.R) * TintMix, color.G + (towards.G - color.G) * TintMix, color.B + (towards.B - color.B) * TintMix, color.A);
     }
 }

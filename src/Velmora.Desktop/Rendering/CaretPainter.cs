@@ -62,23 +62,11 @@ public sealed class CaretPainter
         _caretColor = SceneRenderer.ToColor(color);
         _caret = default;
 
-        var (column, row) = ((int)label.Alignment % 3, (int)label.Alignment / 3);
-        float top = row switch
-        {
-            0 => rect.Y,
-            1 => rect.Y + (rect.Height - _layout.Height) * 0.5f,
-            _ => rect.Y + rect.Height - _layout.Height,
-        };
+        float top = _layout.Top(rect.Y, rect.Height, label.Alignment);
         bool caretPlaced = false;
         for (int line = 0; line < _layout.LineCount; line++)
         {
-            float lineWidth = _layout.Width(line);
-            float left = column switch
-            {
-                0 => rect.X,
-                1 => rect.X + (rect.Width - lineWidth) * 0.5f,
-                _ => rect.X + rect.Width - lineWidth,
-            };
+            float left = _layout.Left(line, rect.X, rect.Width, label.Alignment);
             float height = _layout.Scale(line) * fontSize;
             int start = _layout.Start(line), end = _layout.End(line);
             int a = Math.Max(from, start), b = Math.Min(to, end);

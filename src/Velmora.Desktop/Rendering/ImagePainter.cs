@@ -12,11 +12,12 @@ public sealed class ImagePainter
 
     public ImagePainter(TextureCache textures) => _textures = textures;
 
+    /// <param name="tint">The colour to paint with: the image's own, or a button's hovered or pressed shade of it.</param>
     /// <param name="scale">Screen pixels per canvas pixel, for the rim's width and the shadow's drop.</param>
-    public void Draw(Velmora.Engine.Image image, Rectangle rect, float cornerRadius, float alpha, float scale = 1f)
+    public void Draw(Velmora.Engine.Image image, Rgba tint, Rectangle rect, float cornerRadius, float alpha, float scale = 1f)
     {
         if (rect.Width <= 0 || rect.Height <= 0) return;
-        var color = SceneRenderer.ToColor(image.Color.MultiplyAlpha(alpha));
+        var color = SceneRenderer.ToColor(tint.MultiplyAlpha(alpha));
         if (color.A == 0) return;
 
         if (image.Sprite?.Texture is { } picture)

@@ -42,13 +42,7 @@ public sealed unsafe class LabelPainter
 
         var color = SceneRenderer.ToColor(label.Color.MultiplyAlpha(alpha));
         if (color.A == 0) return;
-        var (_, row) = Split(label.Alignment);
-        float top = row switch
-        {
-            0 => rect.Y,
-            1 => rect.Y + (rect.Height - layout.Height) * 0.5f,
-            _ => rect.Y + rect.Height - layout.Height,
-        };
+        float top = layout.Top(rect.Y, rect.Height, label.Alignment);
 
         if (label.Shadow.A > 0.001f)
         {
@@ -61,19 +55,12 @@ public sealed unsafe class LabelPainter
 
     private static void DrawLines(LabelText text, TextLayout layout, TextAlign alignment, Rectangle rect, float fontSize, float top, float shiftX, Color color)
     {
-        var (column, _) = Split(alignment);
         var font = text.Font;
         fixed (int* codepoints = text.Codepoints)
         {
             for (int line = 0; line < layout.LineCount; line++)
             {
-                float lineWidth = layout.Width(line);
-                float x = shiftX + column switch
-                {
-                    0 => rect.X,
-                    1 => rect.X + (rect.Width - lineWidth) * 0.5f,
-                    _ => rect.X + rect.Width - lineWidth,
-                };
+                float x = shiftX + layout.Left(line, rect.X, rect.Width, alignment);
                 float lineScale = layout.Scale(line);
                 int end = layout.End(line);
                 int start = layout.Start(line);
@@ -97,12 +84,5 @@ public sealed unsafe class LabelPainter
                 top += lineScale * fontSize * TextLayout.LineSpacing;
             }
         }
-    }
-
-    /// <summary>Column (0 left, 1 centre, 2 right) and row (0 top, 1 middle, 2 bottom) of an alignment.</summary>
-    private static (int Column, int Row) Split(TextAlign align)
-    {
-        int index = (int)align;
-        return (index % 3, index / 3);
     }
 }

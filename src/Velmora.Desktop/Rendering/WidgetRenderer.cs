@@ -44,7 +44,7 @@ public sealed class WidgetRenderer
                 if (node.Image is { } image)
                 {
                     float pixel = scale * shrink * MathF.Min(MathF.Abs(node.ScaleX), MathF.Abs(node.ScaleY));
-                    _images.Draw(_buttons.ImageOf(node, image), rect, image.CornerRadius * pixel, node.Alpha, pixel);
+                    _images.Draw(image, ButtonLook.TintOf(node, image.Color), rect, image.CornerRadius * pixel, node.Alpha, pixel);
                 }
                 if (node.Label is { } label)
                 {

@@ -44,7 +44,7 @@ public sealed partial class Scene
     public KeyboardInput Keyboard { get; }
 
     /// <summary>How tall labels' texts are, for scroll views; the desktop measures with its fonts, headless runs estimate.</summary>
-    public ITextMeasure TextMeasure { get; set; } = EstimatedTextMeasure.Instance;
+    public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
 
     /// <summary>Where one-shot sounds go; silent until the host gives an output.</summary>
     public IAudioOutput Audio { get; set; } = SilentAudioOutput.Instance;

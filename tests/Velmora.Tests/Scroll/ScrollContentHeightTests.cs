@@ -23,7 +23,7 @@ public sealed class ScrollContentHeightTests
     public void The_estimate_wraps_by_words_and_honours_line_breaks_and_size_tags(string text, float fontSize, float width, float expected)
     {
         var label = new Label { Text = text, FontSize = fontSize };
-        Assert.Equal(expected, EstimatedTextMeasure.Instance.Height(label, width), 3);
+        Assert.Equal(expected, new EstimatedTextMeasure().Height(label, width), 3);
     }
 
     [Fact]

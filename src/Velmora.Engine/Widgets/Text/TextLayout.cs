@@ -1,4 +1,4 @@
-namespace Velmora.Desktop.Text;
+namespace Velmora.Engine;
 
 /// <summary>
 /// Breaks a label's text into lines: at line breaks, and at spaces when a line would be wider than the
@@ -23,7 +23,7 @@ public sealed class TextLayout
     /// <summary>The largest size factor on the line (1 for an empty line).</summary>
     public float Scale(int line) => _scales[line];
 
-    public void Build(LabelText text, float fontSize, float maxWidth)
+    public void Build(ShapedText text, float fontSize, float maxWidth)
     {
         LineCount = 0;
         Height = 0;
@@ -65,7 +65,23 @@ public sealed class TextLayout
             Height += _scales[line] * fontSize * (line == LineCount - 1 ? 1f : LineSpacing);
     }
 
-    private void AddLine(LabelText text, int start, int end, float width)
+    /// <summary>The top of the first line in a rectangle of screen pixels (y down), as the alignment's row puts it.</summary>
+    public float Top(float rectY, float rectHeight, TextAlign alignment) => ((int)alignment / 3) switch
+    {
+        0 => rectY,
+        1 => rectY + (rectHeight - Height) * 0.5f,
+        _ => rectY + rectHeight - Height,
+    };
+
+    /// <summary>Where a line starts in a rectangle, as the alignment's column puts it.</summary>
+    public float Left(int line, float rectX, float rectWidth, TextAlign alignment) => ((int)alignment % 3) switch
+    {
+        0 => rectX,
+        1 => rectX + (rectWidth - _widths[line]) * 0.5f,
+        _ => rectX + rectWidth - _widths[line],
+    };
+
+    private void AddLine(ShapedText text, int start, int end, float width)
     {
         if (LineCount == _starts.Length)
         {
