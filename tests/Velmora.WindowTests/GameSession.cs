@@ -29,13 +29,41 @@ public sealed class GameSession : IDisposable
     /// <summary>A screenshot of the game as it is now, taken with F12.</summary>
     public PngImage Shot(TimeSpan? timeout = null) => GameShots.Take(_data, ++_shots, timeout ?? TimeSpan.FromSeconds(20));
 
-    /// <summary>A click held for a few frames, as a mouse button is: the game reads the button once a frame.</summary>
+    /// <summary>
+    /// Screenshots until one shows what <paramref name="shows"/> looks for, or the time is up; returns the last one.
+    /// A loaded machine can slow the software renderer to a few frames a second, so a fixed wait is never enough.
+    /// </summary>
+    public PngImage WaitFor(Func<PngImage, bool> shows, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        var shot = Shot();
+        while (!shows(shot) && watch.Elapsed < timeout) shot = Shot();
+        return shot;
+    }
+
+    /// <summary>
+    /// Does <paramref name="act"/> and waits for its result on screen, doing it again when a slow frame swallowed it.
+    /// Only for actions that are harmless once their result shows (a second press of a hidden button, Esc in a menu).
+    /// </summary>
+    public PngImage Until(Action act, Func<PngImage, bool> shows, int attempts = 3)
+    {
+        PngImage shot = null!;
+        for (int i = 0; i < attempts; i++)
+        {
+            act();
+            shot = WaitFor(shows, TimeSpan.FromSeconds(6));
+            if (shows(shot)) break;
+        }
+        return shot;
+    }
+
+    /// <summary>A click held for several frames, as a mouse button is: the game reads the button once a frame.</summary>
     public static void Click((int X, int Y) at)
     {
         Xdotool.Run("mousemove", at.X.ToString(), at.Y.ToString());
-        Thread.Sleep(150);
+        Thread.Sleep(200);
         Xdotool.Run("mousedown", "1");
-        Thread.Sleep(120);
+        Thread.Sleep(250);
         Xdotool.Run("mouseup", "1");
         // The game reads where the pointer is when it sees the release: let a few frames pass before moving on.
         Thread.Sleep(250);

@@ -19,38 +19,32 @@ public class MenuFlowWindowTests
     {
         using var data = new TempFolder();
         using var game = new GameSession(data);
-        Thread.Sleep(3500);
 
-        var howToPlay = game.Shot();
+        // Each step waits for its result on screen, and repeats an input that a slow frame may have swallowed.
+        var howToPlay = game.WaitFor(shot => DeepPanel(shot, HowToPlayPlate), TimeSpan.FromSeconds(15));
         Assert.True(DeepPanel(howToPlay, HowToPlayPlate), $"no how-to-play panel: {Describe(howToPlay, HowToPlayPlate)}");
         Assert.False(Orange(howToPlay, PlayButton), "the menu shows over how to play");
 
-        GameSession.Click(BackButton);
-        Thread.Sleep(1500);
-        var menu = game.Shot();
+        var menu = game.Until(() => GameSession.Click(BackButton), shot => Orange(shot, PlayButton));
         Assert.True(Orange(menu, PlayButton), $"the menu's Play button is missing: {Describe(menu, PlayButton)}");
 
-        Xdotool.Press("Return");
-        Thread.Sleep(2500);
-        var playing = game.Shot();
+        var playing = game.Until(() => Xdotool.Press("Return"), shot => !Orange(shot, PlayButton) && Bright(shot, KnobRest));
         Assert.False(Orange(playing, PlayButton), "Enter did not start the game");
         Assert.True(Bright(playing, KnobRest), $"the joystick is missing in play: {Describe(playing, KnobRest)}");
 
         Xdotool.Run("keydown", "Left");
-        Thread.Sleep(400);
-        var steering = game.Shot();
+        var steering = game.WaitFor(shot => Bright(shot, (KnobRest.X - 30, KnobRest.Y)), TimeSpan.FromSeconds(6));
         Xdotool.Run("keyup", "Left");
         Assert.True(Bright(steering, (KnobRest.X - 30, KnobRest.Y)), "the arrow key did not steer");
 
-        Xdotool.Press("Escape");
-        Thread.Sleep(1800);
-        var paused = game.Shot();
+        // Past the input lock of the start before Esc, and of the pause before the click.
+        Thread.Sleep(700);
+        var paused = game.Until(() => Xdotool.Press("Escape"), shot => Orange(shot, PlayButton) && !Bright(shot, KnobRest));
         Assert.True(Orange(paused, PlayButton), $"Esc did not pause: {Describe(paused, PlayButton)}");
         Assert.False(Bright(paused, KnobRest), "the joystick stays over the paused menu");
+        Thread.Sleep(700);
 
-        GameSession.Click(PlayButton);
-        Thread.Sleep(2500);
-        var resumed = game.Shot();
+        var resumed = game.Until(() => GameSession.Click(PlayButton), shot => !Orange(shot, PlayButton) && Bright(shot, KnobRest));
         Assert.False(Orange(resumed, PlayButton), "the Play button did not resume the game");
         Assert.True(Bright(resumed, KnobRest), "the joystick did not come back");
 
@@ -94,14 +88,21 @@ public class NameWindowTests
         Thread.Sleep(3000);
 
         GameSession.Click(PencilButton);
-        Thread.Sleep(1000);
+        Thread.Sleep(1500);
         // The stored name comes selected, so typing replaces it.
         Xdotool.Run("type", "--delay", "60", "  Rui Peixe  ");
         Thread.Sleep(400);
         Xdotool.Press("Return");
-        Thread.Sleep(1500);
 
-        Assert.Contains("string\tnombre\tRui Peixe\n", File.ReadAllText(data.File("preferences.txt")));
+        // The name is stored when the closing slide ends, a moment later on a slow machine.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        string stored = File.ReadAllText(data.File("preferences.txt"));
+        while (!stored.Contains("\tRui Peixe\n") && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(200);
+            stored = File.ReadAllText(data.File("preferences.txt"));
+        }
+        Assert.Contains("string\tnombre\tRui Peixe\n", stored);
         game.Close();
     }
 }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Velmora.Desktop.Audio;
+using Velmora.Desktop.Input;
 using Velmora.Desktop.Rendering;
 using Velmora.Engine;
 
@@ -31,8 +32,9 @@ public sealed class WindowLoop
     {
         while (!ShouldStop)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
-            bool capture = Raylib.IsKeyPressed(KeyboardKey.F12);
+            KeyTaps.Collect();
+            if (KeyTaps.Pressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
+            bool capture = KeyTaps.Pressed(KeyboardKey.F12);
             Frame(Raylib.GetFrameTime(), capture ? ScreenCapture.NextPlayerShot(_dataFolder) : null);
         }
     }

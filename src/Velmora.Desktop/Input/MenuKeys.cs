@@ -15,13 +15,13 @@ public sealed class MenuKeys
 
     public void Read(bool typing)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _pending |= Atajo.Atras;
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) _pending |= Atajo.Aceptar;
-        if (!typing && Raylib.IsKeyPressed(KeyboardKey.Space)) _pending |= Atajo.Aceptar;
-        if (Raylib.IsKeyPressed(KeyboardKey.Up) || Raylib.IsKeyPressedRepeat(KeyboardKey.Up)) _pending |= Atajo.Subir;
-        if (Raylib.IsKeyPressed(KeyboardKey.Down) || Raylib.IsKeyPressedRepeat(KeyboardKey.Down)) _pending |= Atajo.Bajar;
-        if (Raylib.IsKeyPressed(KeyboardKey.PageUp) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageUp)) _pending |= Atajo.SubirPagina;
-        if (Raylib.IsKeyPressed(KeyboardKey.PageDown) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageDown)) _pending |= Atajo.BajarPagina;
+        if (KeyTaps.Pressed(KeyboardKey.Escape)) _pending |= Atajo.Atras;
+        if (KeyTaps.Pressed(KeyboardKey.Enter) || KeyTaps.Pressed(KeyboardKey.KpEnter)) _pending |= Atajo.Aceptar;
+        if (!typing && KeyTaps.Pressed(KeyboardKey.Space)) _pending |= Atajo.Aceptar;
+        if (KeyTaps.Pressed(KeyboardKey.Up) || Raylib.IsKeyPressedRepeat(KeyboardKey.Up)) _pending |= Atajo.Subir;
+        if (KeyTaps.Pressed(KeyboardKey.Down) || Raylib.IsKeyPressedRepeat(KeyboardKey.Down)) _pending |= Atajo.Bajar;
+        if (KeyTaps.Pressed(KeyboardKey.PageUp) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageUp)) _pending |= Atajo.SubirPagina;
+        if (KeyTaps.Pressed(KeyboardKey.PageDown) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageDown)) _pending |= Atajo.BajarPagina;
         if (!Raylib.IsGamepadAvailable(Gamepad)) return;
         // The right face's lower button is A, its right button B on the usual layouts.
         if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)) _pending |= Atajo.Atras;

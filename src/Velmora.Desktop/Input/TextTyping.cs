@@ -37,11 +37,11 @@ public sealed class TextTyping
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) Type(keyboard, c);
 
         bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        if (control && Raylib.IsKeyPressed(KeyboardKey.A)) keyboard.Press(EditKey.SelectAll);
-        if (control && Raylib.IsKeyPressed(KeyboardKey.V)) Paste(keyboard);
+        if (control && KeyTaps.Pressed(KeyboardKey.A)) keyboard.Press(EditKey.SelectAll);
+        if (control && KeyTaps.Pressed(KeyboardKey.V)) Paste(keyboard);
         foreach (var (key, edit) in EditingKeys)
-            if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) keyboard.Press(edit);
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) keyboard.Press(EditKey.Enter);
+            if (KeyTaps.Pressed(key) || Raylib.IsKeyPressedRepeat(key)) keyboard.Press(edit);
+        if (KeyTaps.Pressed(KeyboardKey.Enter) || KeyTaps.Pressed(KeyboardKey.KpEnter)) keyboard.Press(EditKey.Enter);
     }
 
     /// <summary>The clipboard's text typed character by character, so the field's limit and filters apply to each.</summary>
