@@ -6,7 +6,7 @@ namespace Velmora.Desktop.Rendering;
 
 /// <summary>
 /// How a button shows what the pointer does to it, drawn over the game's own colours and scales (the game sets
-/// those itself, a carousel among others): a hovered button's image a little lighter, a pressed one's a little
+/// those itself, a carousel among others): a hovered control's image (a button, toggle or slider) a little lighter, a pressed one's a little
 /// darker, and a pressed button sunk in with everything inside it, scaled down about its centre. A disabled button
 /// looks as it is. Called for each node in drawing order; it allocates nothing.
 /// </summary>
@@ -25,7 +25,7 @@ public sealed class ButtonLook
     public Rectangle Place(in WidgetNode node, Rectangle rect, out float shrink)
     {
         if (_pressedDepth >= 0 && node.Depth <= _pressedDepth) _pressedDepth = -1;
-        if (_pressedDepth < 0 && node.Object.Get<Button>() is { State: ButtonState.Pressed })
+        if (_pressedDepth < 0 && Sinks(node.Object))
         {
             _pressedDepth = node.Depth;
             _pressedCentre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
@@ -37,10 +37,14 @@ public sealed class ButtonLook
         return new Rectangle(min.X, min.Y, rect.Width * PressedScale, rect.Height * PressedScale);
     }
 
+    /// <summary>Buttons and toggles sink in while pressed; a slider being dragged keeps its size.</summary>
+    private static bool Sinks(SceneObject obj) =>
+        obj.Get<IPressableControl>() is { State: ButtonState.Pressed } control && control is not Slider;
+
     /// <summary>The colour to paint a node's image with: its own, or for a hovered or pressed button a lighter or darker shade.</summary>
     public static Rgba TintOf(in WidgetNode node, Rgba color)
     {
-        var state = node.Object.Get<Button>()?.State ?? ButtonState.Normal;
+        var state = node.Object.Get<IPressableControl>()?.State ?? ButtonState.Normal;
         if (state is not (ButtonState.Hover or ButtonState.Pressed)) return color;
         var towards = state == ButtonState.Hover ? Rgba.White : Rgba.Black;
         return new Rgba(

@@ -59,7 +59,7 @@ public static class EscenaVelmora
         camPlay.Add(new CamaraSeguimiento(tiburon) { Terreno = gc.terreno });
         gc.Cam_Play = camPlay;
 
-        var canvas = EscenaUI.Construir(scene, gc, services.Dispositivo, services.Preferences);
+        var canvas = EscenaUI.Construir(scene, gc, services);
         EscenaRecords.EnlazarToast(gc);
         player.texto_puntuacion = gc.texto_puntuacion;
         player.mas_texto_puntuacion = gc.mas_texto_puntuacion;

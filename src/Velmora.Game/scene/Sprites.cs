@@ -19,4 +19,6 @@ public static class Sprites
     public static readonly Sprite Pausa = new("pausa", Iconos.Pausa());
     public static readonly Sprite Atras = new("atras", Iconos.Atras());
     public static readonly Sprite PlayIcono = new("play", Iconos.Play());
+    public static readonly Sprite FlechaIzquierda = new("flecha_izquierda", Iconos.FlechaIzquierda());
+    public static readonly Sprite FlechaDerecha = new("flecha_derecha", Iconos.FlechaDerecha());
 }

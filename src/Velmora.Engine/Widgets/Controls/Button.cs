@@ -9,7 +9,7 @@ public enum ButtonState { Normal, Hover, Pressed, Disabled }
 /// off before the release does nothing; dragged back on, it clicks again. The button only reports its
 /// <see cref="State"/>: the renderer shows it, and the button's own colour and scale stay the game's.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPressableControl
 {
     private bool _held;
 
@@ -23,17 +23,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler
     /// Pressed while the press that began on the button is held and the pointer lies over it; Hover while the
     /// pointer lies over it and is not held down elsewhere; Disabled when it is not interactable.
     /// </summary>
-    public ButtonState State
-    {
-        get
-        {
-            if (!Interactable) return ButtonState.Disabled;
-            var pointer = Scene.Pointer;
-            bool over = Holds(pointer.Hovered);
-            if (_held && pointer.IsDown) return over ? ButtonState.Pressed : ButtonState.Normal;
-            return over && !pointer.IsDown ? ButtonState.Hover : ButtonState.Normal;
-        }
-    }
+    public ButtonState State => ControlState.Of(Object, _held, Interactable);
 
     /// <summary>Clicks the button as a finished press would (keyboard and pad shortcuts); nothing when it cannot be pressed.</summary>
     public void Click()
@@ -49,16 +39,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler
         bool wasHeld = _held;
         _held = false;
         if (!wasHeld) return;
-        if (Holds(Scene.Pointer.HitTest(e.ScreenPosition, out _))) Click();
+        if (ControlState.Holds(Object, Scene.Pointer.HitTest(e.ScreenPosition, out _))) Click();
     }
 
     protected override void OnDeactivate() => _held = false;
-
-    /// <summary>Whether a widget is the button itself or lies inside it.</summary>
-    private bool Holds(SceneObject? widget)
-    {
-        for (var o = widget; o != null; o = o.Parent)
-            if (ReferenceEquals(o, Object)) return true;
-        return false;
-    }
 }

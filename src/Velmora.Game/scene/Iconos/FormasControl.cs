@@ -50,4 +50,15 @@ internal static class FormasControl
         const float round = 0.12f;
         return Triangle(p, new Vector2(-0.42f, -0.6f), new Vector2(-0.42f, 0.6f), new Vector2(0.64f, 0f)) - round;
     }
+
+    /// <summary>A bold chevron pointing left, for the arrows that step through a list.</summary>
+    public static float FlechaIzquierda(Vector2 p)
+    {
+        var tip = new Vector2(-0.34f, 0f);
+        const float half = 0.13f;
+        return Union(Segment(p, tip, new Vector2(0.26f, 0.58f), half), Segment(p, tip, new Vector2(0.26f, -0.58f), half));
+    }
+
+    /// <summary>The same chevron pointing right.</summary>
+    public static float FlechaDerecha(Vector2 p) => FlechaIzquierda(new Vector2(-p.X, p.Y));
 }

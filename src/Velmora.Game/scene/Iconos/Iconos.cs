@@ -28,6 +28,8 @@ public static class Iconos
         ["pausa"] = FormasControl.Pausa,
         ["atras"] = FormasControl.Atras,
         ["play"] = FormasControl.Play,
+        ["flecha_izquierda"] = FormasControl.FlechaIzquierda,
+        ["flecha_derecha"] = FormasControl.FlechaDerecha,
     };
 
     private static readonly Dictionary<(string Nombre, int Ancho, int Alto), TextureData> Hechas = new();
@@ -45,6 +47,8 @@ public static class Iconos
     public static TextureData Pausa(int tamano = Tamano) => Icono("pausa", tamano);
     public static TextureData Atras(int tamano = Tamano) => Icono("atras", tamano);
     public static TextureData Play(int tamano = Tamano) => Icono("play", tamano);
+    public static TextureData FlechaIzquierda(int tamano = Tamano) => Icono("flecha_izquierda", tamano);
+    public static TextureData FlechaDerecha(int tamano = Tamano) => Icono("flecha_derecha", tamano);
 
     /// <summary>The cracked glass, made to be stretched over the whole 16:9 screen.</summary>
     public static TextureData Cristal(int ancho = AnchoCristal, int alto = AltoCristal) =>

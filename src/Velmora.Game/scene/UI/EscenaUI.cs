@@ -15,8 +15,10 @@ public static class EscenaUI
 {
     public static readonly Vector2 Referencia = new(1280, 720);
 
-    public static Canvas Construir(Scene scene, GameControl gc, IDispositivo dispositivo, IPreferenceStore prefs)
+    public static Canvas Construir(Scene scene, GameControl gc, GameServices services)
     {
+        var dispositivo = services.Dispositivo;
+        var prefs = services.Preferences;
         var ui = new UiFactory(scene);
         var root = scene.CreateObject("Canvas");
         var canvas = root.Add(new Canvas(Referencia));
@@ -32,7 +34,7 @@ public static class EscenaUI
         EscenaRecords.Construir(ui, root, gc, pulsar);
         EscenaNombre.Construir(ui, root, gc, prefs);
         EscenaComoJugar.Construir(ui, root, gc);
-        EscenaPantallas.Construir(ui, root, gc);
+        EscenaPantallas.Construir(ui, root, gc, services);
 
         // The back button waits off the left edge until a screen opens.
         gc.UI_BtBack = ui.Fill("UI_BtBack", root);
