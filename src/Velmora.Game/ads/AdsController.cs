@@ -8,10 +8,13 @@ public sealed class AdsController : Component
     /// <summary>How many times the game asked for an advert; lets tests see the advert moments.</summary>
     public int Peticiones { get; private set; }
 
-    /// <summary>Asks for an interstitial advert after <paramref name="delay"/> seconds.</summary>
+    /// <summary>
+    /// Asks for an interstitial advert after <paramref name="delay"/> seconds of game time (0 asks at the next
+    /// frame). The wait runs on the object that started the request, so a screen that is hidden first drops it.
+    /// </summary>
     public IEnumerator<Wait> ShowAd(float delay)
     {
+        yield return Wait.Seconds(delay);
         Peticiones++;
-        yield break;
     }
 }

@@ -109,7 +109,7 @@ public sealed class GameLifecycleTests
         Assert.Equal(0, Global.puntos);
         Assert.Equal("02:00", gc.tx_crono.Text);
         Assert.Equal("0", gc.texto_puntuacion.Text);
-        Assert.Equal(adverts + 1, gc.Publicidad.Peticiones);
+        Assert.Equal(adverts, gc.Publicidad.Peticiones); // the advert is asked for 2 s after the game over
         Assert.True(Global.animando);
         Assert.Equal(1f, gc.animatorPlayer.Speed);
         Assert.Same(gc.Cam_GameOver.Get<Camera>(), host.Scene.ActiveCamera);
@@ -120,6 +120,10 @@ public sealed class GameLifecycleTests
         Assert.True(gc.UI_Menu.ActiveSelf);
         Assert.False(gc.UI_Juego.ActiveSelf);
         Assert.False(Global.animando);
+        host.StepSeconds(1.2f);
+        Assert.Equal(adverts, gc.Publicidad.Peticiones);
+        host.StepSeconds(0.15f);
+        Assert.Equal(adverts + 1, gc.Publicidad.Peticiones);
 
         // The next game starts from the reset values and slides the panel away.
         SpineFixture.Play(host);
