@@ -39,7 +39,6 @@ public static class EscenaVelmora
         tiburon.Add(new CapsuleCollider { IsTrigger = true, Radius = 0.7f, Height = 4.4f, Axis = Vector3.UnitZ });
         player.cc = tiburon.Add(new CharacterMover { Radius = 0.5f, Height = 4f, Axis = Vector3.UnitZ, LayerMask = gc.terreno });
         player.position_sangre = partes.Boca;
-        PonerPiel(partes, services.Preferences);
         gc._Player = tiburon;
 
         // The menu camera's post after a pause or a game over: behind the shark, which then turns to face it.
@@ -60,6 +59,7 @@ public static class EscenaVelmora
         gc.Cam_Play = camPlay;
 
         var canvas = EscenaUI.Construir(scene, gc, services);
+        PonerPiel(scene, gc, partes, camMenu);
         EscenaRecords.EnlazarToast(gc);
         player.texto_puntuacion = gc.texto_puntuacion;
         player.mas_texto_puntuacion = gc.mas_texto_puntuacion;
@@ -68,14 +68,16 @@ public static class EscenaVelmora
     }
 
     /// <summary>
-    /// The stored skin on the shark from the first frame. An index outside the list (a damaged or foreign
-    /// preferences file) shows the first skin and is left as it is.
+    /// Hands the shark's skins to the skin screen, which puts the stored one on at its scene start, before the
+    /// first frame, and gives it the two points beside the shark's menu spot that a skin change swims through.
     /// </summary>
-    private static void PonerPiel(PartesTiburon partes, IPreferenceStore prefs)
+    private static void PonerPiel(Scene scene, GameControl gc, PartesTiburon partes, SceneObject camMenu)
     {
-        if (partes.Texturas.Count == 0) return;
-        int indice = prefs.GetInt(PreferenceKeys.TiburonSelected);
-        if (indice < 0 || indice >= partes.Texturas.Count) indice = 0;
-        partes.Piel.MainTexture = partes.Texturas[indice];
+        var pantalla = gc.UI_Apariencia.Require<CanvasApariencia>();
+        pantalla.Player_Material = partes.Player_Material;
+        pantalla.Player_Texturas.AddRange(partes.Texturas);
+        pantalla.PosIn = scene.CreateObject("PosIn");
+        pantalla.PosOut = scene.CreateObject("PosOut");
+        PuntosApariencia.Colocar(pantalla.PosIn, pantalla.PosOut, GameControl.PosicionPresentacion, camMenu);
     }
 }

@@ -4,15 +4,48 @@ using static Velmora.Game.Estilo;
 
 namespace Velmora.Game;
 
-/// <summary>The skin screen.</summary>
+/// <summary>
+/// The skin screen: no backdrop and no plate, only the shark in the middle, a round orange arrow on each side of
+/// it and the skin's name in a pill at the top, with a dot per skin under it. Everything hangs from the panel's
+/// top edge, which a skin change lifts and drops with a bounce, and which the screen's slides carry off.
+/// </summary>
 internal static class EscenaApariencia
 {
+    /// <summary>The arrows' centres: beside the turned shark, at its height on a 16:9 screen.</summary>
+    private const float AlturaFlechas = -395f, ApartadoFlechas = 420f, TamanoFlecha = 124f;
+
     public static SceneObject Construir(UiFactory ui, SceneObject root, GameControl gc, GameServices services)
     {
-        var panel = EscenaPantallas.Panel(ui, root, "UI_Apariencia", 900f, -900f, active: false);
-        var placa = ui.Box("UI_Apariencia_placa", panel, ArribaCentro, new Vector2(40, -340), new Vector2(1000, 580));
-        ui.Plate(placa, PlacaPantalla, 36, Borde);
+        var panel = EscenaPantallas.Panel(ui, root, "UI_Apariencia", 900f, -900f);
+        var pantalla = panel.Add(new CanvasApariencia(services.Preferences) { Publicidad = gc.Publicidad, Player = gc._Player });
+
+        var pildora = ui.Box("Apariencia_nombre", panel, ArribaCentro, new Vector2(0, -78), new Vector2(480, 86));
+        ui.Plate(pildora, PlacaPantalla, 43, Borde);
+        var nombre = ui.TextIn("nombre_player_selected", pildora, "", 44, Acento, bold: true);
+        nombre.RichText = true;
+        nombre.Shadow = Sombra;
+        pantalla.nombre_player_selected = nombre;
+
+        var puntos = ui.Box("Apariencia_puntos", panel, ArribaCentro, new Vector2(0, -146), new Vector2(6 * 26, 16));
+        for (int i = 0; i < 6; i++)
+        {
+            var punto = ui.Box("Apariencia_punto_" + i, puntos, Izquierda, new Vector2(13 + i * 26, 0), new Vector2(14, 14));
+            pantalla.Puntos.Add(ui.Image(punto, CanvasApariencia.PuntoApagado, 7f, raycastTarget: false));
+        }
+
+        Flecha(ui, panel, "bt_Backl", -ApartadoFlechas, Sprites.FlechaIzquierda, pantalla);
+        Flecha(ui, panel, "bt_Next", ApartadoFlechas, Sprites.FlechaDerecha, pantalla);
+
         gc.UI_Apariencia = panel;
         return panel;
+    }
+
+    /// <summary>A round orange button with a white chevron, bound to the screen's own handler, not to the menu's.</summary>
+    private static void Flecha(UiFactory ui, SceneObject panel, string nombre, float x, Sprite icono, CanvasApariencia pantalla)
+    {
+        var boton = ui.Box(nombre, panel, ArribaCentro, new Vector2(x, AlturaFlechas), new Vector2(TamanoFlecha, TamanoFlecha));
+        ui.Plate(boton, Naranja, TamanoFlecha / 2f, BordeNaranja, 4f);
+        ui.Icon(nombre + "_icono", boton, icono, TamanoFlecha * 0.24f);
+        boton.Add(new Button { Clicked = pantalla.BotonClick });
     }
 }
