@@ -57,7 +57,12 @@ public sealed class VelmoraGame
     private IEnumerator<Wait> OpenWhenMenuShowsRoutine(string screen)
     {
         while (!Control.UI_BtPlay.ActiveSelf || Global.animando) yield return Wait.NextFrame;
-        if (Global.UI_Abierta.Length == 0) GameControl.OpenUI(screen);
+        if (Global.UI_Abierta.Length != 0) yield break;
+        // The skin screen's button also turns the shark to show its flank: press it, as a player would.
+        if (screen == "apariencia" && Scene.Objects.FirstOrDefault(o => o.Name == "Bt_Apariencia")?.Get<Button>() is { } boton)
+            boton.Click();
+        else
+            GameControl.OpenUI(screen);
     }
 
     private IEnumerator<Wait> PlayWhenMenuShowsRoutine()
