@@ -5,18 +5,22 @@ namespace Velmora.Game;
 /// <summary>Everything the game needs from its host, handed to the scene when it is built.</summary>
 public sealed class GameServices
 {
-    public GameServices(IPreferenceStore preferences, IAppHost app, IDispositivo? dispositivo = null)
+    /// <param name="hostBridge">The bridge to the host's own classes; without one, an emulated host whose share sheet only records.</param>
+    public GameServices(IPreferenceStore preferences, IAppHost app, IDispositivo? dispositivo = null, IHostBridge? hostBridge = null)
     {
         Preferences = preferences;
         App = app;
         Dispositivo = dispositivo ?? new HeadlessDispositivo();
+        HostBridge = hostBridge ?? new EmulatedHostBridge(new HeadlessShareSheet());
     }
 
     public IPreferenceStore Preferences { get; }
     public IAppHost App { get; }
     public IDispositivo Dispositivo { get; }
+    public IHostBridge HostBridge { get; }
 
     /// <summary>Services for a test or a benchmark: preferences in memory, a recording application host.</summary>
-    public static GameServices InMemory(IPreferenceStore? preferences = null, HeadlessAppHost? app = null, HeadlessDispositivo? dispositivo = null) =>
-        new(preferences ?? new MemoryPreferenceStore(), app ?? new HeadlessAppHost(), dispositivo ?? new HeadlessDispositivo());
+    public static GameServices InMemory(IPreferenceStore? preferences = null, HeadlessAppHost? app = null, HeadlessDispositivo? dispositivo = null,
+        IHostBridge? hostBridge = null) =>
+        new(preferences ?? new MemoryPreferenceStore(), app ?? new HeadlessAppHost(), dispositivo ?? new HeadlessDispositivo(), hostBridge);
 }

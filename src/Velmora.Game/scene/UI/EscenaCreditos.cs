@@ -4,14 +4,60 @@ using static Velmora.Game.Estilo;
 
 namespace Velmora.Game;
 
-/// <summary>The credits screen.</summary>
+/// <summary>
+/// The credits screen: a plate hung from the top edge with the shark's badge, the game's title and the thanks,
+/// a row of five link tiles with their names below, and the connection warning at the foot. The privacy tile has
+/// no name of its own in the language tables, so its shield speaks for it.
+/// </summary>
 internal static class EscenaCreditos
 {
+    private const float Azulejo = 132f;
+    private const float Paso = 184f;
+    private const float FilaAzulejos = -300f;
+
+    /// <summary>The tiles from left to right: object name, icon, language key of the caption ("" for none), what a press does.</summary>
+    private static (string Nombre, Sprite Icono, string Clave, Action<SceneObject> Pulsar)[] Enlaces(CanvasCreditos creditos) =>
+    [
+        ("Bt_Web", IconosCreditos.Globo, "web", creditos.Web),
+        ("Bt_Email", IconosCreditos.Sobre, "email", creditos.Email),
+        ("Bt_Valorar", IconosCreditos.Estrella, "valorar", creditos.ValorarApp),
+        ("Bt_Compartir", IconosCreditos.Compartir, "compartir", creditos.Compartir),
+        ("Bt_Privacidad", IconosCreditos.Escudo, "", creditos.Privacidad),
+    ];
+
     public static SceneObject Construir(UiFactory ui, SceneObject root, GameControl gc, GameServices services)
     {
-        var panel = EscenaPantallas.Panel(ui, root, "UI_Creditos", 650f, -450f, active: false);
-        var placa = ui.Box("UI_Creditos_placa", panel, ArribaCentro, new Vector2(40, -340), new Vector2(1000, 580));
+        var panel = EscenaPantallas.Panel(ui, root, "UI_Creditos", 650f, -450f);
+        var creditos = new CanvasCreditos(services.App, GameSettings.Current) { Puente = services.HostBridge };
+
+        var placa = ui.Box("Creditos_placa", panel, ArribaCentro, new Vector2(40, -320), new Vector2(1000, 540));
         ui.Plate(placa, PlacaPantalla, 36, Borde);
+        var insignia = ui.Box("Creditos_insignia", placa, ArribaCentro, Vector2.Zero, new Vector2(100, 100));
+        ui.Plate(insignia, PlacaClara, 50, Borde);
+        ui.Icon("Creditos_tiburon", insignia, Sprites.Tiburon, 16);
+
+        var titulo = ui.Box("Creditos_titulo", placa, ArribaCentro, new Vector2(0, -104), new Vector2(800, 80));
+        ui.Translated("tx_creditos_titulo", titulo, "velmora", 60, Acento, bold: true).Shadow = Sombra;
+        var gracias = ui.Box("Creditos_gracias", placa, ArribaCentro, new Vector2(0, -168), new Vector2(860, 44));
+        ui.Translated("tx_gracias", gracias, "gracias", 30, TextoSuave);
+        var linea = ui.Box("Creditos_linea", placa, ArribaCentro, new Vector2(0, -208), new Vector2(760, 2));
+        ui.Image(linea, BordeSuave, raycastTarget: false);
+
+        var enlaces = Enlaces(creditos);
+        for (int i = 0; i < enlaces.Length; i++)
+        {
+            var (nombre, icono, clave, pulsar) = enlaces[i];
+            float x = (i - (enlaces.Length - 1) / 2f) * Paso;
+            var boton = ui.IconButton(nombre, placa, ArribaCentro, new Vector2(x, FilaAzulejos), Azulejo, icono, PlacaClara, pulsar);
+            if (clave.Length == 0) continue;
+            var rotulo = ui.Box(nombre + "_rotulo", placa, ArribaCentro, new Vector2(x, FilaAzulejos - Azulejo / 2f - 30f), new Vector2(Paso - 8f, 40));
+            ui.Translated("tx_" + clave, rotulo, clave, 28, Texto, bold: true);
+        }
+
+        var aviso = ui.Box("Creditos_aviso", placa, AbajoCentro, new Vector2(0, 44), new Vector2(860, 44));
+        creditos.tx_conexion = ui.Label(aviso, "", 28, Naranja, bold: true);
+
+        panel.Add(creditos);
         gc.UI_Creditos = panel;
         return panel;
     }
