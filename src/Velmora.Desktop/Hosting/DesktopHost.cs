@@ -30,7 +30,9 @@ public static class DesktopHost
         using var audio = DesktopAudio.Open();
         var controls = new DesktopControls();
         var app = new DesktopAppHost(frameCapAllowed);
-        var services = new GameServices(new FilePreferenceStore(dataFolder), app, controls);
+        // Sharing goes through an emulated host whose chooser is the platform's card drawn over the game.
+        var shareSheet = new ShareOverlay();
+        var services = new GameServices(new FilePreferenceStore(dataFolder), app, controls, new EmulatedHostBridge(shareSheet));
         var game = VelmoraGame.Build(services);
         if (options.PressPlay) game.PlayWhenMenuShows();
         if (options.Autopilot) game.SteerByAutopilot();
@@ -38,11 +40,11 @@ public static class DesktopHost
         var scene = game.Scene;
         scene.TextMeasure = new FontTextMeasure(regular, bold);
         scene.Audio = audio;
-        scene.Input = controls;
+        scene.Input = new ShareOverlayInput(controls, shareSheet);
         // A failing step or sequence is reported and the game goes on, as a player would want.
         scene.ErrorSink = error => Console.Error.WriteLine($"Velmora.Desktop: {error}");
         scene.Sequences.Faulted += (_, error) => Console.Error.WriteLine($"Velmora.Desktop: a sequence failed: {error}");
-        var loop = new WindowLoop(scene, renderer, audio, dataFolder, () => app.QuitRequested);
+        var loop = new WindowLoop(scene, renderer, audio, dataFolder, () => app.QuitRequested, new ShareOverlayPainter(shareSheet, regular, bold));
 
         if (options.IsBenchmarkRun)
         {

@@ -14,15 +14,19 @@ public sealed class WindowLoop
     private readonly DesktopAudio _audio;
     private readonly string _dataFolder;
     private readonly Func<bool> _quitRequested;
+    private readonly ShareOverlayPainter? _shareSheet;
 
     /// <param name="quitRequested">Whether the game has asked to end; the loop stops after that frame.</param>
-    public WindowLoop(Scene scene, FrameRenderer renderer, DesktopAudio audio, string dataFolder, Func<bool> quitRequested)
+    /// <param name="shareSheet">The platform's share card, drawn over the game and first to hear the input while it shows.</param>
+    public WindowLoop(Scene scene, FrameRenderer renderer, DesktopAudio audio, string dataFolder, Func<bool> quitRequested,
+        ShareOverlayPainter? shareSheet = null)
     {
         _scene = scene;
         _renderer = renderer;
         _audio = audio;
         _dataFolder = dataFolder;
         _quitRequested = quitRequested;
+        _shareSheet = shareSheet;
     }
 
     public bool ShouldStop => _quitRequested() || Raylib.WindowShouldClose();
@@ -44,6 +48,8 @@ public sealed class WindowLoop
     {
         int width = GameWindow.Width, height = GameWindow.Height;
         var scene = _scene;
+        // The share card takes its click or Esc before the game is given the frame's input.
+        _shareSheet?.Overlay.UpdateFromWindow(delta);
         // The game places things by what the camera sees and lays out widgets by the window: tell it the window's shape.
         for (int i = 0; i < scene.Canvases.Count; i++) scene.Canvases[i].SetScreenSize(width, height);
         if (height > 0)
@@ -53,6 +59,7 @@ public sealed class WindowLoop
 
         Raylib.BeginDrawing();
         _renderer.Draw(scene, width, height);
+        _shareSheet?.Draw(width, height);
         bool saved = true;
         if (capturePath is not null && !ScreenCapture.TrySave(capturePath, out string? error))
         {

@@ -30,7 +30,7 @@ internal static class EscenaCreditos
         var panel = EscenaPantallas.Panel(ui, root, "UI_Creditos", 650f, -450f);
         var creditos = new CanvasCreditos(services.App, GameSettings.Current) { Puente = services.HostBridge };
 
-        var placa = ui.Box("Creditos_placa", panel, ArribaCentro, new Vector2(40, -320), new Vector2(1000, 540));
+        var placa = ui.Box("Creditos_placa", panel, ArribaCentro, new Vector2(40, -300), new Vector2(1000, 500));
         ui.Plate(placa, PlacaPantalla, 36, Borde);
         var insignia = ui.Box("Creditos_insignia", placa, ArribaCentro, Vector2.Zero, new Vector2(100, 100));
         ui.Plate(insignia, PlacaClara, 50, Borde);
@@ -54,7 +54,7 @@ internal static class EscenaCreditos
             ui.Translated("tx_" + clave, rotulo, clave, 28, Texto, bold: true);
         }
 
-        var aviso = ui.Box("Creditos_aviso", placa, AbajoCentro, new Vector2(0, 44), new Vector2(860, 44));
+        var aviso = ui.Box("Creditos_aviso", placa, AbajoCentro, new Vector2(0, 42), new Vector2(860, 44));
         creditos.tx_conexion = ui.Label(aviso, "", 28, Naranja, bold: true);
 
         panel.Add(creditos);

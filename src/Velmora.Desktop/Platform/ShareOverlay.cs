@@ -1,0 +1,72 @@
+using Raylib_cs;
+using Velmora.Desktop.Input;
+using Velmora.Game;
+
+namespace Velmora.Desktop.Platform;
+
+/// <summary>
+/// The desktop's share sheet: a card of the platform over the game, titled as the game asked, showing the text
+/// to share, which is copied to the clipboard at once (a desktop has no other applications to hand it to). It
+/// closes on a click anywhere, on Esc, or by itself after a few seconds. While it shows, and until the click that
+/// closed it is released, the game hears neither the mouse nor the keys.
+/// </summary>
+public sealed class ShareOverlay : IShareSheet
+{
+    /// <summary>How long the card stays when nothing closes it, in seconds of real time.</summary>
+    public const float ShowSeconds = 4f;
+
+    /// <summary>The platform's own notice under the text; the platform speaks English.</summary>
+    public const string CopiedNotice = "Link copied to the clipboard";
+
+    private readonly Action<string> _copyToClipboard;
+    private bool _closedThisFrame;
+    private bool _waitForRelease;
+
+    /// <param name="copyToClipboard">Puts the text on the clipboard; the window's own clipboard when none is given.</param>
+    public ShareOverlay(Action<string>? copyToClipboard = null) =>
+        _copyToClipboard = copyToClipboard ?? (text => Raylib.SetClipboardText(text));
+
+    public bool Visible { get; private set; }
+
+    /// <summary>Seconds since the card appeared.</summary>
+    public float Age { get; private set; }
+
+    /// <summary>The card's texts as codepoints, rewritten only when a new card shows, so drawing allocates nothing.</summary>
+    public CodepointText Title { get; } = new();
+    public CodepointText Text { get; } = new();
+    public CodepointText Notice { get; } = new();
+
+    /// <summary>Whether the game's input is held back this frame.</summary>
+    public bool CapturesInput => Visible || _closedThisFrame || _waitForRelease;
+
+    public void Show(string title, string text)
+    {
+        Title.Set(title);
+        Text.Set(text);
+        Notice.Set(CopiedNotice);
+        _copyToClipboard(text);
+        Visible = true;
+        Age = 0f;
+    }
+
+    /// <summary>Reads the window's mouse and Esc for this frame; called before the game takes its input.</summary>
+    public void UpdateFromWindow(float realDelta) =>
+        Update(realDelta, Raylib.IsMouseButtonPressed(MouseButton.Left), KeyTaps.Pressed(KeyboardKey.Escape),
+            Raylib.IsMouseButtonDown(MouseButton.Left));
+
+    /// <param name="pressed">The left button went down this frame.</param>
+    /// <param name="escape">Esc was pressed this frame.</param>
+    /// <param name="buttonDown">The left button is held.</param>
+    public void Update(float realDelta, bool pressed, bool escape, bool buttonDown)
+    {
+        _closedThisFrame = false;
+        if (_waitForRelease && !buttonDown) _waitForRelease = false;
+        if (!Visible) return;
+        Age += realDelta;
+        if (!pressed && !escape && Age < ShowSeconds) return;
+        Visible = false;
+        // The frame that closed it keeps its Esc from the game, and a held button stays the card's until it is let go.
+        _closedThisFrame = true;
+        _waitForRelease = buttonDown || pressed;
+    }
+}
