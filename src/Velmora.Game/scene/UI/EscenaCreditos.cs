@@ -51,7 +51,7 @@ internal static class EscenaCreditos
             var boton = ui.IconButton(nombre, placa, ArribaCentro, new Vector2(x, FilaAzulejos), Azulejo, icono, PlacaClara, pulsar);
             if (clave.Length == 0) continue;
             var rotulo = ui.Box(nombre + "_rotulo", placa, ArribaCentro, new Vector2(x, FilaAzulejos - Azulejo / 2f - 30f), new Vector2(Paso - 8f, 40));
-            ui.Translated("tx_" + clave, rotulo, clave, 28, Texto, bold: true);
+            ui.Translated("tx_" + clave, rotulo, clave, 26, Texto, bold: true);
         }
 
         var aviso = ui.Box("Creditos_aviso", placa, AbajoCentro, new Vector2(0, 42), new Vector2(860, 44));
