@@ -5,7 +5,8 @@ namespace Velmora.Desktop.Input;
 
 /// <summary>
 /// The desktop's menu shortcuts, gathered once a frame: Esc and the pad's B go back, Enter and Space accept,
-/// the pad's Start plays or pauses, the arrows and Page Up/Down scroll a screen's text. Space types a space while a
+/// the pad's Start plays or pauses, the arrows and Page Up/Down scroll a screen's text or move over the settings,
+/// held arrows repeating so a held Left or Right runs a volume down or up. Space types a space while a
 /// text field has the keyboard, so it accepts nothing then. They pile up until the game takes them.
 /// </summary>
 public sealed class MenuKeys
@@ -20,6 +21,8 @@ public sealed class MenuKeys
         if (!typing && KeyTaps.Pressed(KeyboardKey.Space)) _pending |= Atajo.Aceptar;
         if (KeyTaps.Pressed(KeyboardKey.Up) || Raylib.IsKeyPressedRepeat(KeyboardKey.Up)) _pending |= Atajo.Subir;
         if (KeyTaps.Pressed(KeyboardKey.Down) || Raylib.IsKeyPressedRepeat(KeyboardKey.Down)) _pending |= Atajo.Bajar;
+        if (KeyTaps.Pressed(KeyboardKey.Left) || Raylib.IsKeyPressedRepeat(KeyboardKey.Left)) _pending |= Atajo.Izquierda;
+        if (KeyTaps.Pressed(KeyboardKey.Right) || Raylib.IsKeyPressedRepeat(KeyboardKey.Right)) _pending |= Atajo.Derecha;
         if (KeyTaps.Pressed(KeyboardKey.PageUp) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageUp)) _pending |= Atajo.SubirPagina;
         if (KeyTaps.Pressed(KeyboardKey.PageDown) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageDown)) _pending |= Atajo.BajarPagina;
         if (!Raylib.IsGamepadAvailable(Gamepad)) return;

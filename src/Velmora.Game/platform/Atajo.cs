@@ -15,10 +15,10 @@ public enum Atajo
     /// <summary>The pad's Start: Play in the menu, pause in a game.</summary>
     Inicio = 4,
 
-    /// <summary>Up arrow: the rules of how to play scroll back a step.</summary>
+    /// <summary>Up arrow: the rules of how to play scroll back a step; the settings' focus goes up a row.</summary>
     Subir = 8,
 
-    /// <summary>Down arrow: the rules scroll on a step.</summary>
+    /// <summary>Down arrow: the rules scroll on a step; the settings' focus goes down a row.</summary>
     Bajar = 16,
 
     /// <summary>Page Up: the rules scroll back a page.</summary>
@@ -26,4 +26,10 @@ public enum Atajo
 
     /// <summary>Page Down: the rules scroll on a page.</summary>
     BajarPagina = 64,
+
+    /// <summary>Left arrow: on the settings screen, the focused row's left choice or a step down.</summary>
+    Izquierda = 128,
+
+    /// <summary>Right arrow: on the settings screen, the focused row's right choice or a step up.</summary>
+    Derecha = 256,
 }

@@ -9,7 +9,12 @@ namespace Velmora.Game;
 /// Positions are the knob's centre in canvas pixels (y up): the canvas scales with the window, so the knob's
 /// travel keeps its drawn size, and on a 1280x720 window canvas pixels are screen pixels.
 /// </summary>
-public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler
+/// <remarks>
+/// A window can change shape while the game runs, and the canvas then grows or shrinks along its longer side: a
+/// knob that rests against the right edge moves with it. The knob therefore follows its own rest point whenever
+/// the canvas changes size, keeping any offset a drag has given it.
+/// </remarks>
+public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IFrameStep
 {
     /// <summary>The knob's rest position in canvas pixels (y up); written at scene start and by the settings screen.</summary>
     public static Vector3 PosInicial;
@@ -30,23 +35,35 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>Whether this knob has taken its rest point; until then it still stands where the scene put it.</summary>
     private bool _enReposoTomado;
 
+    /// <summary>Where the knob stands from its rest point, in canvas pixels: what the last drag gave it.</summary>
+    private Vector2 _fueraDeReposo;
+
+    /// <summary>The canvas size the rest point was last worked out for.</summary>
+    private Vector2 _lienzo;
+
+    private Canvas? _canvas;
+
     /// <summary>The knob's current position: its centre in canvas pixels and its own depth.</summary>
-    public Vector3 Posicion
-    {
-        get
-        {
-            Vector2 centro = WidgetCentre.Of(Object);
-            return new Vector3(centro, Object.LocalPosition.Z);
-        }
-    }
+    public Vector3 Posicion => PosicionDe(Object);
+
+    /// <summary>A widget's centre in canvas pixels and its own depth: how a knob's place is read.</summary>
+    public static Vector3 PosicionDe(SceneObject widget) => new(WidgetCentre.Of(widget), widget.LocalPosition.Z);
+
+    /// <summary>Before the keys' drive and the autopilot, which aim from the rest point.</summary>
+    public override int StepOrder => StepOrders.Player - 2;
 
     protected override void OnCreate() => GetAxis = GetAxisValue;
 
     protected override void OnSceneStart()
     {
         PosInicial = Posicion;
+        _fueraDeReposo = Vector2.Zero;
+        _canvas = CanvasDe(Object);
+        _lienzo = _canvas?.Size ?? Vector2.Zero;
         _enReposoTomado = true;
     }
+
+    public void Step() => SeguirLienzo();
 
     protected override void OnDeactivate() => Restablecer();
 
@@ -61,7 +78,11 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     public void Restablecer()
     {
         // The scene hides the panel before this knob's scene start has run; it is still at its rest point then.
-        if (_enReposoTomado) Colocar(PosInicial.X, PosInicial.Y);
+        if (_enReposoTomado)
+        {
+            SeguirLienzo();
+            Colocar(PosInicial.X, PosInicial.Y);
+        }
         moveX = 0f;
         moveY = 0f;
     }
@@ -73,6 +94,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     /// </summary>
     public void Arrastrar(Vector2 puntero)
     {
+        SeguirLienzo();
         int dx = Math.Clamp((int)(puntero.X - PosInicial.X), -Rango, Rango);
         int dy = Math.Clamp((int)(puntero.Y - PosInicial.Y), -Rango, Rango);
         Colocar(PosInicial.X + dx, PosInicial.Y + dy);
@@ -90,9 +112,29 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
 
     private void Colocar(float x, float y)
     {
+        _fueraDeReposo = new Vector2(x - PosInicial.X, y - PosInicial.Y);
         WidgetCentre.Set(Object, new Vector2(x, y));
         var local = Object.LocalPosition;
         Object.LocalPosition = new Vector3(local.X, local.Y, PosInicial.Z);
+    }
+
+    /// <summary>
+    /// When the canvas has changed size, the rest point is where the knob stands less the offset a drag gave it:
+    /// the panel has carried both with it.
+    /// </summary>
+    private void SeguirLienzo()
+    {
+        if (!_enReposoTomado || _canvas is null || _canvas.Size == _lienzo) return;
+        _lienzo = _canvas.Size;
+        var aqui = Posicion;
+        PosInicial = new Vector3(aqui.X - _fueraDeReposo.X, aqui.Y - _fueraDeReposo.Y, PosInicial.Z);
+    }
+
+    private static Canvas? CanvasDe(SceneObject widget)
+    {
+        for (var o = widget; o != null; o = o.Parent)
+            if (o.TryGet(out Canvas canvas)) return canvas;
+        return null;
     }
 
     private static float Leido(float pixeles) => MathF.Round(pixeles * Resolucion) / Resolucion;

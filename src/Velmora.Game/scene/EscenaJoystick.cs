@@ -4,9 +4,10 @@ using Velmora.Engine;
 namespace Velmora.Game;
 
 /// <summary>
-/// The joystick panel's content: a translucent base ring low on the left and the knob that carries
-/// <see cref="Joystick"/>. Everything is anchored to the panel's lower-left corner, so when the settings screen
-/// moves the panel to the other edge the stick goes with it.
+/// The joystick panel's content: a strip along the bottom of the panel, <see cref="CanvasConfigurar.AnchoJoystick"/>
+/// wide, holding a translucent base ring and the knob that carries <see cref="Joystick"/>, both centred in it. The
+/// settings screen moves the strip to the chosen side edge and the stick goes with it; until then it stands where a
+/// fresh installation has it, against the right edge.
 /// </summary>
 /// <remarks>
 /// The knob itself is the widget that takes the pointer. A clear, wider touch zone hangs under it as a child:
@@ -16,12 +17,15 @@ namespace Velmora.Game;
 /// </remarks>
 public static class EscenaJoystick
 {
-    /// <summary>The stick's centre from the panel's lower-left corner, in canvas pixels.</summary>
-    public static readonly Vector2 Centro = new(150, 150);
+    /// <summary>The strip's height from the panel's bottom edge; the stick's centre is half of it up.</summary>
+    public const float AltoLado = 300f;
+
+    /// <summary>The stick's centre above the panel's bottom edge, in canvas pixels, on either side.</summary>
+    public const float AlturaCentro = AltoLado * 0.5f;
 
     public const float DiametroBase = 150f, DiametroPerilla = 80f, LadoZona = 280f;
 
-    private static readonly Vector2 AbajoIzquierda = Vector2.Zero, Medio = new(0.5f, 0.5f);
+    private static readonly Vector2 Medio = new(0.5f, 0.5f);
 
     private static readonly Rgba Aro = new(0.75f, 0.93f, 1f, 0.30f);
     private static readonly Rgba Pozo = new(0.02f, 0.12f, 0.2f, 0.38f);
@@ -32,17 +36,23 @@ public static class EscenaJoystick
     /// <summary>The knob's object, which carries the <see cref="Joystick"/>.</summary>
     public const string NombrePerilla = "Joystick_Perilla";
 
+    /// <summary>The strip that holds the stick and moves from side to side.</summary>
+    public const string NombreLado = "RectTransformJoysticks";
+
     /// <param name="dispositivo">The device whose steering stick also moves the knob; without one only the pointer does.</param>
     public static Joystick Construir(UiFactory ui, SceneObject panel, IDispositivo? dispositivo = null)
     {
+        var lado = ui.Box(NombreLado, panel, Vector2.Zero, Vector2.Zero, new Vector2(CanvasConfigurar.AnchoJoystick, AltoLado), Vector2.Zero);
+        lado.Require<RectTransform>().SetInsetAndSizeFromParentEdge(RectEdge.Right, CanvasConfigurar.MargenJoystick, CanvasConfigurar.AnchoJoystick);
+
         // The base: a pale ring around a darker well, decoration that lets the pointer through.
-        var baseAro = ui.Box("Joystick_Base", panel, AbajoIzquierda, Centro, new Vector2(DiametroBase));
+        var baseAro = ui.Box("Joystick_Base", lado, Medio, Vector2.Zero, new Vector2(DiametroBase));
         ui.Image(baseAro, Aro, DiametroBase * 0.5f, raycastTarget: false);
         var pozo = Dentro(ui, "Joystick_Pozo", baseAro, DiametroBase, 10f);
         ui.Image(pozo, Pozo, (DiametroBase - 20f) * 0.5f, raycastTarget: false);
 
         // The knob: a soft rim with a bright cap and a small highlight above the middle.
-        var perilla = ui.Box(NombrePerilla, panel, AbajoIzquierda, Centro, new Vector2(DiametroPerilla));
+        var perilla = ui.Box(NombrePerilla, lado, Medio, Vector2.Zero, new Vector2(DiametroPerilla));
         ui.Image(perilla, Borde, DiametroPerilla * 0.5f);
         var tapa = Dentro(ui, "Joystick_Tapa", perilla, DiametroPerilla, 7f);
         ui.Image(tapa, Perilla, (DiametroPerilla - 14f) * 0.5f, raycastTarget: false);

@@ -6,7 +6,8 @@ namespace Velmora.Game;
 /// The desktop's menu shortcuts, pressed as the on-screen buttons would be, so the input lock holds for them too:
 /// Esc (the pad's B) pauses a running game or closes the open screen, Enter or Space (the pad's Start) presses Play
 /// in the menu, and Start also pauses a game. Enter on the name screen closes it, which stores the name. On the
-/// how-to-play screen the arrows scroll the rules a step and Page Up/Down a page, as the wheel would. While the
+/// how-to-play screen the arrows scroll the rules a step and Page Up/Down a page, as the wheel would. On the settings
+/// screen the arrows, Enter and Space go to its keyboard rows, and nowhere else: they never steer or act in play. While the
 /// window is out of the player's attention a running game pauses, as soon as the input lock lets the pause through.
 /// A window that has never had the attention (a virtual screen without a window manager) pauses nothing.
 /// </summary>
@@ -16,6 +17,7 @@ public sealed class AtajosMenu : Component, IFrameStep
     private readonly GameControl _gc;
     private Button? _play, _pausar, _atras, _atrasRecords;
     private ScrollRect? _reglas;
+    private CanvasConfigurarTeclado? _configurar;
     private bool _haTenidoFoco;
 
     public AtajosMenu(IDispositivo dispositivo, GameControl gc)
@@ -31,12 +33,19 @@ public sealed class AtajosMenu : Component, IFrameStep
         _atras = _gc.UI_BtBack.Find("Bt_Back")?.Get<Button>();
         _atrasRecords = _gc.UI_Records.Find("Bt_Back")?.Get<Button>();
         _reglas = _gc.UI_ComoJugar.Find("ComoJugar_reglas")?.Get<ScrollRect>();
+        _configurar = _gc.UI_Configurar.Get<CanvasConfigurarTeclado>();
     }
 
     public void Step()
     {
         var atajos = _dispositivo.TomarAtajos();
         VigilarFoco();
+        if (Global.UI_Abierta == "configurar")
+        {
+            // The screen's own rows take the arrows and Accept; they wait, like the buttons, while the panels move.
+            if (!Global.animando) _configurar?.Teclas(atajos);
+            atajos &= ~(Atajo.Subir | Atajo.Bajar | Atajo.Izquierda | Atajo.Derecha | Atajo.Aceptar);
+        }
         if ((atajos & Atajo.Atras) != 0) Atras();
         if ((atajos & Atajo.Inicio) != 0)
         {

@@ -9,12 +9,15 @@ namespace Velmora.Tests.Mando;
 [Collection("Scene")]
 public sealed class JoystickDragTests
 {
+    /// <summary>Where the stick rests on a 1280x720 canvas before the settings place it: low on the right.</summary>
+    private static readonly Vector2 Reposo = new(1280 - 50 - 150, 150);
+
     [Fact]
-    public void At_scene_start_the_rest_point_is_the_knobs_centre_low_on_the_left()
+    public void At_scene_start_the_rest_point_is_the_knobs_centre_low_on_the_right()
     {
         var f = new JoystickFixture();
-        Assert.Equal(new Vector3(150, 150, 0), Game.Joystick.PosInicial);
-        Assert.Equal(new Vector2(150, 150), f.KnobCentre);
+        Assert.Equal(new Vector3(Reposo, 0), Game.Joystick.PosInicial);
+        Assert.Equal(Reposo, f.KnobCentre);
     }
 
     [Theory]
@@ -117,10 +120,10 @@ public sealed class JoystickDragTests
         var f = new JoystickFixture(load: false);
         f.Scene.CreateObject("hider").Add(new Hider(f.Panel));
         f.Scene.Load();
-        Assert.Equal(new Vector2(150, 150), f.KnobCentre);
+        Assert.Equal(Reposo, f.KnobCentre);
 
         f.Panel.SetActive(true);
-        Assert.Equal(new Vector3(150, 150, 0), Game.Joystick.PosInicial);
+        Assert.Equal(new Vector3(Reposo, 0), Game.Joystick.PosInicial);
     }
 
     private sealed class Hider : Component

@@ -16,14 +16,17 @@ public sealed class JoystickEnJuegoTests
         return (host, knob);
     }
 
+    /// <summary>Where a fresh installation's stick rests on a 1280x720 canvas: 50 in from the right edge, centred in its 300-wide strip.</summary>
+    private static readonly Vector2 ReposoDerecha = new(1280 - 50 - 150, EscenaJoystick.AlturaCentro);
+
     [Fact]
-    public void Once_the_panel_shows_the_rest_point_is_the_knobs_centre_on_the_lower_left()
+    public void Once_the_panel_shows_the_rest_point_is_the_knobs_centre_on_the_lower_right()
     {
         var (host, knob) = Playing();
         Assert.True(host.Control.UI_Joysticks.ActiveInHierarchy);
         var centre = WidgetLayout.RectOf(knob).Center;
         Assert.Equal(new Vector3(centre, 0), Game.Joystick.PosInicial);
-        Assert.Equal(EscenaJoystick.Centro, centre);
+        Assert.Equal(ReposoDerecha, centre);
     }
 
     [Fact]
@@ -70,6 +73,6 @@ public sealed class JoystickEnJuegoTests
 
         Assert.Equal(0f, Game.Joystick.GetAxis("Horizontal"));
         Assert.Equal(0f, Game.Joystick.GetAxis("Vertical"));
-        Assert.Equal(EscenaJoystick.Centro, WidgetLayout.RectOf(knob).Center);
+        Assert.Equal(ReposoDerecha, WidgetLayout.RectOf(knob).Center);
     }
 }

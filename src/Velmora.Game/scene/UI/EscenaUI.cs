@@ -42,7 +42,11 @@ public static class EscenaUI
         ui.IconButton("Bt_Back", gc.UI_BtBack, ArribaIzquierda, new Vector2(75, -70), 90, Sprites.Atras, PlacaClara, pulsar);
 
         gc.UI_Joysticks = ui.Fill("UI_Joysticks", root);
-        EscenaJoystick.Construir(ui, gc.UI_Joysticks, dispositivo);
+        var joystick = EscenaJoystick.Construir(ui, gc.UI_Joysticks, dispositivo);
+        // The settings screen puts the stick on the stored side, so it needs the strip that moves and the knob.
+        var configurar = gc.UI_Configurar.Require<CanvasConfigurar>();
+        configurar.RectTransformJoysticks = joystick.Object.Parent!;
+        configurar.PosBolaJoysticks = joystick.Object;
 
         var toast = ui.Box("Toast", root, AbajoCentro, new Vector2(0, 40), new Vector2(900, 50));
         gc.Toast = ui.Label(toast, "", 26, Texto);
