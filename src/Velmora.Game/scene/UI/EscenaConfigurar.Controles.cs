@@ -98,7 +98,7 @@ internal static partial class EscenaConfigurar
     private static (Slider Slider, Label Valor) Volumen(UiFactory ui, SceneObject area, string nombre)
     {
         const float anchoValor = 84f, grueso = 14f, asa = 38f;
-        var caja = ui.Box("Slider_" + nombre, area, Izquierda, new Vector2(asa * 0.5f, 0), new Vector2(AnchoControl - anchoValor - asa - 8f, AltoControl), new Vector2(0, 0.5f));
+        var caja = ui.Box("Slider_" + nombre, area, Izquierda, new Vector2(asa * 0.5f, 0), new Vector2(AnchoControl - anchoValor - asa - 16f, AltoControl), new Vector2(0, 0.5f));
         ui.Image(caja, Rgba.Clear);
 
         var pista = Franja(ui, "Slider_" + nombre + "_pista", caja, 1f, grueso);
