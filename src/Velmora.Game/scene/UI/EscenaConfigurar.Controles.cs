@@ -86,7 +86,6 @@ internal static partial class EscenaConfigurar
         ui.Translated("tx_" + clave, rotulo, clave, 28, Texto, TextAlign.MiddleLeft);
 
         var toggle = casilla.Add(new Toggle());
-        toggle.SetIsOnWithoutNotify(true);
         toggle.Graphic = marcada;
         return (toggle, foco);
     }
