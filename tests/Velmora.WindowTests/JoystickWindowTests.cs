@@ -46,8 +46,11 @@ public class SteeringMathTests
 [Collection("Window")]
 public class JoystickWindowTests
 {
-    /// <summary>The knob's rest centre on a 1280x720 window, in screen pixels (y down): 150 px in from the lower-left corner.</summary>
-    private static readonly (int X, int Y) Rest = (150, 570);
+    /// <summary>
+    /// The knob's rest centre on a 1280x720 window, in screen pixels (y down), where a fresh installation has it:
+    /// 50 px in from the right edge, centred in its 300-wide strip, 150 px up from the bottom.
+    /// </summary>
+    private static readonly (int X, int Y) Rest = (1280 - 50 - 150, 570);
 
     [Fact]
     public void Dragging_the_knob_with_the_mouse_moves_it_and_letting_go_puts_it_back()

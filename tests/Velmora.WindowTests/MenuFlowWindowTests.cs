@@ -12,7 +12,7 @@ public class MenuFlowWindowTests
     private static readonly (int X, int Y) BackButton = (75, 70);
     private static readonly (int X, int Y) PlayButton = (530, 605); // on the pill, left of its white sign
     private static readonly (int X, int Y) HowToPlayPlate = (700, 662);
-    private static readonly (int X, int Y) KnobRest = (150, 570);
+    private static readonly (int X, int Y) KnobRest = (1280 - 50 - 150, 570);
 
     [Fact]
     public void A_new_player_reads_how_to_play_starts_steers_pauses_resumes_and_quits()
