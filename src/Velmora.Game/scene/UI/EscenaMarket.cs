@@ -14,7 +14,7 @@ internal static class EscenaMarket
     public const float Portada = 300f, Flecha = 84f;
 
     /// <summary>The plate's size, and how far the carousel row's centre lies below the plate's top.</summary>
-    public static readonly Vector2 Placa = new(1060, 590);
+    public static readonly Vector2 Placa = new(1060, 575);
     public const float Fila = 250f;
 
     public static SceneObject Construir(UiFactory ui, SceneObject root, GameControl gc, GameServices services)
@@ -29,7 +29,7 @@ internal static class EscenaMarket
         ui.Translated("tx_market_titulo", titulo, "market_titulo", 46, Acento, bold: true).Shadow = Sombra;
 
         var carrusel = ui.Box("Market_carrusel", placa, ArribaCentro, new Vector2(0, -Fila), new Vector2(Placa.X, Portada));
-        var escenario = ui.Box("Market_escenario", carrusel, Centro, Vector2.Zero, new Vector2(Portada + 28, Portada + 28));
+        var escenario = ui.Box("Market_escenario", carrusel, Centro, Vector2.Zero, new Vector2(Portada + 40, Portada + 40));
         ui.Plate(escenario, PlacaClara, 58, BordeSuave);
         foreach (var juego in CatalogoJuegos.Titulos)
         {
