@@ -4,7 +4,7 @@ using Velmora.Engine;
 namespace Velmora.Game;
 
 /// <summary>The colour of a picture at a point of its unit square (from -1 to 1 on both axes, y downwards).</summary>
-internal delegate Rgba Tinta(Vector2 p);
+internal delegate Rgba TintaPortada(Vector2 p);
 
 /// <summary>
 /// A colour picture painted in layers for the covers of the more-games carousel: a background, then shapes given
@@ -31,7 +31,7 @@ internal sealed class PortadasLienzo
     public Vector2 Punto(int x, int y) => new Vector2(x + 0.5f, y + 0.5f) * _unidadesPorPixel - Vector2.One;
 
     /// <summary>Covers the whole picture with a colour that may change from point to point.</summary>
-    public void Fondo(Tinta tinta)
+    public void Fondo(TintaPortada tinta)
     {
         for (int y = 0; y < Tamano; y++)
             for (int x = 0; x < Tamano; x++)
@@ -48,14 +48,14 @@ internal sealed class PortadasLienzo
     /// centre lies further from the outline than its half diagonal is wholly in or out and is handled without
     /// asking the shape about its pixels; only blocks along the outline are split down to pixels.
     /// </summary>
-    public void Pintar(Forma forma, Tinta tinta)
+    public void Pintar(Forma forma, TintaPortada tinta)
     {
         int bloque = 1;
         while (bloque < Tamano) bloque *= 2;
         Bloque(forma, tinta, 0, 0, bloque);
     }
 
-    private void Bloque(Forma forma, Tinta tinta, int izquierda, int arriba, int lado)
+    private void Bloque(Forma forma, TintaPortada tinta, int izquierda, int arriba, int lado)
     {
         if (izquierda >= Tamano || arriba >= Tamano) return;
         if (lado == 1)
@@ -122,7 +122,7 @@ internal sealed class PortadasLienzo
         return textura;
     }
 
-    private void Mezclar(int x, int y, Tinta tinta, float cobertura)
+    private void Mezclar(int x, int y, TintaPortada tinta, float cobertura)
     {
         if (cobertura <= 0f) return;
         var c = tinta(Punto(x, y));

@@ -16,7 +16,7 @@ internal static class PortadasPinceles
     }
 
     /// <summary>A colour that runs from <paramref name="arriba"/> at height <paramref name="y0"/> to <paramref name="abajo"/> at <paramref name="y1"/>.</summary>
-    public static Tinta Vertical(Rgba arriba, Rgba abajo, float y0 = -1f, float y1 = 1f) =>
+    public static TintaPortada Vertical(Rgba arriba, Rgba abajo, float y0 = -1f, float y1 = 1f) =>
         p => Mezcla(arriba, abajo, (p.Y - y0) / (y1 - y0));
 
     /// <summary>
