@@ -21,4 +21,32 @@ public static class CatalogoJuegos
         "Otter Drift",
         "Jelly Jam",
     ];
+
+    /// <summary>
+    /// The last part of each game's store package id, after the catalogue's prefix. This game is not here: its id
+    /// is a setting of its own, so that it always points at the build the player runs.
+    /// </summary>
+    private static readonly Dictionary<string, string> Paquetes = new(StringComparer.Ordinal)
+    {
+        ["Puffer Pop"] = "pufferpop",
+        ["Kelp Runner"] = "kelprunner",
+        ["Crab Stack"] = "crabstack",
+        ["Turtle Tides"] = "turtletides",
+        ["Gull Glide"] = "gullglide",
+        ["Seal Slalom"] = "sealslalom",
+        ["Lantern Deep"] = "lanterndeep",
+        ["Orca Orbit"] = "orcaorbit",
+        ["Hermit Hop"] = "hermithop",
+        ["Otter Drift"] = "otterdrift",
+        ["Jelly Jam"] = "jellyjam",
+    };
+
+    public const string EsteJuego = "Velmora 3D";
+
+    /// <summary>The store package id of the game with exactly this title, or "" for a title the catalogue does not hold.</summary>
+    public static string IdTienda(string titulo, GameSettings ajustes)
+    {
+        if (titulo == EsteJuego) return ajustes.GameStoreId;
+        return Paquetes.TryGetValue(titulo, out var paquete) ? ajustes.CatalogueStoreIdPrefix + paquete : "";
+    }
 }

@@ -4,15 +4,61 @@ using static Velmora.Game.Estilo;
 
 namespace Velmora.Game;
 
-/// <summary>The more-games screen.</summary>
+/// <summary>
+/// The more-games screen: a plate hung from the panel's top edge with the gold title, the carousel of covers on
+/// its stage, a round arrow on each end of the row straddling the plate's rim, and the centred game's title and
+/// description under it. The screen slides by its top and bottom edges, so everything hangs from the top.
+/// </summary>
 internal static class EscenaMarket
 {
+    public const float Portada = 300f, Flecha = 84f;
+
+    /// <summary>The plate's size, and how far the carousel row's centre lies below the plate's top.</summary>
+    public static readonly Vector2 Placa = new(1060, 575);
+    public const float Fila = 250f;
+
     public static SceneObject Construir(UiFactory ui, SceneObject root, GameControl gc, GameServices services)
     {
-        var panel = EscenaPantallas.Panel(ui, root, "UI_Market", 700f, -300f, active: false);
-        var placa = ui.Box("UI_Market_placa", panel, ArribaCentro, new Vector2(40, -340), new Vector2(1000, 580));
+        var panel = EscenaPantallas.Panel(ui, root, "UI_Market", 700f, -300f);
+        var market = new CanvasMarket(services.App);
+
+        // Shifted right of the middle, clear of the back button in the top-left corner.
+        var placa = ui.Box("UI_Market_placa", panel, ArribaCentro, new Vector2(40, -50 - Placa.Y / 2), Placa);
         ui.Plate(placa, PlacaPantalla, 36, Borde);
+        var titulo = ui.Box("Market_titulo", placa, ArribaCentro, new Vector2(0, -50), new Vector2(800, 64));
+        ui.Translated("tx_market_titulo", titulo, "market_titulo", 46, Acento, bold: true).Shadow = Sombra;
+
+        var carrusel = ui.Box("Market_carrusel", placa, ArribaCentro, new Vector2(0, -Fila), new Vector2(Placa.X, Portada));
+        var escenario = ui.Box("Market_escenario", carrusel, Centro, Vector2.Zero, new Vector2(Portada + 40, Portada + 40));
+        ui.Plate(escenario, PlacaClara, 58, BordeSuave);
+        foreach (var juego in CatalogoJuegos.Titulos)
+        {
+            var portada = ui.Box(juego, carrusel, Centro, Vector2.Zero, new Vector2(Portada, Portada));
+            ui.Image(portada, Rgba.White, 0f, Portadas.De(juego));
+            market.Botones.Add(portada.Add(new Button { Clicked = market.OnClickBtApp }));
+        }
+
+        market.bt_back = Redonda(ui, "Bt_Anterior", carrusel, -Placa.X / 2, Sprites.FlechaIzquierda, market.OnClickBtBack);
+        market.bt_next = Redonda(ui, "Bt_Siguiente", carrusel, Placa.X / 2, Sprites.FlechaDerecha, market.OnClickBtNext);
+
+        var nombre = ui.Box("Market_nombre", placa, ArribaCentro, new Vector2(0, -Fila - Portada / 2 - 52), new Vector2(900, 56));
+        market.tx_nombre_juego = ui.TextIn("tx_nombre_juego", nombre, "", 40, Texto, bold: true);
+        market.tx_nombre_juego.Shadow = Sombra;
+        var descripcion = ui.Box("Market_descripcion", placa, ArribaCentro, new Vector2(0, -Fila - Portada / 2 - 120), new Vector2(860, 76));
+        market.tx_descripcion = ui.TextIn("tx_descripcion", descripcion, "", 25, TextoSuave, TextAlign.UpperCenter);
+
+        panel.Add(market);
         gc.UI_Market = panel;
         return panel;
+    }
+
+    /// <summary>A round orange arrow button at <paramref name="x"/> along the carousel row.</summary>
+    private static Button Redonda(UiFactory ui, string nombre, SceneObject carrusel, float x, Sprite flecha, Action<SceneObject> pulsar)
+    {
+        var boton = ui.IconButton(nombre, carrusel, Centro, new Vector2(x, 0), Flecha, flecha, Naranja, pulsar);
+        var placa = boton.Require<Image>();
+        placa.CornerRadius = Flecha / 2;
+        placa.Outline = BordeNaranja;
+        return boton.Require<Button>();
     }
 }
