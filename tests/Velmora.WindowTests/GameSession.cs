@@ -9,7 +9,6 @@ namespace Velmora.WindowTests;
 public sealed class GameSession : IDisposable
 {
     private readonly TempFolder _data;
-    private int _shots;
 
     public GameSession(TempFolder data)
     {
@@ -27,7 +26,7 @@ public sealed class GameSession : IDisposable
     public ulong Window { get; }
 
     /// <summary>A screenshot of the game as it is now, taken with F12.</summary>
-    public PngImage Shot(TimeSpan? timeout = null) => GameShots.Take(_data, ++_shots, timeout ?? TimeSpan.FromSeconds(20));
+    public PngImage Shot(TimeSpan? timeout = null) => GameShots.Take(_data, timeout ?? TimeSpan.FromSeconds(20));
 
     /// <summary>
     /// Screenshots until one shows what <paramref name="shows"/> looks for, or the time is up; returns the last one.

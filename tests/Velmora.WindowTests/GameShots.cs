@@ -5,22 +5,51 @@ namespace Velmora.WindowTests;
 /// <summary>Screenshots of a running game, taken the way a player takes them: F12 saves the frame into the data folder.</summary>
 public static class GameShots
 {
-    /// <summary>Presses F12 until the data folder holds <paramref name="count"/> screenshots; returns the newest.</summary>
-    public static PngImage Take(TempFolder data, int count, TimeSpan timeout)
+    /// <summary>
+    /// A fresh screenshot: one the game saved after this call began. F12 presses made while the game was still
+    /// starting can be answered late, all at once, so the shots already on their way are let in first and only
+    /// a file that comes after them counts. F12 is pressed again when a slow frame swallowed the press.
+    /// </summary>
+    public static PngImage Take(TempFolder data, TimeSpan timeout)
     {
+        var before = Settled(data);
         var watch = Stopwatch.StartNew();
-        string[] shots = [];
         while (watch.Elapsed < timeout)
         {
             Xdotool.Press("F12");
-            Thread.Sleep(400);
-            shots = Directory.GetFiles(data.Path, "velmora-*.png");
-            if (shots.Length >= count) break;
+            var wait = Stopwatch.StartNew();
+            while (wait.Elapsed < TimeSpan.FromSeconds(3))
+            {
+                Thread.Sleep(150);
+                var fresh = Shots(data).Where(f => !before.Contains(f)).ToArray();
+                if (fresh.Length == 0) continue;
+                Thread.Sleep(200); // let the file be written out
+                return PngImage.Decode(File.ReadAllBytes(fresh[^1]));
+            }
         }
-        Assert.True(shots.Length >= count, $"only {shots.Length} screenshots after {timeout.TotalSeconds} s");
+        Assert.Fail($"no new screenshot after {timeout.TotalSeconds} s");
+        return null!;
+    }
+
+    /// <summary>The shots in the folder once no new one has come for half a second (at most a few seconds).</summary>
+    private static HashSet<string> Settled(TempFolder data)
+    {
+        var files = Shots(data);
+        for (int i = 0; i < 10; i++)
+        {
+            Thread.Sleep(500);
+            var now = Shots(data);
+            if (now.Length == files.Length) break;
+            files = now;
+        }
+        return new HashSet<string>(files, StringComparer.Ordinal);
+    }
+
+    private static string[] Shots(TempFolder data)
+    {
+        var shots = Directory.GetFiles(data.Path, "velmora-*.png");
         Array.Sort(shots, StringComparer.Ordinal);
-        Thread.Sleep(200); // let the file be written out
-        return PngImage.Decode(File.ReadAllBytes(shots[^1]));
+        return shots;
     }
 
     /// <summary>The red, green and blue of one pixel.</summary>

@@ -110,9 +110,9 @@ public class JoystickWindowTests
             ulong window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
             Xdotool.Run("windowfocus", window.ToString());
             // A first screenshot shows the game is up and reading its input; then the intro, Play and the shark's turn.
-            Shot(data, 1, TimeSpan.FromSeconds(60));
+            Shot(data, TimeSpan.FromSeconds(60));
             Thread.Sleep(4000);
-            steps(() => Shot(data, 2, TimeSpan.FromSeconds(20)), () => Shot(data, 3, TimeSpan.FromSeconds(20)));
+            steps(() => Shot(data, TimeSpan.FromSeconds(20)), () => Shot(data, TimeSpan.FromSeconds(20)));
         }
         finally
         {
@@ -124,7 +124,7 @@ public class JoystickWindowTests
         }
     }
 
-    private static PngImage Shot(TempFolder data, int count, TimeSpan timeout) => GameShots.Take(data, count, timeout);
+    private static PngImage Shot(TempFolder data, TimeSpan timeout) => GameShots.Take(data, timeout);
 
     /// <summary>Whether a pixel is as bright as the knob's near-white cap (nothing else around it is).</summary>
     private static bool Bright(PngImage image, int x, int y)

@@ -27,9 +27,9 @@ public enum Atajo
     /// <summary>Page Down: the rules scroll on a page.</summary>
     BajarPagina = 64,
 
-    /// <summary>Left arrow: on the settings screen, the focused row's left choice or a step down.</summary>
+    /// <summary>Left arrow: the settings' focused row's left choice or a step down; the previous skin or game.</summary>
     Izquierda = 128,
 
-    /// <summary>Right arrow: on the settings screen, the focused row's right choice or a step up.</summary>
+    /// <summary>Right arrow: the settings' focused row's right choice or a step up; the next skin or game.</summary>
     Derecha = 256,
 }

@@ -7,7 +7,8 @@ namespace Velmora.Game;
 /// Esc (the pad's B) pauses a running game or closes the open screen, Enter or Space (the pad's Start) presses Play
 /// in the menu, and Start also pauses a game. Enter on the name screen closes it, which stores the name. On the
 /// how-to-play screen the arrows scroll the rules a step and Page Up/Down a page, as the wheel would. On the settings
-/// screen the arrows, Enter and Space go to its keyboard rows, and nowhere else: they never steer or act in play. While the
+/// screen the arrows, Enter and Space go to its keyboard rows; on the skin and more-games screens Left and Right
+/// press their arrow buttons; nowhere else do they act: they never steer or act in play. While the
 /// window is out of the player's attention a running game pauses, as soon as the input lock lets the pause through.
 /// A window that has never had the attention (a virtual screen without a window manager) pauses nothing.
 /// </summary>
@@ -16,6 +17,7 @@ public sealed class AtajosMenu : Component, IFrameStep
     private readonly IDispositivo _dispositivo;
     private readonly GameControl _gc;
     private Button? _play, _pausar, _atras, _atrasRecords;
+    private Button? _pielAnterior, _pielSiguiente, _juegoAnterior, _juegoSiguiente;
     private ScrollRect? _reglas;
     private CanvasConfigurarTeclado? _configurar;
     private bool _haTenidoFoco;
@@ -34,6 +36,11 @@ public sealed class AtajosMenu : Component, IFrameStep
         _atrasRecords = _gc.UI_Records.Find("Bt_Back")?.Get<Button>();
         _reglas = _gc.UI_ComoJugar.Find("ComoJugar_reglas")?.Get<ScrollRect>();
         _configurar = _gc.UI_Configurar.Get<CanvasConfigurarTeclado>();
+        _pielAnterior = _gc.UI_Apariencia.Find("bt_Backl")?.Get<Button>();
+        _pielSiguiente = _gc.UI_Apariencia.Find("bt_Next")?.Get<Button>();
+        var market = _gc.UI_Market.Get<CanvasMarket>();
+        _juegoAnterior = market?.bt_back;
+        _juegoSiguiente = market?.bt_next;
     }
 
     public void Step()
@@ -54,6 +61,20 @@ public sealed class AtajosMenu : Component, IFrameStep
         }
         else if ((atajos & Atajo.Aceptar) != 0) Aceptar();
         if ((atajos & (Atajo.Subir | Atajo.Bajar | Atajo.SubirPagina | Atajo.BajarPagina)) != 0) Desplazar(atajos);
+        if ((atajos & (Atajo.Izquierda | Atajo.Derecha)) != 0) Flechas(atajos);
+    }
+
+    /// <summary>Left and Right press the arrows of the screen that steps through a list: the skins, the catalogue.</summary>
+    private void Flechas(Atajo atajos)
+    {
+        var (anterior, siguiente) = Global.UI_Abierta switch
+        {
+            "apariencia" => (_pielAnterior, _pielSiguiente),
+            "market" => (_juegoAnterior, _juegoSiguiente),
+            _ => (null, null),
+        };
+        if ((atajos & Atajo.Izquierda) != 0) Pulsar(anterior);
+        else if ((atajos & Atajo.Derecha) != 0) Pulsar(siguiente);
     }
 
     /// <summary>Scrolls the rules while their screen is open: a wheel notch a step, a page less one step a page.</summary>

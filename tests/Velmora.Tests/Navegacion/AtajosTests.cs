@@ -137,4 +137,20 @@ public sealed class AtajosTests
         Assert.InRange(reglas.Offset, 0f, 0.5f);
         Assert.Equal("como_jugar", Global.UI_Abierta);
     }
+
+    [Theory]
+    [InlineData(Game.Atajo.Derecha, 1, "Kelp Runner")]
+    [InlineData(Game.Atajo.Izquierda, 5, "Crab Stack")]
+    public void Left_and_right_step_through_the_skins_and_the_catalogue_as_their_arrows_do(Atajo flecha, int piel, string juego)
+    {
+        var m = new MenuFixture();
+        m.PulsarYEsperar("Bt_Apariencia");
+        Atajo(m, flecha, 1.4f);
+        Assert.Equal(piel, m.Store.GetInt(PreferenceKeys.TiburonSelected));
+        m.PulsarYEsperar("Bt_Back");
+
+        m.PulsarYEsperar("Bt_Market");
+        Atajo(m, flecha);
+        Assert.Equal(juego, m.Gc.UI_Market.Require<CanvasMarket>().tx_nombre_juego.Text);
+    }
 }
