@@ -21,4 +21,11 @@ public static class Sprites
     public static readonly Sprite PlayIcono = new("play", Iconos.Play());
     public static readonly Sprite FlechaIzquierda = new("flecha_izquierda", Iconos.FlechaIzquierda());
     public static readonly Sprite FlechaDerecha = new("flecha_derecha", Iconos.FlechaDerecha());
+
+    // The credits links.
+    public static readonly Sprite Globo = new("globo", Iconos.Globo());
+    public static readonly Sprite Sobre = new("sobre", Iconos.Sobre());
+    public static readonly Sprite Estrella = new("estrella", Iconos.Estrella());
+    public static readonly Sprite Compartir = new("compartir", Iconos.Compartir());
+    public static readonly Sprite Escudo = new("escudo", Iconos.Escudo());
 }

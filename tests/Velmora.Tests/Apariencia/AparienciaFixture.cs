@@ -57,14 +57,7 @@ internal sealed class AparienciaFixture
         Host.StepSeconds(0.7f);
     }
 
-    public void Pulsar(string nombre)
-    {
-        var boton = Host.Scene.Objects.LastOrDefault(o => o.Name == nombre && o.ActiveInHierarchy && o.Get<Button>() != null)
-            ?? throw new InvalidOperationException($"No button '{nombre}' is on screen.");
-        Vector2 p = Host.Game.Canvas.ToScreen(WidgetCentre.Of(boton));
-        Host.Scene.Pointer.Press(p);
-        Host.Scene.Pointer.Release(p);
-    }
+    public void Pulsar(string nombre) => Navegacion.MenuFixture.PulsarEn(Host, nombre);
 
     /// <summary>Whether any part of the shark's body may show to the active camera (its whole length is allowed for).</summary>
     public bool TiburonALaVista() => ALaVista(Tiburon.Position, Host.Scene.ActiveCamera!);

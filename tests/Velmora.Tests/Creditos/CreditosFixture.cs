@@ -53,12 +53,5 @@ internal sealed class CreditosFixture
         Assert.False(Panel.ActiveSelf);
     }
 
-    public void Pulsar(string nombre)
-    {
-        var boton = Host.Scene.Objects.LastOrDefault(o => o.Name == nombre && o.ActiveInHierarchy && o.Get<Button>() != null)
-            ?? throw new InvalidOperationException($"No button '{nombre}' is on screen.");
-        Vector2 p = Host.Game.Canvas.ToScreen(WidgetCentre.Of(boton));
-        Host.Scene.Pointer.Press(p);
-        Host.Scene.Pointer.Release(p);
-    }
+    public void Pulsar(string nombre) => Navegacion.MenuFixture.PulsarEn(Host, nombre);
 }

@@ -30,18 +30,24 @@ internal sealed class MenuFixture
     public int Burbujas => Particulas.Instance.PoolBurbujasBoton.Count(p => p.IsPlaying);
 
     /// <summary>The shown button of that name (the last drawn, so the one on top).</summary>
-    public SceneObject Boton(string nombre) =>
-        Host.Scene.Objects.LastOrDefault(o => o.Name == nombre && o.ActiveInHierarchy && o.Get<Button>() != null)
-        ?? throw new InvalidOperationException($"No button '{nombre}' is on screen.");
+    public SceneObject Boton(string nombre) => BotonEn(Host, nombre);
 
     public Vector2 EnPantalla(SceneObject widget) => Host.Game.Canvas.ToScreen(WidgetCentre.Of(widget));
 
     /// <summary>Clicks the shown button of that name with the pointer.</summary>
-    public void Pulsar(string nombre)
+    public void Pulsar(string nombre) => PulsarEn(Host, nombre);
+
+    /// <summary>The shown button of that name in a running game (the last drawn, so the one on top).</summary>
+    public static SceneObject BotonEn(HeadlessHost host, string nombre) =>
+        host.Scene.Objects.LastOrDefault(o => o.Name == nombre && o.ActiveInHierarchy && o.Get<Button>() != null)
+        ?? throw new InvalidOperationException($"No button '{nombre}' is on screen.");
+
+    /// <summary>A press and a release of the pointer at the centre on screen of the shown button of that name.</summary>
+    public static void PulsarEn(HeadlessHost host, string nombre)
     {
-        var p = EnPantalla(Boton(nombre));
-        Host.Scene.Pointer.Press(p);
-        Host.Scene.Pointer.Release(p);
+        var p = host.Game.Canvas.ToScreen(WidgetCentre.Of(BotonEn(host, nombre)));
+        host.Scene.Pointer.Press(p);
+        host.Scene.Pointer.Release(p);
     }
 
     /// <summary>Clicks, then lets the slides and the lock run out.</summary>

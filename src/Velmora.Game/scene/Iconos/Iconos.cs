@@ -30,6 +30,11 @@ public static class Iconos
         ["play"] = FormasControl.Play,
         ["flecha_izquierda"] = FormasControl.FlechaIzquierda,
         ["flecha_derecha"] = FormasControl.FlechaDerecha,
+        ["globo"] = FormasCreditos.Globo,
+        ["sobre"] = FormasCreditos.Sobre,
+        ["estrella"] = FormasCreditos.Estrella,
+        ["compartir"] = FormasCreditos.Compartir,
+        ["escudo"] = FormasCreditos.Escudo,
     };
 
     private static readonly Dictionary<(string Nombre, int Ancho, int Alto), TextureData> Hechas = new();
@@ -49,6 +54,11 @@ public static class Iconos
     public static TextureData Play(int tamano = Tamano) => Icono("play", tamano);
     public static TextureData FlechaIzquierda(int tamano = Tamano) => Icono("flecha_izquierda", tamano);
     public static TextureData FlechaDerecha(int tamano = Tamano) => Icono("flecha_derecha", tamano);
+    public static TextureData Globo(int tamano = Tamano) => Icono("globo", tamano);
+    public static TextureData Sobre(int tamano = Tamano) => Icono("sobre", tamano);
+    public static TextureData Estrella(int tamano = Tamano) => Icono("estrella", tamano);
+    public static TextureData Compartir(int tamano = Tamano) => Icono("compartir", tamano);
+    public static TextureData Escudo(int tamano = Tamano) => Icono("escudo", tamano);
 
     /// <summary>The cracked glass, made to be stretched over the whole 16:9 screen.</summary>
     public static TextureData Cristal(int ancho = AnchoCristal, int alto = AltoCristal) =>

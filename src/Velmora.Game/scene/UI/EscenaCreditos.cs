@@ -18,11 +18,11 @@ internal static class EscenaCreditos
     /// <summary>The tiles from left to right: object name, icon, language key of the caption ("" for none), what a press does.</summary>
     private static (string Nombre, Sprite Icono, string Clave, Action<SceneObject> Pulsar)[] Enlaces(CanvasCreditos creditos) =>
     [
-        ("Bt_Web", IconosCreditos.Globo, "web", creditos.Web),
-        ("Bt_Email", IconosCreditos.Sobre, "email", creditos.Email),
-        ("Bt_Valorar", IconosCreditos.Estrella, "valorar", creditos.ValorarApp),
-        ("Bt_Compartir", IconosCreditos.Compartir, "compartir", creditos.Compartir),
-        ("Bt_Privacidad", IconosCreditos.Escudo, "", creditos.Privacidad),
+        ("Bt_Web", Sprites.Globo, "web", creditos.Web),
+        ("Bt_Email", Sprites.Sobre, "email", creditos.Email),
+        ("Bt_Valorar", Sprites.Estrella, "valorar", creditos.ValorarApp),
+        ("Bt_Compartir", Sprites.Compartir, "compartir", creditos.Compartir),
+        ("Bt_Privacidad", Sprites.Escudo, "", creditos.Privacidad),
     ];
 
     public static SceneObject Construir(UiFactory ui, SceneObject root, GameControl gc, GameServices services)
