@@ -5,6 +5,25 @@ namespace Velmora.Tests.Spine;
 [Collection("Scene")]
 public sealed class AllocationTests
 {
+    [Theory]
+    [InlineData("Bt_Configurar")]
+    [InlineData("Bt_Apariencia")]
+    [InlineData("Bt_Creditos")]
+    [InlineData("Bt_Market")]
+    [InlineData("Bt_ComoJugar")]
+    public void Frames_with_a_screen_open_allocate_nothing(string boton)
+    {
+        var m = new Navegacion.MenuFixture();
+        m.PulsarYEsperar(boton, 2f); // the slides, the lock and the advert request have ended
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.Host.Step(600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotEqual("", Global.UI_Abierta);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Frames_of_play_in_which_no_sequence_starts_allocate_nothing()
     {
