@@ -78,6 +78,13 @@ public class MenuFlowWindowTests
 public class NameWindowTests
 {
     private static readonly (int X, int Y) PencilButton = (85, 525);
+    private static readonly (int X, int Y) NameField = (420, 340); // the field's pale face, left of the name
+
+    private static bool FieldShows(PngImage shot)
+    {
+        var (r, g, b) = GameShots.Rgb(shot, NameField.X, NameField.Y);
+        return r > 215 && g > 230 && b > 235;
+    }
 
     [Fact]
     public void A_name_typed_on_the_name_screen_is_kept_trimmed_after_Enter()
@@ -85,10 +92,11 @@ public class NameWindowTests
         using var data = new TempFolder();
         File.WriteAllText(data.File("preferences.txt"), "velmora-preferences 1\nint\tmostrar_como_jugar\t0\nstring\tnombre\tViejo\nend\n");
         using var game = new GameSession(data);
-        Thread.Sleep(3000);
 
-        GameSession.Click(PencilButton);
-        Thread.Sleep(1500);
+        // The pencil opens the name screen once the menu is in; the white field shows it has.
+        var nombre = game.Until(() => GameSession.Click(PencilButton), shot => FieldShows(shot), attempts: 4);
+        Assert.True(FieldShows(nombre), "the pencil did not open the name screen");
+        Thread.Sleep(700); // past the input lock of the opening, which would drop the Enter below
         // The stored name comes selected, so typing replaces it.
         Xdotool.Run("type", "--delay", "60", "  Rui Peixe  ");
         Thread.Sleep(400);
