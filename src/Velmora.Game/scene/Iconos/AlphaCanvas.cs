@@ -32,44 +32,19 @@ internal sealed class AlphaCanvas
     /// </summary>
     public void FillUnitShape(Forma shape)
     {
-        float unitsPerPixel = 2f / MathF.Min(Width, Height);
-        var origin = new Vector2(Width, Height) * (unitsPerPixel * 0.5f);
-        int block = 1;
-        while (block < Math.Max(Width, Height)) block *= 2;
-        FillBlock(shape, unitsPerPixel, origin, 0, 0, block);
+        var target = new Coverage(this);
+        CoberturaForma.Recorrer(shape, Width, Height, ref target);
     }
 
-    /// <summary>
-    /// A distance never changes faster than the distance walked, so a block whose centre lies further from the
-    /// outline than its half diagonal (plus the half-pixel ramp) is wholly inside or wholly outside, and is filled
-    /// without looking at its pixels. Only blocks along the outline are split down to single pixels.
-    /// </summary>
-    private void FillBlock(Forma shape, float unitsPerPixel, Vector2 origin, int left, int top, int size)
+    private readonly struct Coverage(AlphaCanvas canvas) : IDestinoCobertura
     {
-        if (left >= Width || top >= Height) return;
-        if (size == 1)
-        {
-            float pixels = shape(new Vector2(left + 0.5f, top + 0.5f) * unitsPerPixel - origin) / unitsPerPixel;
-            Keep(left, top, Math.Clamp(0.5f - pixels, 0f, 1f));
-            return;
-        }
-        float centre = shape(new Vector2(left + size * 0.5f, top + size * 0.5f) * unitsPerPixel - origin) / unitsPerPixel;
-        if (MathF.Abs(centre) > size * 0.7072f + 0.5f)
-        {
-            if (centre < 0) FillRectangle(left, top, size);
-            return;
-        }
-        int half = size / 2;
-        FillBlock(shape, unitsPerPixel, origin, left, top, half);
-        FillBlock(shape, unitsPerPixel, origin, left + half, top, half);
-        FillBlock(shape, unitsPerPixel, origin, left, top + half, half);
-        FillBlock(shape, unitsPerPixel, origin, left + half, top + half, half);
-    }
+        public void Pixel(int x, int y, float cobertura) => canvas.Keep(x, y, cobertura);
 
-    private void FillRectangle(int left, int top, int size)
-    {
-        for (int y = top; y < Math.Min(Height, top + size); y++)
-            _alpha.AsSpan(y * Width + left, Math.Min(Width, left + size) - left).Fill(1f);
+        public void Lleno(int x0, int y0, int x1, int y1)
+        {
+            for (int y = y0; y < y1; y++)
+                canvas._alpha.AsSpan(y * canvas.Width + x0, x1 - x0).Fill(1f);
+        }
     }
 
     /// <summary>

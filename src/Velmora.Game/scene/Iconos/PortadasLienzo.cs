@@ -43,42 +43,23 @@ internal sealed class PortadasLienzo
 
     public void Pintar(Forma forma, Rgba color) => Pintar(forma, _ => color);
 
-    /// <summary>
-    /// Blends a shape over the picture. A distance never changes faster than the distance walked, so a block whose
-    /// centre lies further from the outline than its half diagonal is wholly in or out and is handled without
-    /// asking the shape about its pixels; only blocks along the outline are split down to pixels.
-    /// </summary>
+    /// <summary>Blends a shape over the picture, each pixel by how much of it the shape covers.</summary>
     public void Pintar(Forma forma, TintaPortada tinta)
     {
-        int bloque = 1;
-        while (bloque < Tamano) bloque *= 2;
-        Bloque(forma, tinta, 0, 0, bloque);
+        var destino = new Mezcla(this, tinta);
+        CoberturaForma.Recorrer(forma, Tamano, Tamano, ref destino);
     }
 
-    private void Bloque(Forma forma, TintaPortada tinta, int izquierda, int arriba, int lado)
+    private readonly struct Mezcla(PortadasLienzo lienzo, TintaPortada tinta) : IDestinoCobertura
     {
-        if (izquierda >= Tamano || arriba >= Tamano) return;
-        if (lado == 1)
+        public void Pixel(int x, int y, float cobertura) => lienzo.Mezclar(x, y, tinta, cobertura);
+
+        public void Lleno(int x0, int y0, int x1, int y1)
         {
-            float pixeles = forma(Punto(izquierda, arriba)) / _unidadesPorPixel;
-            Mezclar(izquierda, arriba, tinta, Math.Clamp(0.5f - pixeles, 0f, 1f));
-            return;
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++)
+                    lienzo.Mezclar(x, y, tinta, 1f);
         }
-        var centro = new Vector2(izquierda + lado * 0.5f, arriba + lado * 0.5f) * _unidadesPorPixel - Vector2.One;
-        float distancia = forma(centro) / _unidadesPorPixel;
-        if (MathF.Abs(distancia) > lado * 0.7072f + 0.5f)
-        {
-            if (distancia < 0f)
-                for (int y = arriba; y < Math.Min(Tamano, arriba + lado); y++)
-                    for (int x = izquierda; x < Math.Min(Tamano, izquierda + lado); x++)
-                        Mezclar(x, y, tinta, 1f);
-            return;
-        }
-        int mitad = lado / 2;
-        Bloque(forma, tinta, izquierda, arriba, mitad);
-        Bloque(forma, tinta, izquierda + mitad, arriba, mitad);
-        Bloque(forma, tinta, izquierda, arriba + mitad, mitad);
-        Bloque(forma, tinta, izquierda + mitad, arriba + mitad, mitad);
     }
 
     /// <summary>A soft round light that fades from its centre to nothing at <paramref name="radio"/>.</summary>
