@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Velmora.Engine;
+using Velmora.Game;
 
 namespace Velmora.Desktop.Rendering;
 
@@ -47,7 +48,6 @@ public sealed class ButtonLook
         var state = node.Object.Get<IPressableControl>()?.State ?? ButtonState.Normal;
         if (state is not (ButtonState.Hover or ButtonState.Pressed)) return color;
         var towards = state == ButtonState.Hover ? Rgba.White : Rgba.Black;
-        return new Rgba(
-            color.R + (towards.R - color.R) * TintMix, color.G + (towards.G - color.G) * TintMix, color.B + (towards.B - color.B) * TintMix, color.A);
+        return Tinte.Mezcla(color, towards.WithAlpha(color.A), TintMix);
     }
 }

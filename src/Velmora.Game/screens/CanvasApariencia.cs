@@ -33,8 +33,8 @@ public sealed class CanvasApariencia : Component
     /// <summary>The little dots under the name, one per skin, the chosen one lit.</summary>
     public List<Image> Puntos = new();
 
-    internal static readonly Rgba PuntoEncendido = new(1f, 0.78f, 0.3f, 1f);
-    internal static readonly Rgba PuntoApagado = new(0.6f, 0.9f, 1f, 0.35f);
+    internal static readonly Rgba PuntoEncendido = Estilo.Acento;
+    internal static readonly Rgba PuntoApagado = Estilo.Borde with { A = 0.35f };
 
     protected override void OnSceneStart()
     {

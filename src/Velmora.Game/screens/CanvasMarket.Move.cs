@@ -66,9 +66,7 @@ public sealed partial class CanvasMarket
             float paso = Math.Clamp(t, 0f, 1f);
             rect.AnchoredPosition = new Vector2(Curvas.OutBounce(start.X, target, t), start.Y);
             bt.Object.LocalScale += (escala - bt.Object.LocalScale) * paso;
-            var c = imagen.Color;
-            imagen.Color = new Rgba(c.R + (color.R - c.R) * paso, c.G + (color.G - c.G) * paso,
-                c.B + (color.B - c.B) * paso, c.A + (color.A - c.A) * paso);
+            imagen.Color = Tinte.Mezcla(imagen.Color, color, paso);
             yield return Wait.NextFrame;
             i += Time.UnscaledDeltaTime;
         }

@@ -143,7 +143,7 @@ internal static class PortadasAbismo
     /// <summary>One jellyfish: a domed bell with a scalloped rim, a lighter heart and wavy tentacles.</summary>
     private static void Jalea(PortadasLienzo l, Vector2 c, float s, Rgba color, float alfa)
     {
-        var claro = Mezcla(color, Color(255, 255, 255), 0.5f);
+        var claro = Tinte.Mezcla(color, Color(255, 255, 255), 0.5f);
         for (int k = 0; k < 5; k++)
         {
             var pie = c + new Vector2((-0.24f + k * 0.12f) * s, 0.04f * s);
@@ -153,11 +153,11 @@ internal static class PortadasAbismo
         }
         l.Pintar(p => Union(Intersect(Circle(p, c, 0.38f * s), p.Y - c.Y - 0.02f * s),
                 RoundedBox(p, c + new Vector2(0f, 0.03f * s), new Vector2(0.38f * s, 0.04f * s), 0.04f * s)),
-            p => Mezcla(claro, color, (p.Y - c.Y + 0.38f * s) / (0.42f * s)) with { A = alfa });
+            p => Tinte.Mezcla(claro, color, (p.Y - c.Y + 0.38f * s) / (0.42f * s)) with { A = alfa });
         for (int k = 0; k < 6; k++)
         {
             var festón = c + new Vector2((-0.315f + k * 0.126f) * s, 0.07f * s);
-            l.Pintar(p => Circle(p, festón, 0.063f * s), Mezcla(color, Color(120, 30, 100), 0.2f) with { A = alfa });
+            l.Pintar(p => Circle(p, festón, 0.063f * s), Tinte.Mezcla(color, Color(120, 30, 100), 0.2f) with { A = alfa });
         }
         l.Pintar(p => Elipse(p, c + new Vector2(0f, -0.12f * s), new Vector2(0.18f, 0.12f) * s), claro with { A = 0.5f * alfa });
         l.Brillo(c + new Vector2(-0.14f, -0.22f) * s, 0.14f * s, Color(255, 255, 255, 0.7f));

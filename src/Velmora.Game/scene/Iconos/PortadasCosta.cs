@@ -28,7 +28,7 @@ internal static class PortadasCosta
     /// <summary>One crab facing the player, claws raised and eyes on stalks, scaled about its body's centre.</summary>
     private static void Cangrejo(PortadasLienzo l, Vector2 c, float s, Rgba color)
     {
-        var oscuro = Mezcla(color, Color(120, 20, 20), 0.45f);
+        var oscuro = Tinte.Mezcla(color, Color(120, 20, 20), 0.45f);
         for (int lado = -1; lado <= 1; lado += 2)
         {
             float ld = lado;
@@ -47,7 +47,7 @@ internal static class PortadasCosta
             l.Pintar(p => Segment(p, c + new Vector2(ld * 0.08f, -0.08f) * s, tallo, 0.02f * s), color);
             Ojo(l, tallo, 0.065f * s, new Vector2(0f, 0.5f));
         }
-        l.Pintar(p => Elipse(p, c, new Vector2(0.34f, 0.17f) * s), Vertical(Mezcla(color, Color(255, 220, 180), 0.3f), oscuro, c.Y - 0.17f * s, c.Y + 0.17f * s));
+        l.Pintar(p => Elipse(p, c, new Vector2(0.34f, 0.17f) * s), Vertical(Tinte.Mezcla(color, Color(255, 220, 180), 0.3f), oscuro, c.Y - 0.17f * s, c.Y + 0.17f * s));
         l.Pintar(p => Arc(p, c + new Vector2(0f, -0.01f) * s, 0.08f * s, 0.4f, MathF.PI - 0.4f, 0.012f * s), Color(110, 20, 20));
         l.Brillo(c + new Vector2(-0.12f, -0.07f) * s, 0.14f * s, Color(255, 255, 255, 0.4f));
     }
@@ -191,7 +191,7 @@ internal static class PortadasCosta
         for (int k = 0; k < 3; k++)
         {
             var a = boca + new Vector2(0.06f * k, 0.06f);
-            l.Pintar(p => Union(Segment(p, a, a + new Vector2(-0.16f, 0.14f), 0.026f), Segment(p, a + new Vector2(-0.16f, 0.14f), a + new Vector2(-0.2f, 0.26f), 0.022f)), Mezcla(rojo, Color(120, 30, 20), 0.3f));
+            l.Pintar(p => Union(Segment(p, a, a + new Vector2(-0.16f, 0.14f), 0.026f), Segment(p, a + new Vector2(-0.16f, 0.14f), a + new Vector2(-0.2f, 0.26f), 0.022f)), Tinte.Mezcla(rojo, Color(120, 30, 20), 0.3f));
         }
         l.Pintar(p => Elipse(p, boca, new Vector2(0.17f, 0.12f), -0.5f), rojo);
         var pinza = boca + new Vector2(-0.26f, -0.02f);

@@ -103,7 +103,7 @@ internal static class PortadasMar
         {
             var q = Local(p);
             float linea = 0.12f + 0.04f * q.X;
-            return Mezcla(Mezcla(Color(120, 150, 176), lomo, (q.Y + 0.3f) / 0.3f), vientre, (q.Y - linea) / 0.04f + 0.5f);
+            return Tinte.Mezcla(Tinte.Mezcla(Color(120, 150, 176), lomo, (q.Y + 0.3f) / 0.3f), vientre, (q.Y - linea) / 0.04f + 0.5f);
         });
         Vector2 Mundo(Vector2 q) => centro + Rotate(q * escala, giro);
         l.Pintar(p => Circle(p, Mundo(new Vector2(0.5f, 0.03f)), 0.045f), Color(12, 16, 26));

@@ -9,15 +9,9 @@ internal static class PortadasPinceles
 {
     public static Rgba Color(int r, int g, int b, float a = 1f) => Rgba.FromBytes((byte)r, (byte)g, (byte)b) with { A = a };
 
-    public static Rgba Mezcla(Rgba a, Rgba b, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return new Rgba(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
-    }
-
     /// <summary>A colour that runs from <paramref name="arriba"/> at height <paramref name="y0"/> to <paramref name="abajo"/> at <paramref name="y1"/>.</summary>
     public static TintaPortada Vertical(Rgba arriba, Rgba abajo, float y0 = -1f, float y1 = 1f) =>
-        p => Mezcla(arriba, abajo, (p.Y - y0) / (y1 - y0));
+        p => Tinte.Mezcla(arriba, abajo, (p.Y - y0) / (y1 - y0));
 
     /// <summary>
     /// An ellipse of half sizes <paramref name="r"/>, turned by <paramref name="angulo"/> (radians, clockwise on

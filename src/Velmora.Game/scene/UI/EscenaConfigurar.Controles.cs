@@ -13,7 +13,7 @@ internal static partial class EscenaConfigurar
     public const string TextoJoystick = "Joystick";
 
     private static readonly Rgba FilaColor = new(0.06f, 0.25f, 0.36f, 0.5f);
-    private static readonly Rgba ResalteColor = new(1f, 0.78f, 0.3f, 0.1f);
+    private static readonly Rgba ResalteColor = Estilo.Acento with { A = 0.1f };
     private static readonly Rgba Hueco = new(0.01f, 0.08f, 0.13f, 0.9f);
     private static readonly Rgba Perilla = new(0.93f, 0.97f, 1f, 1f);
     private static readonly Rgba PerillaApagada = new(0.62f, 0.74f, 0.8f, 1f);
