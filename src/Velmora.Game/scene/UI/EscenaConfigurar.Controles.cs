@@ -58,10 +58,7 @@ internal static partial class EscenaConfigurar
     {
         var mitad = ui.Box(nombre, area, ancla, Vector2.Zero, new Vector2(AnchoControl * 0.5f, AltoControl), new Vector2(ancla.X, 0.5f));
         ui.Image(mitad, Rgba.Clear, AltoControl * 0.5f);
-        var luz = ui.Fill(nombre + "_luz", mitad);
-        var rt = luz.Require<RectTransform>();
-        rt.OffsetMin = new Vector2(4, 4);
-        rt.OffsetMax = new Vector2(-4, -4);
+        var luz = ui.Fill(nombre + "_luz", mitad, inset: 4f);
         luz.Add(new Image { Color = Naranja, CornerRadius = AltoControl * 0.5f - 4f, Outline = BordeNaranja, OutlineWidth = 2f, RaycastTarget = false });
         if (clave is null) ui.TextIn(nombre + "_texto", mitad, TextoJoystick, 27, Texto, bold: true);
         else ui.Translated(nombre + "_texto", mitad, clave, 27, Texto, bold: true);

@@ -85,10 +85,7 @@ internal static partial class EscenaConfigurar
     /// <summary>A gold rim a little larger than its parent, shown while the keyboard's focus is there.</summary>
     private static SceneObject Resalte(UiFactory ui, SceneObject padre, string nombre, float radio)
     {
-        var resalte = ui.Fill(nombre, padre, active: false);
-        var rt = resalte.Require<RectTransform>();
-        rt.OffsetMin = new Vector2(-4, -4);
-        rt.OffsetMax = new Vector2(4, 4);
+        var resalte = ui.Fill(nombre, padre, active: false, inset: -4f);
         resalte.Add(new Image { Color = ResalteColor, CornerRadius = radio + 4f, Outline = Acento, OutlineWidth = 3f, RaycastTarget = false });
         return resalte;
     }

@@ -10,11 +10,16 @@ public sealed class UiFactory
 
     public UiFactory(Scene scene) => _scene = scene;
 
-    /// <summary>A widget that fills its parent: the sliding panels, whose offsets of 0 are their shown place.</summary>
-    public SceneObject Fill(string name, SceneObject parent, bool active = true)
+    /// <summary>
+    /// A widget that fills its parent (the sliding panels, whose offsets of 0 are their shown place), inset by
+    /// <paramref name="inset"/> pixels on every side; a negative inset makes it stand out beyond its parent.
+    /// </summary>
+    public SceneObject Fill(string name, SceneObject parent, bool active = true, float inset = 0f)
     {
         var obj = _scene.CreateObject(name, parent, active);
-        obj.Add(new RectTransform()).Fill();
+        var rt = obj.Add(new RectTransform()).Fill();
+        rt.OffsetMin = new Vector2(inset, inset);
+        rt.OffsetMax = new Vector2(-inset, -inset);
         return obj;
     }
 
@@ -41,11 +46,7 @@ public sealed class UiFactory
     /// <summary>A labelled child that fills <paramref name="parent"/>, inset by <paramref name="padding"/> pixels.</summary>
     public Label TextIn(string name, SceneObject parent, string text, float fontSize, Rgba color, TextAlign align = TextAlign.MiddleCenter, float padding = 0f, bool bold = false)
     {
-        var obj = _scene.CreateObject(name, parent);
-        var rt = obj.Add(new RectTransform()).Fill();
-        rt.OffsetMin = new Vector2(padding, padding);
-        rt.OffsetMax = new Vector2(-padding, -padding);
-        return Label(obj, text, fontSize, color, align, bold);
+        return Label(Fill(name, parent, inset: padding), text, fontSize, color, align, bold);
     }
 
     /// <summary>
@@ -65,10 +66,7 @@ public sealed class UiFactory
     /// <summary>An icon that fills <paramref name="parent"/> inside a margin; it lets the pointer through to the parent.</summary>
     public SceneObject Icon(string name, SceneObject parent, Sprite icon, float margin, Rgba? tint = null)
     {
-        var glyph = _scene.CreateObject(name, parent);
-        var rt = glyph.Add(new RectTransform()).Fill();
-        rt.OffsetMin = new Vector2(margin, margin);
-        rt.OffsetMax = new Vector2(-margin, -margin);
+        var glyph = Fill(name, parent, inset: margin);
         Image(glyph, tint ?? Rgba.White, 0f, icon, raycastTarget: false);
         return glyph;
     }
