@@ -33,19 +33,11 @@ internal static class EscenaApariencia
             pantalla.Puntos.Add(ui.Image(punto, CanvasApariencia.PuntoApagado, 7f, raycastTarget: false));
         }
 
-        Flecha(ui, panel, "bt_Backl", -ApartadoFlechas, Sprites.FlechaIzquierda, pantalla);
-        Flecha(ui, panel, "bt_Next", ApartadoFlechas, Sprites.FlechaDerecha, pantalla);
+        // Bound to the screen's own handler, not to the menu's.
+        ui.ArrowButton("bt_Backl", panel, ArribaCentro, new Vector2(-ApartadoFlechas, AlturaFlechas), TamanoFlecha, Sprites.FlechaIzquierda, pantalla.BotonClick);
+        ui.ArrowButton("bt_Next", panel, ArribaCentro, new Vector2(ApartadoFlechas, AlturaFlechas), TamanoFlecha, Sprites.FlechaDerecha, pantalla.BotonClick);
 
         gc.UI_Apariencia = panel;
         return panel;
-    }
-
-    /// <summary>A round orange button with a white chevron, bound to the screen's own handler, not to the menu's.</summary>
-    private static void Flecha(UiFactory ui, SceneObject panel, string nombre, float x, Sprite icono, CanvasApariencia pantalla)
-    {
-        var boton = ui.Box(nombre, panel, ArribaCentro, new Vector2(x, AlturaFlechas), new Vector2(TamanoFlecha, TamanoFlecha));
-        ui.Plate(boton, Naranja, TamanoFlecha / 2f, BordeNaranja, 4f);
-        ui.Icon(nombre + "_icono", boton, icono, TamanoFlecha * 0.24f);
-        boton.Add(new Button { Clicked = pantalla.BotonClick });
     }
 }

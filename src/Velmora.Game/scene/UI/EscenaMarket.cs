@@ -38,8 +38,8 @@ internal static class EscenaMarket
             market.Botones.Add(portada.Add(new Button { Clicked = market.OnClickBtApp }));
         }
 
-        market.bt_back = Redonda(ui, "Bt_Anterior", carrusel, -Placa.X / 2, Sprites.FlechaIzquierda, market.OnClickBtBack);
-        market.bt_next = Redonda(ui, "Bt_Siguiente", carrusel, Placa.X / 2, Sprites.FlechaDerecha, market.OnClickBtNext);
+        market.bt_back = ui.ArrowButton("Bt_Anterior", carrusel, Centro, new Vector2(-Placa.X / 2, 0), Flecha, Sprites.FlechaIzquierda, market.OnClickBtBack);
+        market.bt_next = ui.ArrowButton("Bt_Siguiente", carrusel, Centro, new Vector2(Placa.X / 2, 0), Flecha, Sprites.FlechaDerecha, market.OnClickBtNext);
 
         var nombre = ui.Box("Market_nombre", placa, ArribaCentro, new Vector2(0, -Fila - Portada / 2 - 52), new Vector2(900, 56));
         market.tx_nombre_juego = ui.TextIn("tx_nombre_juego", nombre, "", 40, Texto, bold: true);
@@ -50,15 +50,5 @@ internal static class EscenaMarket
         panel.Add(market);
         gc.UI_Market = panel;
         return panel;
-    }
-
-    /// <summary>A round orange arrow button at <paramref name="x"/> along the carousel row.</summary>
-    private static Button Redonda(UiFactory ui, string nombre, SceneObject carrusel, float x, Sprite flecha, Action<SceneObject> pulsar)
-    {
-        var boton = ui.IconButton(nombre, carrusel, Centro, new Vector2(x, 0), Flecha, flecha, Naranja, pulsar);
-        var placa = boton.Require<Image>();
-        placa.CornerRadius = Flecha / 2;
-        placa.Outline = BordeNaranja;
-        return boton.Require<Button>();
     }
 }

@@ -63,6 +63,17 @@ public sealed class UiFactory
         return button;
     }
 
+    /// <summary>A round orange button with a white icon and a cream rim: the arrows that step through a list.</summary>
+    public Button ArrowButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, float size, Sprite icon, Action<SceneObject> onClick)
+    {
+        var button = IconButton(name, parent, anchor, position, size, icon, Estilo.Naranja, onClick);
+        var plate = button.Require<Image>();
+        plate.CornerRadius = size / 2;
+        plate.Outline = Estilo.BordeNaranja;
+        plate.OutlineWidth = 4f;
+        return button.Require<Button>();
+    }
+
     /// <summary>An icon that fills <paramref name="parent"/> inside a margin; it lets the pointer through to the parent.</summary>
     public SceneObject Icon(string name, SceneObject parent, Sprite icon, float margin, Rgba? tint = null)
     {
