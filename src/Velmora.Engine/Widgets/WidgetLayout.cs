@@ -29,24 +29,27 @@ public static class WidgetLayout
             Visit(children[i], rootRect, identity, alpha, WidgetNode.NoClip, 0, output);
     }
 
-    /// <summary>The final canvas rectangle of one widget, whether or not it is active (for tests and hit tests).</summary>
+    /// <summary>
+    /// The final canvas rectangle of one widget, whether or not it is active (for hit tests, a dragged slider and
+    /// tests). It lays out only the widget's own chain of ancestors and allocates nothing.
+    /// </summary>
     public static CanvasRect RectOf(SceneObject widget)
     {
-        var chain = new List<SceneObject>();
-        Canvas? canvas = null;
-        for (var o = widget; o != null; o = o.Parent)
-        {
-            if (o.TryGet(out Canvas c)) { canvas = c; break; }
-            chain.Add(o);
-        }
-        if (canvas == null) throw new InvalidOperationException($"'{widget.Name}' is not under a canvas.");
-        var size = canvas.Size;
-        var rect = new CanvasRect(0, 0, size.X, size.Y);
-        var affine = new Affine(Vector2.One, Vector2.Zero);
-        CanvasRect local = rect;
-        for (int i = chain.Count - 1; i >= 0; i--)
-            (local, affine) = Place(chain[i], local, affine);
+        var (local, affine) = Resolve(widget);
         return Transform(local, affine);
+    }
+
+    /// <summary>A widget's rectangle before its own scale, and the mapping of its parent's space to canvas pixels.</summary>
+    private static (CanvasRect Rect, Affine Affine) Resolve(SceneObject obj)
+    {
+        if (obj.TryGet(out Canvas canvas))
+        {
+            var size = canvas.Size;
+            return (new CanvasRect(0, 0, size.X, size.Y), new Affine(Vector2.One, Vector2.Zero));
+        }
+        var parent = obj.Parent ?? throw new InvalidOperationException($"'{obj.Name}' is not under a canvas.");
+        var (parentRect, parentAffine) = Resolve(parent);
+        return Place(obj, parentRect, parentAffine);
     }
 
     /// <summary>

@@ -120,4 +120,20 @@ public sealed class SliderTests
         Assert.Equal(0f, f.Slider.Value);
         Assert.Equal(ButtonState.Disabled, f.Slider.State);
     }
+
+    [Fact]
+    public void Dragging_allocates_nothing()
+    {
+        var f = new Fixture();
+        f.Slider.ValueChanged -= f.Heard.Add;
+        f.S.Press(Fixture.At(0.1f));
+        f.S.Move(Fixture.At(0.9f)); // the first move may load what the drag needs
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) f.S.Move(Fixture.At(i % 10 / 10f));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        f.S.Release(Fixture.At(0.5f));
+        Assert.Equal(0, allocated);
+    }
 }
