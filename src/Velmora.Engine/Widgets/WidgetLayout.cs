@@ -39,6 +39,9 @@ public static class WidgetLayout
         return Transform(local, affine);
     }
 
+    /// <summary>How much a widget's own pixels are scaled on the canvas, its own scale and its ancestors' together.</summary>
+    internal static Vector2 ScaleOf(SceneObject widget) => Resolve(widget).Affine.Scale;
+
     /// <summary>A widget's rectangle before its own scale, and the mapping of its parent's space to canvas pixels.</summary>
     private static (CanvasRect Rect, Affine Affine) Resolve(SceneObject obj)
     {
