@@ -24,17 +24,8 @@ public sealed partial class CanvasMarket
     {
         boton.Object.Require<RectTransform>().AnchoredPosition = new Vector2(target, posY);
         boton.Object.LocalScale = new Vector3(value, value, 0f);
-        var imagen = boton.Object.Require<Image>();
-        imagen.Color = new Rgba(1f, 1f, 1f, value);
-        Visible(imagen, value);
+        boton.Object.Require<Image>().Color = new Rgba(1f, 1f, 1f, value);
     }
-
-    /// <summary>
-    /// The hidden covers wait shrunk to a point, most of them in the middle of the row. A point still counts for
-    /// the pointer, so a cover takes presses only while it is on its way to a visible slot: a tap on the very
-    /// middle of the stage then reaches the centred cover, not an invisible one above it.
-    /// </summary>
-    private static void Visible(Image imagen, float value) => imagen.RaycastTarget = value > 0f;
 
     /// <summary>Starts one move of a turn and remembers where it goes, in case the screen is hidden before it ends.</summary>
     private void Empezar(Button boton, float value, int target, bool mostrartexto)
@@ -58,7 +49,6 @@ public sealed partial class CanvasMarket
         Vector2 start = rect.AnchoredPosition;
         var escala = new Vector3(value, value, 0f);
         var color = new Rgba(1f, 1f, 1f, value);
-        Visible(imagen, value);
         float i = 0f;
         while (i <= time_anim)
         {

@@ -52,6 +52,17 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
+    public void A_widget_shrunk_to_nothing_lets_a_press_on_its_very_centre_through()
+    {
+        var s = new PointerScene();
+        s.Upper.LocalScale = System.Numerics.Vector3.Zero; // a point at its centre (500, 300), on the lower's edge
+
+        s.Press(new Vector2(500, 300));
+
+        Assert.Equal(s.Lower, s.Pointer.Pressed);
+    }
+
+    [Fact]
     public void A_press_outside_every_widget_presses_nothing()
     {
         var s = new PointerScene();

@@ -118,7 +118,9 @@ public sealed partial class PointerInput
         for (int i = _nodes.Count - 1; i >= 0; i--)
         {
             var node = _nodes[i];
+            // What is not drawn is not hit: a faded-out widget, or one shrunk to nothing (a point still "contains" itself).
             if (node.Image is not { RaycastTarget: true } || node.Alpha <= VisibleAlpha) continue;
+            if (node.Rect.Width <= 0f || node.Rect.Height <= 0f) continue;
             if (!node.Rect.Contains(point) || !node.ClipContains(point) || !Interactable(node.Object)) continue;
             return node.Object;
         }
