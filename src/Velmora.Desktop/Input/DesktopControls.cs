@@ -68,10 +68,10 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
         }
     }
 
-    /// <summary>A pointing hand over a button that can be pressed, an I-beam over a text field, the arrow elsewhere.</summary>
+    /// <summary>A pointing hand over a button, toggle or slider that can be used, an I-beam over a text field, the arrow elsewhere.</summary>
     private void ShowCursor(SceneObject? hovered)
     {
-        var wanted = hovered?.Get<Button>() is { Interactable: true } ? MouseCursor.PointingHand
+        var wanted = hovered?.Get<IPressableControl>() is { State: not ButtonState.Disabled } ? MouseCursor.PointingHand
             : hovered?.Get<TextInput>() is { Interactable: true } ? MouseCursor.IBeam
             : MouseCursor.Default;
         if (wanted == _cursor) return;
