@@ -98,9 +98,7 @@ public sealed class HoverTests
         }
         Sweep();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) Sweep();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => { for (int i = 0; i < 50; i++) Sweep(); });
 
         Assert.Equal(0, allocated);
     }

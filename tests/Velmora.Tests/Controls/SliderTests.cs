@@ -129,9 +129,7 @@ public sealed class SliderTests
         f.S.Press(Fixture.At(0.1f));
         f.S.Move(Fixture.At(0.9f)); // the first move may load what the drag needs
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) f.S.Move(Fixture.At(i % 10 / 10f));
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => { for (int i = 0; i < 100; i++) f.S.Move(Fixture.At(i % 10 / 10f)); });
 
         f.S.Release(Fixture.At(0.5f));
         Assert.Equal(0, allocated);

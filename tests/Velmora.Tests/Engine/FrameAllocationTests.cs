@@ -43,9 +43,7 @@ public sealed class FrameAllocationTests
 
         scene.Step(300);
         int ticksBefore = controller.SequenceTicks, contactsBefore = swimmer.Contacts;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Step(2000);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => scene.Step(2000));
 
         Assert.Equal(0, allocated);
         Assert.True(controller.SequenceTicks - ticksBefore > 100, "the sequence kept looping");

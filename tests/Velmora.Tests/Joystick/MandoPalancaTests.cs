@@ -72,12 +72,14 @@ public sealed class MandoPalancaTests
             f.Dispositivo.Palanca = new Vector2(MathF.Sin(i * 0.1f), MathF.Cos(i * 0.1f));
             f.Frame();
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
+        long allocated = ThreadAllocations.During(() =>
         {
-            f.Dispositivo.Palanca = i % 50 == 0 ? Vector2.Zero : new Vector2(MathF.Sin(i * 0.1f), MathF.Cos(i * 0.1f));
-            f.Frame();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 1000; i++)
+            {
+                f.Dispositivo.Palanca = i % 50 == 0 ? Vector2.Zero : new Vector2(MathF.Sin(i * 0.1f), MathF.Cos(i * 0.1f));
+                f.Frame();
+            }
+        });
+        Assert.Equal(0, allocated);
     }
 }

@@ -34,9 +34,7 @@ public sealed class ParticleAllocationTests
 
         scene.Step(300);
         copy.Play();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        scene.Step(2000);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => scene.Step(2000));
 
         Assert.Equal(0, allocated);
         Assert.True(columnSystem.ParticleCount > 100, "the column kept bubbling");

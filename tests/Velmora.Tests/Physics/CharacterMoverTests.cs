@@ -91,9 +91,10 @@ public sealed class CharacterMoverTests
         mover.Object.Position = new Vector3(0f, 0.6f, 0f);
         mover.Move(new Vector3(0.1f, -0.1f, 0f));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) mover.Move(new Vector3(0.01f, -0.1f, 0.01f));
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long allocated = ThreadAllocations.During(() =>
+        {
+            for (int i = 0; i < 1000; i++) mover.Move(new Vector3(0.01f, -0.1f, 0.01f));
+        });
+        Assert.Equal(0, allocated);
     }
 }

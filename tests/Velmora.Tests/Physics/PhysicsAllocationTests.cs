@@ -34,9 +34,8 @@ public sealed class PhysicsAllocationTests
         }
 
         int hits = Batch(scene, origins, directions, shapes);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        int again = Batch(scene, origins, directions, shapes);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int again = 0;
+        long allocated = ThreadAllocations.During(() => again = Batch(scene, origins, directions, shapes));
 
         Assert.Equal(0, allocated);
         Assert.Equal(hits, again);

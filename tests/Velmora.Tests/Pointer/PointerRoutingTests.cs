@@ -179,9 +179,7 @@ public sealed class PointerRoutingTests
         }
         for (int i = 0; i < 10; i++) Gesture(i);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) Gesture(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => { for (int i = 0; i < 1000; i++) Gesture(i); });
 
         Assert.Equal(0, allocated);
         Assert.Equal(4040, silent.Require<Counter>().Events);

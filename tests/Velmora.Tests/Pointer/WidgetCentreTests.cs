@@ -46,8 +46,10 @@ public sealed class WidgetCentreTests
     {
         var (_, knob) = Nested(1280, 720);
         for (int i = 0; i < 100; i++) WidgetCentre.Set(knob, WidgetCentre.Of(knob) + new Vector2(i % 3 - 1, 0));
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) WidgetCentre.Set(knob, WidgetCentre.Of(knob) + new Vector2(i % 3 - 1, 0));
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long allocated = ThreadAllocations.During(() =>
+        {
+            for (int i = 0; i < 1000; i++) WidgetCentre.Set(knob, WidgetCentre.Of(knob) + new Vector2(i % 3 - 1, 0));
+        });
+        Assert.Equal(0, allocated);
     }
 }

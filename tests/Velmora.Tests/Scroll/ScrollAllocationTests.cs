@@ -30,9 +30,7 @@ public sealed class ScrollAllocationTests
         for (int i = 0; i < 200; i++) Frame(i);
         travelled = 0;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => { for (int i = 0; i < 1000; i++) Frame(i); });
 
         Assert.Equal(0, allocated);
         Assert.True(travelled > 500, $"the view kept scrolling ({travelled} pixels)");

@@ -16,9 +16,7 @@ public sealed class AllocationTests
         var m = new Navegacion.MenuFixture();
         m.PulsarYEsperar(boton, 2f); // the slides, the lock and the advert request have ended
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        m.Host.Step(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => m.Host.Step(600));
 
         Assert.NotEqual("", Global.UI_Abierta);
         Assert.Equal(0, allocated);
@@ -30,9 +28,7 @@ public sealed class AllocationTests
         var host = SpineFixture.Playing();
         host.StepSeconds(2f); // the slides and the input lock of Play have ended
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(3000);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => host.Step(3000));
 
         Assert.Equal(Global.Estado.play, Global.estado);
         Assert.Equal(0, allocated);
@@ -66,9 +62,7 @@ public sealed class AllocationTests
 
         // A first stretch takes every path once (first calls may load types) and sizes the contact sets.
         Sweep(1800);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Sweep(1800);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => Sweep(1800));
 
         Assert.True(moves >= 10, $"the first fish was re-placed {moves} times");
         Assert.Equal(0, allocated);
@@ -96,9 +90,7 @@ public sealed class AllocationTests
         }
 
         Swim(1800);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Swim(1800);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => Swim(1800));
 
         Assert.Equal(Global.Estado.play, Global.estado);
         Assert.Equal(0, allocated);
