@@ -188,10 +188,11 @@ public sealed partial class GameControl
         StartSequence(Curvas.MoverTop_UI(UI_Juego, Curvas.CurvaTipo.OutBounce, 0f, Global.time_animando, true));
     }
 
-    private void HideJuego()
+    /// <summary>Slides the in-game panel out, the joystick going at once; the game over waits for the slide's end.</summary>
+    private Sequence HideJuego()
     {
         UI_Joysticks.SetActive(false);
-        StartSequence(Curvas.MoverTop_UI(UI_Juego, Curvas.CurvaTipo.OutBounce, 200f, Global.time_animando, false));
+        return StartSequence(Curvas.MoverTop_UI(UI_Juego, Curvas.CurvaTipo.OutBounce, 200f, Global.time_animando, false));
     }
 
     private void ShowBack() =>
