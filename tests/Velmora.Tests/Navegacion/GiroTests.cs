@@ -17,6 +17,7 @@ public sealed class GiroTests
         { "play", nameof(Atajo.Inicio) },
         { "pausa", "Bt_Play" },
         { "pausa", nameof(Atajo.Aceptar) },
+        { "pausa", "Bt_Configurar" },
         { "gameover", "Bt_Play" },
         { "gameover", nameof(Atajo.Inicio) },
     };
@@ -38,6 +39,7 @@ public sealed class GiroTests
         {
             m.Host.Step();
             if (Global.estado == Global.Estado.play && m.Gc.Cristal.ActiveSelf) fallos.Add("the glass cracks over a running game");
+            if (Global.UI_Abierta.Length > 0) fallos.Add($"the screen {Global.UI_Abierta} opened");
             if (Global.animando) continue;
             if (Global.estado != esperado) fallos.Add($"the buttons are free in {Global.estado}");
             bool jugando = Global.estado == Global.Estado.play;
