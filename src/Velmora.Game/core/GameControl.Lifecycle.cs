@@ -115,6 +115,7 @@ public sealed partial class GameControl
     /// <summary>
     /// The shark's half turn. Starting a game, the chase camera takes over when the turn ends and the game
     /// runs; pausing or ending one, the menu camera takes its post first and the idle bite follows the turn.
+    /// The input lock holds while it runs, so no second turn starts before it has ended.
     /// </summary>
     internal IEnumerator<Wait> RotarPlayer(bool play)
     {
@@ -126,14 +127,23 @@ public sealed partial class GameControl
             Cam_Play.SetActive(false);
         }
         animatorPlayer.Play("rotar");
-        float r = 1f;
-        do
+        // The buttons stay locked to the end of the turn (Global.Animando).
+        Global.girando = true;
+        try
         {
-            _Player.Rotate(Vector3.UnitY, 180f * Time.DeltaTime);
-            yield return Wait.NextFrame;
-            r -= Time.DeltaTime;
+            float r = 1f;
+            do
+            {
+                _Player.Rotate(Vector3.UnitY, 180f * Time.DeltaTime);
+                yield return Wait.NextFrame;
+                r -= Time.DeltaTime;
+            }
+            while (r >= 0f);
         }
-        while (r >= 0f);
+        finally
+        {
+            Global.girando = false;
+        }
 
         if (play)
         {
@@ -184,18 +194,28 @@ public sealed partial class GameControl
         tx_mejorScore.Text = Idioma.idioma["mejor"] + "\n" +
             Prefs.GetInt(PreferenceKeys.MejorPuntuacion).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-        HideJuego();
+        var salidaJuego = HideJuego();
         ShowMenu();
         ShowTexto3D();
         StartSequence(Curvas.MoverBotom_UI(UI_GameOver, Curvas.CurvaTipo.OutBounce, 0f, Global.time_animando, true));
 
         Global.time_crono = Global.tiempo;
         Global.puntos = 0;
+        StartSequence(MarcadorNuevaPartida(salidaJuego));
+
+        StartSequence(Publicidad.ShowAd(2f));
+    }
+
+    /// <summary>
+    /// The score and the clock slide out with the figures the game ended on; the next game's "0" and "02:00"
+    /// go on them once the in-game panel has gone.
+    /// </summary>
+    private IEnumerator<Wait> MarcadorNuevaPartida(Sequence salidaJuego)
+    {
+        yield return Wait.For(salidaJuego);
         tx_crono.Text = "02:00";
         tx_crono.Color = ColorCrono;
         texto_puntuacion.Text = "0";
-
-        StartSequence(Publicidad.ShowAd(2f));
     }
 
     internal void Pausar()

@@ -44,6 +44,9 @@ public static class Global
     /// <summary>The input lock: while true, menu buttons are ignored.</summary>
     public static bool animando;
 
+    /// <summary>True while the shark's half turn at Play, pause or game over runs; the input lock outlasts it.</summary>
+    public static bool girando;
+
     static Global() => Reset();
 
     /// <summary>
@@ -59,16 +62,20 @@ public static class Global
         UI_Abierta = "";
         time_animando = 0.6f;
         animando = false;
+        girando = false;
     }
 
     /// <summary>
-    /// The input lock: holds <see cref="animando"/> for <see cref="time_animando"/> seconds of real time. It is a
-    /// plain flag, not a counter: when two runs overlap, the first to end clears it.
+    /// The input lock: holds <see cref="animando"/> for <see cref="time_animando"/> seconds of real time, and on
+    /// until the shark's half turn has ended when one runs (<see cref="girando"/>): a Play or a pause pressed in
+    /// the last part of a turn would start a second turn whose end undoes the first one's. It is a plain flag, not
+    /// a counter: when two runs overlap, the first to end clears it.
     /// </summary>
     public static IEnumerator<Wait> Animando()
     {
         animando = true;
         yield return Wait.RealSeconds(time_animando);
+        while (girando) yield return Wait.NextFrame;
         animando = false;
     }
 }

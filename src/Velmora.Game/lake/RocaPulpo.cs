@@ -4,8 +4,8 @@ namespace Velmora.Game;
 
 /// <summary>
 /// A rock with an octopus: the rock takes a random colour at scene start; each time the rock comes back into
-/// the shark's range the octopus starts again at the height <see cref="altura"/> and settles above the bed,
-/// and it circles <see cref="puntoGiro"/> slowly.
+/// the shark's range the octopus is there again (an eaten one too), starts at the height <see cref="altura"/>
+/// and settles above the bed, and it circles <see cref="puntoGiro"/> slowly.
 /// </summary>
 public sealed class RocaPulpo : Component, IFrameStep
 {
@@ -27,6 +27,9 @@ public sealed class RocaPulpo : Component, IFrameStep
 
     protected override void OnActivate()
     {
+        // A meal switches off only the octopus, and nothing else brings it back: the rock's return does, so an
+        // octopus eaten on this visit is back on the next one, while one eaten with the shark still near stays gone.
+        Pulpo.SetActive(true);
         var p = Pulpo.Position;
         Pulpo.Position = p with { Y = altura };
     }

@@ -7,7 +7,8 @@ namespace Velmora.Game;
 /// Screen navigation on the scene controller: every menu button is bound to <see cref="OnClickBoton"/> and told
 /// apart by its object's name; a screen opens with <see cref="AbrirUI"/> and closes with <see cref="Back"/>. At
 /// most one screen is open, named by <see cref="Global.UI_Abierta"/>. Every step that moves panels holds the
-/// input lock for <see cref="Global.time_animando"/> seconds of real time, so a press during a slide is dropped.
+/// input lock for <see cref="Global.time_animando"/> seconds of real time, so a press during a slide is dropped;
+/// after Play, a pause and a game over it holds on until the shark's half turn has ended.
 /// </summary>
 public sealed partial class GameControl
 {
@@ -188,10 +189,11 @@ public sealed partial class GameControl
         StartSequence(Curvas.MoverTop_UI(UI_Juego, Curvas.CurvaTipo.OutBounce, 0f, Global.time_animando, true));
     }
 
-    private void HideJuego()
+    /// <summary>Slides the in-game panel out, the joystick going at once; the game over waits for the slide's end.</summary>
+    private Sequence HideJuego()
     {
         UI_Joysticks.SetActive(false);
-        StartSequence(Curvas.MoverTop_UI(UI_Juego, Curvas.CurvaTipo.OutBounce, 200f, Global.time_animando, false));
+        return StartSequence(Curvas.MoverTop_UI(UI_Juego, Curvas.CurvaTipo.OutBounce, 200f, Global.time_animando, false));
     }
 
     private void ShowBack() =>

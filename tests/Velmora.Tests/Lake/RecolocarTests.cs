@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Tests.Spine;
 
 namespace Velmora.Tests.Lake;
 
@@ -336,6 +337,46 @@ public sealed class RecolocarTests
         f.Host.StepSeconds(1.05f);
         Assert.False(roca.ActiveSelf);
         Assert.Equal(r, roca.Position);
+    }
+
+    [Fact]
+    public void An_eaten_octopus_is_back_on_its_rock_when_the_shark_has_left_it_and_come_back()
+    {
+        var host = SpineFixture.Playing();
+        var shark = host.Control._Player;
+        var roca = host.Control.Pulpos[0];
+        var pulpo = roca.Require<RocaPulpo>().Pulpo;
+        // Above the rock, in open water; and as far round the lake again, well beyond sixty units.
+        Vector3 cerca = roca.Position + new Vector3(0f, 6f, 0f);
+        Vector3 lejos = Vector3.Transform(cerca, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 6f));
+
+        void Comer()
+        {
+            int puntos = Global.puntos;
+            shark.Position = pulpo.Position;
+            host.Step();
+            Assert.Equal(puntos + 1000, Global.puntos);
+            Assert.False(pulpo.ActiveSelf);
+        }
+
+        shark.Position = cerca;
+        host.StepSeconds(1.1f);
+        Assert.True(roca.ActiveSelf);
+        Comer();
+        shark.Position = cerca;
+        host.StepSeconds(1.1f);
+        Assert.True(roca.ActiveSelf);
+        Assert.False(pulpo.ActiveSelf); // eaten, and gone while the shark stays near
+
+        shark.Position = lejos;
+        host.StepSeconds(1.1f);
+        Assert.False(roca.ActiveSelf);
+
+        shark.Position = cerca;
+        host.StepSeconds(1.1f);
+        Assert.True(roca.ActiveSelf);
+        Assert.True(pulpo.ActiveSelf);
+        Comer();
     }
 
     internal static SceneObject Objeto(LagoFixture f, string tag) => Objeto(f.Control, tag);

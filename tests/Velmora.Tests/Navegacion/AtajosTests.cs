@@ -100,7 +100,7 @@ public sealed class AtajosTests
         m.Jugar();
         m.Pulsar("Bt_Pausar");
         m.Host.StepSeconds(1.1f);
-        m.Pulsar("Bt_Play"); // the lock holds for 0.6 s; the game runs again after the 1 s turn
+        m.Pulsar("Bt_Play"); // the lock holds until the 1 s turn has ended and the game runs again
         m.Host.StepSeconds(0.2f);
         m.Host.Dispositivo.Enfocado = false;
         m.Host.StepUntil(() => Global.estado == Global.Estado.play, 120, what: "the game to run");

@@ -29,11 +29,18 @@ public sealed class BloqueoTests
         Assert.Equal(atendido ? burbujas + 1 : burbujas, m.Burbujas);
     }
 
-    public static TheoryData<string> PasosQueBloquean() => new() { "Bt_Play", "Bt_ComoJugar", "Bt_Back", "Bt_Pausar" };
+    /// <summary>Each step and how long its lock lasts: Play and pause hold it until the shark's one-second turn has ended.</summary>
+    public static TheoryData<string, float> PasosQueBloquean() => new()
+    {
+        { "Bt_Play", 1f },
+        { "Bt_ComoJugar", 0.6f },
+        { "Bt_Back", 0.6f },
+        { "Bt_Pausar", 1f },
+    };
 
     [Theory]
     [MemberData(nameof(PasosQueBloquean))]
-    public void Play_pause_open_and_close_each_hold_the_lock(string paso)
+    public void Play_pause_open_and_close_each_hold_the_lock(string paso, float bloqueo)
     {
         var m = new MenuFixture();
         if (paso == "Bt_Back") m.PulsarYEsperar("Bt_ComoJugar");
@@ -41,7 +48,7 @@ public sealed class BloqueoTests
 
         m.Pulsar(paso);
         Assert.True(Global.animando);
-        m.Host.StepSeconds(0.5f);
+        m.Host.StepSeconds(bloqueo - 0.1f);
         Assert.True(Global.animando);
         m.Host.StepSeconds(0.2f);
         Assert.False(Global.animando);

@@ -63,6 +63,9 @@ public sealed class GameLifecycleTests
             return Global.estado == Global.Estado.gameover;
         }, 60 * 15);
         Assert.InRange(lastPositive, 0f, 1f / 60f + 1e-4f);
+        Assert.Equal("00:00", crono.Text); // never a negative time, as the panel slides out
+        Assert.Equal(Red, crono.Color);
+        host.StepSeconds(0.7f);
         Assert.Equal("02:00", crono.Text);
         Assert.Equal(White, crono.Color);
     }
@@ -107,8 +110,6 @@ public sealed class GameLifecycleTests
 
         Assert.Equal(121f, Global.time_crono);
         Assert.Equal(0, Global.puntos);
-        Assert.Equal("02:00", gc.tx_crono.Text);
-        Assert.Equal("0", gc.texto_puntuacion.Text);
         Assert.Equal(adverts, gc.Publicidad.Peticiones); // the advert is asked for 2 s after the game over
         Assert.True(Global.animando);
         Assert.Equal(1f, gc.animatorPlayer.Speed);
@@ -119,8 +120,11 @@ public sealed class GameLifecycleTests
         Assert.Equal(Vector2.Zero, gc.UI_GameOver.Require<RectTransform>().OffsetMin);
         Assert.True(gc.UI_Menu.ActiveSelf);
         Assert.False(gc.UI_Juego.ActiveSelf);
-        Assert.False(Global.animando);
+        Assert.Equal("02:00", gc.tx_crono.Text); // the next game's figures, put on once the panel had gone
+        Assert.Equal("0", gc.texto_puntuacion.Text);
+        Assert.True(Global.animando); // the shark's turn still holds the buttons
         host.StepSeconds(1.2f);
+        Assert.False(Global.animando);
         Assert.Equal(adverts, gc.Publicidad.Peticiones);
         host.StepSeconds(0.15f);
         Assert.Equal(adverts + 1, gc.Publicidad.Peticiones);
@@ -130,6 +134,33 @@ public sealed class GameLifecycleTests
         host.StepSeconds(0.7f);
         Assert.False(gc.UI_GameOver.ActiveSelf);
         Assert.Equal(new Vector2(0, -200), gc.UI_GameOver.Require<RectTransform>().OffsetMin);
+    }
+
+    [Fact]
+    public void The_score_and_clock_leave_showing_the_final_figures_while_the_values_are_reset_at_once()
+    {
+        var host = SpineFixture.Playing();
+        var gc = host.Control;
+        gc.texto_puntuacion.Text = "3100";
+        Global.puntos = 3100;
+        Global.time_crono = 0.01f;
+
+        host.Step();
+        Assert.Equal(Global.Estado.gameover, Global.estado);
+        Assert.Equal(121f, Global.time_crono);
+        Assert.Equal(0, Global.puntos);
+
+        int frames = 0;
+        while (gc.UI_Juego.ActiveSelf)
+        {
+            Assert.Equal(("3100", "00:00"), (gc.texto_puntuacion.Text, gc.tx_crono.Text));
+            Assert.Equal(Red, gc.tx_crono.Color);
+            host.Step();
+            Assert.True(++frames < 60, "the in-game panel should be gone within its 0.6 s slide");
+        }
+        host.Step();
+        Assert.Equal(("0", "02:00"), (gc.texto_puntuacion.Text, gc.tx_crono.Text));
+        Assert.Equal(White, gc.tx_crono.Color);
     }
 
     [Fact]
