@@ -50,6 +50,7 @@ public static class EscenaUI
 
         var toast = ui.Box("Toast", root, AbajoCentro, new Vector2(0, 40), new Vector2(900, 50));
         gc.Toast = ui.Label(toast, "", 26, Texto);
+        EscenaToastConsent.Construir(ui, root, gc.Publicidad);
 
         // The crack over the screen when the shark strikes the glass.
         gc.Cristal = ui.Fill("Cristal", root);
