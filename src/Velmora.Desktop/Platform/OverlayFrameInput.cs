@@ -23,7 +23,10 @@ public readonly record struct OverlayFrameInput(
     /// <summary>Nothing pressed, the mouse far away.</summary>
     public static OverlayFrameInput None => new(new Vector2(-1, -1), false, false, false, false, false, false, false);
 
-    /// <summary>The window's input this frame: Left/Up/Shift-less Tab and the pad's d-pad move the focus, Enter/Space/A press, Esc/B go back.</summary>
+    /// <summary>
+    /// The window's input this frame: Left and Up (and the pad's d-pad) move the focus back, Right, Down and Tab move
+    /// it on; Enter, Space and the pad's A press; Esc and the pad's B go back.
+    /// </summary>
     public static OverlayFrameInput FromWindow()
     {
         bool pad = Raylib.IsGamepadAvailable(Gamepad);

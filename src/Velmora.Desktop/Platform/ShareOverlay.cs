@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Velmora.Desktop.Input;
 using Velmora.Game;
 
 namespace Velmora.Desktop.Platform;
