@@ -26,7 +26,7 @@ public sealed class VelmoraGame
     public static VelmoraGame Build(GameServices services, int? seed = null)
     {
         ResetStaticState();
-        var scene = new Scene(new GameRandom(seed));
+        var scene = new Scene(new GameRandom(seed)) { MainThread = services.MainThread };
         var game = EscenaVelmora.Construir(scene, services);
         scene.Load();
         return game;

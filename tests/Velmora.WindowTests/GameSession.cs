@@ -56,6 +56,29 @@ public sealed class GameSession : IDisposable
         return shot;
     }
 
+    /// <summary>Closes the house advert that the first Play of a run brings (see <see cref="CloseAdvert(Func{PngImage})"/>).</summary>
+    public PngImage CloseAdvert() => CloseAdvert(() => Shot());
+
+    /// <summary>
+    /// Waits for the house advert that the first Play of a run brings and closes it with Esc, pressing again only
+    /// while it still shows (an Esc that reached the game would pause it). Returns the first shot without it.
+    /// </summary>
+    public static PngImage CloseAdvert(Func<PngImage> take)
+    {
+        var watch = Stopwatch.StartNew();
+        var shot = take();
+        while (!PlatformCards.AdvertShows(shot) && watch.Elapsed < TimeSpan.FromSeconds(15)) shot = take();
+        for (int i = 0; i < 3 && PlatformCards.AdvertShows(shot); i++)
+        {
+            Xdotool.Press("Escape");
+            var wait = Stopwatch.StartNew();
+            shot = take();
+            while (PlatformCards.AdvertShows(shot) && wait.Elapsed < TimeSpan.FromSeconds(6)) shot = take();
+        }
+        Assert.False(PlatformCards.AdvertShows(shot), "the advert did not close");
+        return shot;
+    }
+
     /// <summary>A click held for several frames, as a mouse button is: the game reads the button once a frame.</summary>
     public static void Click((int X, int Y) at)
     {

@@ -94,7 +94,7 @@ public class JoystickWindowTests
     }
 
     /// <summary>
-    /// Starts the game for a returning player with Play pressed, waits until the shark's turn has ended and the
+    /// Starts the game for a returning player with Play pressed, closes the advert that brings, waits until the shark's turn has ended and the
     /// joystick shows, then runs <paramref name="steps"/> with two screenshot takers: the second and third shots.
     /// </summary>
     private static void InAGame(Action<Func<PngImage>, Func<PngImage>> steps)
@@ -111,7 +111,9 @@ public class JoystickWindowTests
             Xdotool.Run("windowfocus", window.ToString());
             // A first screenshot shows the game is up and reading its input; then the intro, Play and the shark's turn.
             Shot(data, TimeSpan.FromSeconds(60));
-            Thread.Sleep(4000);
+            // The first Play of a run brings a house advert; Esc closes it and the shark's turn goes on.
+            GameSession.CloseAdvert(() => Shot(data, TimeSpan.FromSeconds(20)));
+            Thread.Sleep(2500);
             steps(() => Shot(data, TimeSpan.FromSeconds(20)), () => Shot(data, TimeSpan.FromSeconds(20)));
         }
         finally

@@ -28,7 +28,10 @@ public class MenuFlowWindowTests
         var menu = game.Until(() => GameSession.Click(BackButton), shot => Orange(shot, PlayButton));
         Assert.True(Orange(menu, PlayButton), $"the menu's Play button is missing: {Describe(menu, PlayButton)}");
 
-        var playing = game.Until(() => Xdotool.Press("Return"), shot => !Orange(shot, PlayButton) && Bright(shot, KnobRest));
+        // The first Play of a run brings a house advert; Esc closes it and the game goes on where it stood.
+        game.Until(() => Xdotool.Press("Return"), PlatformCards.AdvertShows);
+        game.CloseAdvert();
+        var playing = game.WaitFor(shot => !Orange(shot, PlayButton) && Bright(shot, KnobRest), TimeSpan.FromSeconds(10));
         Assert.False(Orange(playing, PlayButton), "Enter did not start the game");
         Assert.True(Bright(playing, KnobRest), $"the joystick is missing in play: {Describe(playing, KnobRest)}");
 

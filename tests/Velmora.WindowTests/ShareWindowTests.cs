@@ -87,7 +87,7 @@ public sealed class ShareWindowTests
         var scene = new Scene();
         var controls = new CountingInput();
         var (card, _) = Shown();
-        var input = new ShareOverlayInput(controls, card);
+        var input = new OverlayInput(controls, card);
 
         input.Deliver(scene);
         Assert.Equal(0, controls.Delivered);

@@ -24,7 +24,9 @@ public static class BenchmarkRun
         Measure(empty, emptySeconds, loop, _ => WindowLoop.EmptyFrame(clear), out _);
 
         var scene = new FrameTimeRecorder();
+        long sceneFramesBefore = loop.SceneFrames;
         Measure(scene, sceneSeconds, loop, delta => loop.Frame(delta), out long allocated);
+        long sceneFramesRun = loop.SceneFrames - sceneFramesBefore;
 
         var emptySummary = empty.Summarize();
         var sceneSummary = scene.Summarize();
@@ -38,6 +40,9 @@ public static class BenchmarkRun
         }
         double perFrame = sceneSummary.Frames > 0 ? (double)allocated / sceneSummary.Frames : 0;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene allocations: {perFrame:0.#} bytes per frame"));
+        // A consent form or an advert stands the scene still; frames drawn under it say little about the game.
+        if (sceneFramesRun < sceneSummary.Frames)
+            output.WriteLine($"note: the scene ran {sceneFramesRun} of these frames; a consent form or an advert held it still for the rest");
     }
 
     private static void Measure(FrameTimeRecorder recorder, double seconds, WindowLoop loop, Action<float> frame, out long allocatedBytes)

@@ -32,7 +32,19 @@ public static class DesktopHost
         var app = new DesktopAppHost(frameCapAllowed);
         // Sharing goes through an emulated host whose chooser is the platform's card drawn over the game.
         var shareSheet = new ShareOverlay();
-        var services = new GameServices(new FilePreferenceStore(dataFolder), app, controls, new EmulatedHostBridge(shareSheet));
+        // Consent and house adverts: the choice in a file of its own, the forms and the advert as cards over the game.
+        var settings = GameSettings.Current;
+        var mainThread = new MainThreadQueue();
+        var timers = new PlatformTimers();
+        var consentForm = new ConsentForm(app.OpenUrl, settings.PrivacyUrl);
+        var consent = new DesktopConsent(mainThread, timers, new ConsentFile(dataFolder), consentForm);
+        var advertCard = new HouseAdOverlay(app.OpenUrl, settings);
+        var services = new GameServices(new FilePreferenceStore(dataFolder), app, controls, new EmulatedHostBridge(shareSheet))
+        {
+            MainThread = mainThread,
+            Consent = consent,
+            Advertising = new HouseAdverts(mainThread, timers, consent, app, advertCard),
+        };
         var game = VelmoraGame.Build(services);
         if (options.PressPlay) game.PlayWhenMenuShows();
         if (options.Autopilot) game.SteerByAutopilot();
@@ -40,11 +52,20 @@ public static class DesktopHost
         var scene = game.Scene;
         scene.TextMeasure = new FontTextMeasure(regular, bold);
         scene.Audio = audio;
-        scene.Input = new ShareOverlayInput(controls, shareSheet);
+        scene.Input = new OverlayInput(controls, shareSheet, consentForm, advertCard);
         // A failing step or sequence is reported and the game goes on, as a player would want.
         scene.ErrorSink = error => Console.Error.WriteLine($"Velmora.Desktop: {error}");
         scene.Sequences.Faulted += (_, error) => Console.Error.WriteLine($"Velmora.Desktop: a sequence failed: {error}");
-        var loop = new WindowLoop(scene, renderer, audio, dataFolder, () => app.QuitRequested, new ShareOverlayPainter(shareSheet, regular, bold));
+        var overlays = new PlatformOverlays(timers, shareSheet, advertCard, consentForm);
+        var sharePainter = new ShareOverlayPainter(shareSheet, regular, bold);
+        using var advertPainter = new HouseAdPainter(advertCard, regular, bold);
+        var formPainter = new ConsentFormPainter(consentForm, regular, bold);
+        var loop = new WindowLoop(scene, renderer, audio, dataFolder, () => app.QuitRequested, overlays, (w, h) =>
+        {
+            sharePainter.Draw(w, h);
+            advertPainter.Draw(w, h);
+            formPainter.Draw(w, h);
+        });
 
         if (options.IsBenchmarkRun)
         {

@@ -1,12 +1,16 @@
 using Raylib_cs;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Input;
+using Velmora.Desktop.Platform;
 using Velmora.Desktop.Rendering;
 using Velmora.Engine;
 
 namespace Velmora.Desktop.Hosting;
 
-/// <summary>The window's frames: play the game for the frame's time, draw it, and handle the desktop's own keys.</summary>
+/// <summary>
+/// The window's frames: the platform's cards read their input, the game plays for the frame's time (unless a card
+/// holds it still), the game is drawn and the cards over it, and the desktop's own keys are handled.
+/// </summary>
 public sealed class WindowLoop
 {
     private readonly Scene _scene;
@@ -14,20 +18,27 @@ public sealed class WindowLoop
     private readonly DesktopAudio _audio;
     private readonly string _dataFolder;
     private readonly Func<bool> _quitRequested;
-    private readonly ShareOverlayPainter? _shareSheet;
+    private readonly PlatformOverlays? _overlays;
+    private readonly Action<int, int>? _drawOverlays;
+    private bool _heldLastFrame;
 
     /// <param name="quitRequested">Whether the game has asked to end; the loop stops after that frame.</param>
-    /// <param name="shareSheet">The platform's share card, drawn over the game and first to hear the input while it shows.</param>
+    /// <param name="overlays">The platform's cards, first to hear the input while they show, and the services' waits.</param>
+    /// <param name="drawOverlays">Draws the cards over the game at the window's size.</param>
     public WindowLoop(Scene scene, FrameRenderer renderer, DesktopAudio audio, string dataFolder, Func<bool> quitRequested,
-        ShareOverlayPainter? shareSheet = null)
+        PlatformOverlays? overlays = null, Action<int, int>? drawOverlays = null)
     {
         _scene = scene;
         _renderer = renderer;
         _audio = audio;
         _dataFolder = dataFolder;
         _quitRequested = quitRequested;
-        _shareSheet = shareSheet;
+        _overlays = overlays;
+        _drawOverlays = drawOverlays;
     }
+
+    /// <summary>How many frames the game's scene has run; it stands still under a form or an advert.</summary>
+    public long SceneFrames { get; private set; }
 
     public bool ShouldStop => _quitRequested() || Raylib.WindowShouldClose();
 
@@ -48,18 +59,27 @@ public sealed class WindowLoop
     {
         int width = GameWindow.Width, height = GameWindow.Height;
         var scene = _scene;
-        // The share card takes its click or Esc before the game is given the frame's input.
-        _shareSheet?.Overlay.UpdateFromWindow(delta);
+        // The cards take their clicks and keys before the game is given the frame's input.
+        _overlays?.Update(delta, OverlayFrameInput.FromWindow(), width, height);
         // The game places things by what the camera sees and lays out widgets by the window: tell it the window's shape.
         for (int i = 0; i < scene.Canvases.Count; i++) scene.Canvases[i].SetScreenSize(width, height);
         if (height > 0)
             for (int i = 0; i < scene.Cameras.Count; i++) scene.Cameras[i].Aspect = (float)width / height;
-        scene.RunFrame(delta);
+        // Under a form or an advert the scene stands still: its frames do not run, so nothing moves, nothing counts
+        // down, and when the card closes the next frame is an ordinary one, with its own short time.
+        bool held = _overlays?.HoldsScene ?? false;
+        if (held && !_heldLastFrame) scene.Pointer.Leave();
+        _heldLastFrame = held;
+        if (!held)
+        {
+            scene.RunFrame(delta);
+            SceneFrames++;
+        }
         _audio.Update(scene);
 
         Raylib.BeginDrawing();
         _renderer.Draw(scene, width, height);
-        _shareSheet?.Draw(width, height);
+        _drawOverlays?.Invoke(width, height);
         bool saved = true;
         if (capturePath is not null && !ScreenCapture.TrySave(capturePath, out string? error))
         {

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Velmora.Desktop.Input;
 using Velmora.Game;
 
 namespace Velmora.Desktop.Platform;
@@ -10,7 +9,7 @@ namespace Velmora.Desktop.Platform;
 /// closes on a click anywhere, on Esc, or by itself after a few seconds. While it shows, and until the click that
 /// closed it is released, the game hears neither the mouse nor the keys.
 /// </summary>
-public sealed class ShareOverlay : IShareSheet
+public sealed class ShareOverlay : IShareSheet, IPlatformOverlay
 {
     /// <summary>How long the card stays when nothing closes it, in seconds of real time.</summary>
     public const float ShowSeconds = 4f;
@@ -39,6 +38,9 @@ public sealed class ShareOverlay : IShareSheet
     /// <summary>Whether the game's input is held back this frame.</summary>
     public bool CapturesInput => Visible || _closedThisFrame || _waitForRelease;
 
+    /// <summary>The game runs on under the card; only its input is held.</summary>
+    public bool HoldsScene => false;
+
     public void Show(string title, string text)
     {
         Title.Set(title);
@@ -49,10 +51,9 @@ public sealed class ShareOverlay : IShareSheet
         Age = 0f;
     }
 
-    /// <summary>Reads the window's mouse and Esc for this frame; called before the game takes its input.</summary>
-    public void UpdateFromWindow(float realDelta) =>
-        Update(realDelta, Raylib.IsMouseButtonPressed(MouseButton.Left), KeyTaps.Pressed(KeyboardKey.Escape),
-            Raylib.IsMouseButtonDown(MouseButton.Left));
+    /// <summary>This frame's mouse and Esc (or the pad's B); called before the game takes its input.</summary>
+    public void Update(float realDelta, in OverlayFrameInput input, int screenWidth, int screenHeight) =>
+        Update(realDelta, input.Pressed, input.Back, input.Down);
 
     /// <param name="pressed">The left button went down this frame.</param>
     /// <param name="escape">Esc was pressed this frame.</param>

@@ -34,6 +34,9 @@ public sealed partial class Scene
     public PhysicsWorld Physics { get; }
     public SceneEnvironment Environment { get; } = new();
 
+    /// <summary>Callbacks of the device services, posted from any thread and run at the start of each frame.</summary>
+    public MainThreadQueue MainThread { get; set; } = new();
+
     /// <summary>Delivers the frame's input (pointer, keys) after the clocks advance and before the frame steps.</summary>
     public IFrameInput? Input { get; set; }
 
@@ -94,11 +97,12 @@ public sealed partial class Scene
         _phase = Phase.Running;
     }
 
-    /// <summary>One frame: clocks, input, frame steps, contacts, sequences, late steps, then the meshes' swimming motion.</summary>
+    /// <summary>One frame: the posted callbacks, clocks, input, frame steps, contacts, sequences, late steps, then the meshes' swimming motion.</summary>
     public void RunFrame(float realDelta)
     {
         if (_phase != Phase.Running) throw new InvalidOperationException("Load the scene before running frames.");
         MergePending();
+        MainThread.RunPending(ErrorSink);
         Time.Advance(realDelta);
         Input?.Deliver(this);
         for (int i = 0; i < _steps.Count; i++)

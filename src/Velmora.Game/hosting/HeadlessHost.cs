@@ -14,12 +14,21 @@ public sealed class HeadlessHost
     private readonly FrameLoop _loop;
     private readonly List<Exception> _faults = new();
 
-    public HeadlessHost(IPreferenceStore? preferences = null, HeadlessAppHost? app = null, int seed = 12345, HeadlessDispositivo? dispositivo = null)
+    /// <param name="mainThread">The queue that the given advertising and consent services post their callbacks to.</param>
+    public HeadlessHost(IPreferenceStore? preferences = null, HeadlessAppHost? app = null, int seed = 12345, HeadlessDispositivo? dispositivo = null,
+        IAdvertising? advertising = null, IConsent? consent = null, MainThreadQueue? mainThread = null)
     {
         App = app ?? new HeadlessAppHost();
         Preferences = preferences ?? new MemoryPreferenceStore();
         Dispositivo = dispositivo ?? new HeadlessDispositivo();
-        Game = VelmoraGame.Build(new GameServices(Preferences, App, Dispositivo), seed);
+        var queue = mainThread ?? new MainThreadQueue();
+        Services = new GameServices(Preferences, App, Dispositivo)
+        {
+            MainThread = queue,
+            Advertising = advertising ?? new HeadlessAdvertising(queue),
+            Consent = consent ?? new HeadlessConsent(queue),
+        };
+        Game = VelmoraGame.Build(Services, seed);
         Game.Scene.Sequences.Faulted += (_, e) => _faults.Add(e);
         _loop = new FrameLoop(Game.Scene, Clock);
         ThrowFaults();
@@ -29,6 +38,7 @@ public sealed class HeadlessHost
     public HeadlessAppHost App { get; }
     public HeadlessDispositivo Dispositivo { get; }
     public IPreferenceStore Preferences { get; }
+    public GameServices Services { get; }
     public VelmoraGame Game { get; }
     public Scene Scene => Game.Scene;
     public GameControl Control => Game.Control;

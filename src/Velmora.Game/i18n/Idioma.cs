@@ -19,6 +19,9 @@ public static class Idioma
     /// <summary>The chosen table; every lookup goes through it. English until <see cref="SetIdioma"/> has run.</summary>
     public static IReadOnlyDictionary<string, string> idioma = English;
 
+    /// <summary>The index of the chosen table (<see cref="IndiceIngles"/>, …), which also picks the language of <see cref="TextosEscritorio"/>.</summary>
+    public static int indice = IndiceIngles;
+
     /// <summary>
     /// Chooses the table from the system language, stores its index under "idioma" and reads it back: only the
     /// language counts, not the region, and anything but Spanish or Portuguese is English.
@@ -28,7 +31,9 @@ public static class Idioma
         IReadOnlyDictionary<string, string>[] tablas = { English, Spanish, Portuguese };
         preferences.SetInt(PreferenceKeys.Idioma, IndiceDe(systemLanguage));
         int indice = preferences.GetInt(PreferenceKeys.Idioma);
-        idioma = (uint)indice < (uint)tablas.Length ? tablas[indice] : English;
+        if ((uint)indice >= (uint)tablas.Length) indice = IndiceIngles;
+        idioma = tablas[indice];
+        Idioma.indice = indice;
     }
 
     /// <summary>The table index for a culture or locale name such as "pt_BR.UTF-8", "es-MX" or "en".</summary>
@@ -42,5 +47,9 @@ public static class Idioma
         return IndiceIngles;
     }
 
-    internal static void Reset() => idioma = English;
+    internal static void Reset()
+    {
+        idioma = English;
+        indice = IndiceIngles;
+    }
 }

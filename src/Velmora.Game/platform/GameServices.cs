@@ -19,6 +19,15 @@ public sealed class GameServices
     public IDispositivo Dispositivo { get; }
     public IHostBridge HostBridge { get; }
 
+    // Adverts and consent: the two services, and the queue that brings their callbacks to the scene's thread.
+    // Without them, headless forms that load every advert and take the consent as given.
+    /// <summary>Where device services post their callbacks; the scene runs them at the start of each frame.</summary>
+    public MainThreadQueue MainThread { get; init; } = new();
+    public IAdvertising Advertising { get => _advertising ??= new HeadlessAdvertising(MainThread); init => _advertising = value; }
+    public IConsent Consent { get => _consent ??= new HeadlessConsent(MainThread); init => _consent = value; }
+    private IAdvertising? _advertising;
+    private IConsent? _consent;
+
     /// <summary>Services for a test or a benchmark: preferences in memory, a recording application host.</summary>
     public static GameServices InMemory(IPreferenceStore? preferences = null, HeadlessAppHost? app = null, HeadlessDispositivo? dispositivo = null,
         IHostBridge? hostBridge = null) =>

@@ -21,7 +21,7 @@ public static class EscenaVelmora
         var gc = controlObj.Add(new GameControl(services));
         EscenaSonido.Construir(scene, services);
         EscenaParticulas.Construir(scene);
-        gc.Publicidad = scene.CreateObject("AdsController").Add(new AdsController());
+        gc.Publicidad = scene.CreateObject("AdsController").Add(new AdsController(services));
 
         EscenaLago.Construir(scene);
         OrillasLago.Construir(scene);

@@ -15,6 +15,7 @@ public sealed class ParadaTeclado
     public Toggle? Izquierda { get; private init; }
     public Toggle? Derecha { get; private init; }
     public Slider? Deslizador { get; private init; }
+    public Button? Boton { get; private init; }
 
     public static ParadaTeclado DeInterruptor(SceneObject? foco, Toggle toggle) => new(Requerido(foco)) { Interruptor = toggle };
 
@@ -23,23 +24,30 @@ public sealed class ParadaTeclado
 
     public static ParadaTeclado DeDeslizador(SceneObject? foco, Slider slider) => new(Requerido(foco)) { Deslizador = slider };
 
+    public static ParadaTeclado DeBoton(SceneObject? foco, Button boton) => new(Requerido(foco)) { Boton = boton };
+
     /// <summary>Left or right: a pair picks that side, a slider steps down or up, a single toggle flips.</summary>
     internal void Lado(int sentido)
     {
+        if (Boton != null) return;
         if (Deslizador is { } slider) slider.Step(sentido);
         else if (Interruptor is { } toggle) toggle.Click();
         else (sentido < 0 ? Izquierda : Derecha)?.Click();
     }
 
-    /// <summary>Enter or Space: only a single toggle answers, by flipping.</summary>
-    internal void Aceptar() => Interruptor?.Click();
+    /// <summary>Enter or Space: a single toggle flips, a button presses.</summary>
+    internal void Aceptar()
+    {
+        Interruptor?.Click();
+        Boton?.Click();
+    }
 
     private static SceneObject Requerido(SceneObject? foco) => foco ?? throw new ArgumentNullException(nameof(foco), "A keyboard stop needs its highlight.");
 }
 
 /// <summary>
 /// The settings screen for a desktop player's keyboard: Up and Down move a highlight over the controls, Left and
-/// Right change the one in focus, Enter and Space flip a focused switch or check box. The changes go through the
+/// Right change the one in focus, Enter and Space flip a focused switch or check box or press the privacy button. The changes go through the
 /// widgets, so they store, sound and move the joystick exactly as the pointer's would. The highlight shows only
 /// once the keyboard is used on the screen: the first key just shows where the focus is. Closing the screen hides
 /// it and sends the focus back to the first row.

@@ -4,7 +4,7 @@ using static Velmora.Game.Estilo;
 
 namespace Velmora.Game;
 
-/// <summary>The settings screen's controls: a switch, a two-part selector, a check box and a volume slider.</summary>
+/// <summary>The settings screen's controls: a switch, a two-part selector, a check box, a volume slider and a plain button.</summary>
 internal static partial class EscenaConfigurar
 {
     public const float AnchoControl = 480f, AltoControl = 54f;
@@ -125,5 +125,24 @@ internal static partial class EscenaConfigurar
         rt.OffsetMin = new Vector2(0f, -grueso * 0.5f);
         rt.OffsetMax = new Vector2(0f, grueso * 0.5f);
         return franja;
+    }
+
+    /// <summary>
+    /// The privacy row's button, filling the control box: it opens the advertising service's privacy-options form,
+    /// where the player changes the choice made on the consent form.
+    /// </summary>
+    private static Button BotonPrivacidad(UiFactory ui, SceneObject area, AdsController ads)
+    {
+        var boton = ui.Fill("bt_privacidad", area);
+        ui.Plate(boton, Naranja, AltoControl * 0.5f, BordeNaranja, 2f, shadow: false);
+        ui.TextIn("bt_privacidad_texto", boton, "", 27, Texto, bold: true, padding: 6f).Object.Add(new GetTextoEscritorio { key = "bt_privacidad" });
+        return boton.Add(new Button
+        {
+            Clicked = _ =>
+            {
+                SoundManager.Play(SoundManager.Sounds.boton);
+                ads.AbrirOpcionesPrivacidad();
+            },
+        });
     }
 }

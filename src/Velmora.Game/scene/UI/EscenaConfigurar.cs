@@ -7,15 +7,16 @@ namespace Velmora.Game;
 /// <summary>
 /// The settings screen: a plate hung from the panel's top edge with the gold title and six rows, each a caption on
 /// the left and its control on the right: the vibration switch, the control and side choices as two-part
-/// selectors, the two axis check boxes and the two volume sliders with their values. It waits above the screen
+/// selectors, the two axis check boxes, the two volume sliders with their values, and the button that opens the
+/// advert privacy options. It waits above the screen
 /// until it first opens.
 /// </summary>
 internal static partial class EscenaConfigurar
 {
-    public const float AnchoPlaca = 1000f, AltoPlaca = 628f;
+    public const float AnchoPlaca = 1000f, AltoPlaca = 652f;
 
-    private const float XFila = 40f, PrimeraFila = -104f, PasoFila = 84f;
-    private const float AnchoFila = AnchoPlaca - 2f * XFila, AltoFila = 70f;
+    private const float XFila = 40f, PrimeraFila = -104f, PasoFila = 76f;
+    private const float AnchoFila = AnchoPlaca - 2f * XFila, AltoFila = 66f;
 
     public static SceneObject Construir(UiFactory ui, SceneObject root, GameControl gc, GameServices services)
     {
@@ -62,6 +63,10 @@ internal static partial class EscenaConfigurar
         (pantalla.sliderAudioAvisos, pantalla.TxSliderAudioAvisos) = Volumen(ui, avisos.Control, "Avisos");
         paradas.Add(ParadaTeclado.DeDeslizador(avisos.Foco, pantalla.sliderAudioAvisos));
 
+        var privacidad = Fila(ui, placa, 6, "fila_privacidad", textoPropio: true);
+        var boton = BotonPrivacidad(ui, privacidad.Control, gc.Publicidad);
+        paradas.Add(ParadaTeclado.DeBoton(privacidad.Foco, boton));
+
         panel.Add(pantalla);
         panel.Add(new CanvasConfigurarTeclado(paradas));
         return panel;
@@ -71,13 +76,16 @@ internal static partial class EscenaConfigurar
     /// One row: a faint strip, the keyboard's highlight over it (hidden until the keyboard is used), the caption on
     /// the left and an empty box on the right for the row's control.
     /// </summary>
-    private static (SceneObject Control, SceneObject? Foco) Fila(UiFactory ui, SceneObject placa, int indice, string clave, bool foco = true)
+    /// <param name="textoPropio">The caption comes from our own desktop table rather than the language tables.</param>
+    private static (SceneObject Control, SceneObject? Foco) Fila(UiFactory ui, SceneObject placa, int indice, string clave, bool foco = true,
+        bool textoPropio = false)
     {
         var fila = ui.Box("Fila_" + clave, placa, ArribaIzquierda, new Vector2(XFila, PrimeraFila - indice * PasoFila), new Vector2(AnchoFila, AltoFila), new Vector2(0, 1));
         ui.Image(fila, FilaColor, 20f, raycastTarget: false);
         var resalte = foco ? Resalte(ui, fila, "Fila_" + clave + "_foco", 20f) : null;
         var rotulo = ui.Box("Fila_" + clave + "_rotulo", fila, Izquierda, new Vector2(24, 0), new Vector2(AnchoFila - AnchoControl - 56f, 60), new Vector2(0, 0.5f));
-        ui.Translated("tx_" + clave, rotulo, clave, 30, Texto, TextAlign.MiddleLeft);
+        if (textoPropio) ui.TextIn("tx_" + clave, rotulo, "", 30, Texto, TextAlign.MiddleLeft).Object.Add(new GetTextoEscritorio { key = clave });
+        else ui.Translated("tx_" + clave, rotulo, clave, 30, Texto, TextAlign.MiddleLeft);
         var control = ui.Box("Fila_" + clave + "_control", fila, Derecha, new Vector2(-16, 0), new Vector2(AnchoControl, AltoControl), new Vector2(1, 0.5f));
         return (control, resalte);
     }

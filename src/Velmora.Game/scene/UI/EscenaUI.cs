@@ -6,8 +6,8 @@ namespace Velmora.Game;
 
 /// <summary>
 /// The widget layout of the game on a 1280x720 reference canvas, in drawing order: the backdrop, the title, the
-/// menu, the in-game and game-over panels, the screens, the back button, the joystick, the message line and the
-/// glass crack. Every sliding panel fills the canvas and its content is anchored to the edge it slides through,
+/// menu, the in-game and game-over panels, the screens, the back button, the joystick, the message line, the
+/// consent toast and the glass crack. Every sliding panel fills the canvas and its content is anchored to the edge it slides through,
 /// so that offsets of 0 are its shown place and the hide targets of the slides carry the content off screen.
 /// Every "Bt_" button is bound to the scene controller's <see cref="GameControl.OnClickBoton"/>.
 /// </summary>
@@ -50,6 +50,7 @@ public static class EscenaUI
 
         var toast = ui.Box("Toast", root, AbajoCentro, new Vector2(0, 40), new Vector2(900, 50));
         gc.Toast = ui.Label(toast, "", 26, Texto);
+        EscenaToastConsent.Construir(ui, root, gc.Publicidad);
 
         // The crack over the screen when the shark strikes the glass.
         gc.Cristal = ui.Fill("Cristal", root);

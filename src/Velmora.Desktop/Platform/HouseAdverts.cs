@@ -1,0 +1,94 @@
+using Velmora.Engine;
+using Velmora.Game;
+
+namespace Velmora.Desktop.Platform;
+
+/// <summary>
+/// The advertising service on a desktop: house adverts for the maker's other games, in the catalogue's order. A
+/// load takes a short moment and then brings an advert only when the device is online and the consent service
+/// lets adverts be requested at that moment; otherwise it fails. Showing one lays the advert card over the game
+/// (<see cref="HouseAdOverlay"/>). Callbacks go to the game's main-thread queue once the game has asked for that.
+/// </summary>
+public sealed class HouseAdverts : IAdvertising
+{
+    public const float InitializeSeconds = 0.1f;
+    public const float LoadSeconds = 0.4f;
+
+    private readonly MainThreadQueue _mainThread;
+    private readonly PlatformTimers _timers;
+    private readonly IConsent _consent;
+    private readonly IAppHost _app;
+    private readonly HouseAdOverlay _overlay;
+    private int _next;
+
+    public HouseAdverts(MainThreadQueue mainThread, PlatformTimers timers, IConsent consent, IAppHost app, HouseAdOverlay overlay)
+    {
+        _mainThread = mainThread;
+        _timers = timers;
+        _consent = consent;
+        _app = app;
+        _overlay = overlay;
+    }
+
+    public bool RaiseEventsOnMainThread { get; set; }
+
+    /// <summary>The games an advert can be for: every game of the catalogue but this one.</summary>
+    public static IReadOnlyList<string> Games { get; } = CatalogoJuegos.Titulos.Where(t => t != CatalogoJuegos.EsteJuego).ToArray();
+
+    public void Initialize(Action onInitialized) => _timers.After(InitializeSeconds, () => Deliver(onInitialized));
+
+    public void LoadInterstitial(string adUnitId, AdRequest request, Action<IInterstitialAd?, string?> onLoaded)
+    {
+        _timers.After(LoadSeconds, () =>
+        {
+            if (!Utils.Conexion(_app))
+            {
+                Deliver(() => onLoaded(null, "No advert: the device is offline."));
+                return;
+            }
+            if (!_consent.CanRequestAds)
+            {
+                Deliver(() => onLoaded(null, "No advert: no consent choice has been made."));
+                return;
+            }
+            string title = Games[_next];
+            _next = (_next + 1) % Games.Count;
+            var ad = new HouseAd(this, title);
+            Deliver(() => onLoaded(ad, null));
+        });
+    }
+
+    internal void Deliver(Action callback)
+    {
+        if (RaiseEventsOnMainThread) _mainThread.Post(callback);
+        else callback();
+    }
+
+    /// <summary>One loaded house advert: shown once, over the game, until the player closes it.</summary>
+    private sealed class HouseAd : IInterstitialAd
+    {
+        private readonly HouseAdverts _service;
+        private readonly string _title;
+        private bool _shown;
+        private bool _destroyed;
+
+        public HouseAd(HouseAdverts service, string title)
+        {
+            _service = service;
+            _title = title;
+        }
+
+        public event Action? FullScreenContentClosed;
+
+        public bool CanShow() => !_shown && !_destroyed && !_service._overlay.Visible;
+
+        public void Show()
+        {
+            if (!CanShow()) return;
+            _shown = true;
+            _service._overlay.Show(_title, () => _service.Deliver(() => FullScreenContentClosed?.Invoke()));
+        }
+
+        public void Destroy() => _destroyed = true;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Velmora.Desktop.Platform;
+
+/// <summary>
+/// The buttons of a platform overlay: a click is a press and a release over the same button, as on the game's own
+/// widgets; the keys and the pad move a focus ring over them and press the focused one. No button has the focus
+/// until a key is used, so neither of two equal choices is the default. The rectangles are the caller's, laid out
+/// for the window each frame; nothing here allocates after construction.
+/// </summary>
+public sealed class OverlayButtons
+{
+    private readonly Rectangle[] _rects;
+    private readonly bool[] _shown;
+    private int _pressed = -1;
+
+    public OverlayButtons(int count)
+    {
+        _rects = new Rectangle[count];
+        _shown = new bool[count];
+    }
+
+    public int Count => _rects.Length;
+
+    /// <summary>The button with the keyboard's focus, or -1.</summary>
+    public int Focused { get; private set; } = -1;
+
+    /// <summary>The button the mouse is over, or -1.</summary>
+    public int Hovered { get; private set; } = -1;
+
+    /// <summary>The button held down by the mouse, or -1.</summary>
+    public int Held => _pressed;
+
+    public Rectangle Rect(int i) => _rects[i];
+    public bool IsShown(int i) => _shown[i];
+
+    /// <summary>Places a button for this frame; one not shown takes neither clicks nor the focus.</summary>
+    public void Place(int i, Rectangle rect, bool shown = true)
+    {
+        _rects[i] = rect;
+        _shown[i] = shown;
+    }
+
+    public void Reset()
+    {
+        Focused = -1;
+        Hovered = -1;
+        _pressed = -1;
+    }
+
+    /// <summary>The button clicked or pressed by key this frame, or -1.</summary>
+    public int Update(in OverlayFrameInput input)
+    {
+        Hovered = HitTest(input.Mouse);
+        if (input.Pressed) _pressed = Hovered;
+        int clicked = -1;
+        if (_pressed >= 0 && (input.Released || !input.Down))
+        {
+            if (HitTest(input.Mouse) == _pressed) clicked = _pressed;
+            _pressed = -1;
+        }
+        if (input.Next) Focused = Step(+1);
+        if (input.Previous) Focused = Step(-1);
+        if (clicked < 0 && input.Activate && Focused >= 0 && _shown[Focused]) clicked = Focused;
+        return clicked;
+    }
+
+    private int HitTest(Vector2 p)
+    {
+        for (int i = 0; i < _rects.Length; i++)
+        {
+            var r = _rects[i];
+            if (_shown[i] && p.X >= r.X && p.X < r.X + r.Width && p.Y >= r.Y && p.Y < r.Y + r.Height) return i;
+        }
+        return -1;
+    }
+
+    private int Step(int direction)
+    {
+        int n = _rects.Length;
+        int at = Focused < 0 ? (direction > 0 ? -1 : 0) : Focused;
+        for (int k = 0; k < n; k++)
+        {
+            at = ((at + direction) % n + n) % n;
+            if (_shown[at]) return at;
+        }
+        return -1;
+    }
+}

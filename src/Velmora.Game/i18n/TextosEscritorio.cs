@@ -1,0 +1,78 @@
+using System.Collections.Frozen;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// Texts of our own that the 59-key language tables do not hold: the desktop's consent and privacy-options forms,
+/// its house-advert card and the settings screen's privacy row. Each row gives one key in English, Spanish and
+/// Portuguese, in the order of the tables' index, so the language chosen for the game is the language here too.
+/// Later desktop texts belong here as well; the 59-key tables stay as they are.
+/// </summary>
+public static class TextosEscritorio
+{
+    private readonly record struct Fila(string Clave, string English, string Spanish, string Portuguese);
+
+    private static readonly Fila[] Filas =
+    [
+        // The consent form.
+        new("consent_titulo", "Adverts and your data", "La publicidad y tus datos", "A publicidade e os seus dados"),
+        // Broken by hand into lines that fit the form's card.
+        new("consent_texto",
+            "Velmora 3D is free thanks to the adverts shown between games.\n" +
+            "Accept to allow personalised adverts,\nor refuse to see only non-personalised ones.\n" +
+            "On this computer every advert is for one of our own games\nand uses no personal data.\n" +
+            "You can change your choice at any time in Settings.",
+            "Velmora 3D es gratis gracias a los anuncios entre partidas.\n" +
+            "Acepta para permitir anuncios personalizados,\no recházalos para ver solo anuncios no personalizados.\n" +
+            "En este ordenador cada anuncio es de uno de nuestros juegos\ny no usa datos personales.\n" +
+            "Puedes cambiar tu elección cuando quieras en Configuración.",
+            "Velmora 3D é gratuito graças aos anúncios entre as partidas.\n" +
+            "Aceite para permitir anúncios personalizados,\nou recuse para ver apenas anúncios não personalizados.\n" +
+            "Neste computador cada anúncio é de um dos nossos jogos\ne não usa dados pessoais.\n" +
+            "Você pode mudar sua escolha a qualquer momento em Configuração."),
+        new("consent_aceptar", "Accept", "Aceptar", "Aceitar"),
+        new("consent_rechazar", "Refuse", "Rechazar", "Recusar"),
+        new("consent_privacidad", "Privacy policy", "Política de privacidad", "Política de privacidade"),
+
+        // The privacy-options form.
+        new("privacidad_titulo", "Privacy options", "Opciones de privacidad", "Opções de privacidade"),
+        new("privacidad_aceptado", "Your choice: personalised adverts accepted.", "Tu elección: anuncios personalizados aceptados.",
+            "Sua escolha: anúncios personalizados aceitos."),
+        new("privacidad_rechazado", "Your choice: personalised adverts refused.", "Tu elección: anuncios personalizados rechazados.",
+            "Sua escolha: anúncios personalizados recusados."),
+        new("privacidad_ninguna", "You have not made a choice yet.", "Todavía no has elegido.", "Você ainda não fez uma escolha."),
+        new("privacidad_texto",
+            "Accept to allow personalised adverts,\nor refuse to see only non-personalised ones.\n" +
+            "Every advert on this computer uses no personal data.",
+            "Acepta para permitir anuncios personalizados,\no recházalos para ver solo anuncios no personalizados.\n" +
+            "Ningún anuncio en este ordenador usa datos personales.",
+            "Aceite para permitir anúncios personalizados,\nou recuse para ver apenas anúncios não personalizados.\n" +
+            "Nenhum anúncio neste computador usa dados pessoais."),
+        new("privacidad_cerrar", "Keep my choice", "Mantener mi elección", "Manter minha escolha"),
+
+        // The house-advert card.
+        new("anuncio_etiqueta", "Advert", "Anuncio", "Anúncio"),
+        new("anuncio_tienda", "See it in the store", "Verlo en la tienda", "Ver na loja"),
+        new("anuncio_cerrar", "Close", "Cerrar", "Fechar"),
+
+        // The settings screen's row.
+        new("fila_privacidad", "Adverts and privacy", "Anuncios y privacidad", "Anúncios e privacidade"),
+        new("bt_privacidad", "Privacy options", "Opciones de privacidad", "Opções de privacidade"),
+    ];
+
+    private static readonly IReadOnlyDictionary<string, string>[] Tablas =
+    [
+        Filas.ToFrozenDictionary(f => f.Clave, f => f.English, StringComparer.Ordinal),
+        Filas.ToFrozenDictionary(f => f.Clave, f => f.Spanish, StringComparer.Ordinal),
+        Filas.ToFrozenDictionary(f => f.Clave, f => f.Portuguese, StringComparer.Ordinal),
+    ];
+
+    /// <summary>Every key of the table.</summary>
+    public static IEnumerable<string> Claves => Tablas[0].Keys;
+
+    /// <summary>The text of <paramref name="clave"/> in the game's chosen language.</summary>
+    public static string Texto(string clave) => Texto(clave, Idioma.indice);
+
+    /// <summary>The text of <paramref name="clave"/> in the language of table <paramref name="indice"/> (English for an unknown index).</summary>
+    public static string Texto(string clave, int indice) => Tablas[(uint)indice < (uint)Tablas.Length ? indice : 0][clave];
+}

@@ -1,0 +1,109 @@
+using Velmora.Desktop.Platform;
+using Velmora.Game;
+
+namespace Velmora.WindowTests;
+
+/// <summary>
+/// Consent and house adverts in the real window with real input: the consent form on a fresh data folder with the
+/// scene standing still under it, the choice kept across a restart, and adverts closed with the mouse and with Esc.
+/// </summary>
+[Collection("Window")]
+public class AdsWindowTests
+{
+    private static readonly (int X, int Y) PlayButton = (530, 605);
+    private static readonly (int X, int Y) SkinButton = (85, 305);
+    private static readonly (int X, int Y) KnobRest = (1280 - 50 - 150, 570);
+
+    /// <summary>The toast's orange button, left of its label, under the notice in the middle of the window.</summary>
+    private static readonly (int X, int Y) ToastButton = (455, 463);
+
+    private static string Preferences => "velmora-preferences 1\nint\tmostrar_como_jugar\t0\nend\n";
+
+    [Fact]
+    public void A_fresh_folder_asks_for_consent_over_a_still_scene_and_the_choice_is_kept_across_a_restart()
+    {
+        using var data = new TempFolder(consentGiven: false);
+        File.WriteAllText(data.File("preferences.txt"), Preferences);
+        using (var game = new GameSession(data))
+        {
+            var form = game.WaitFor(PlatformCards.ConsentFormShows, TimeSpan.FromSeconds(20));
+            Assert.True(PlatformCards.ConsentFormShows(form), "no consent form on a fresh data folder");
+            Thread.Sleep(1500);
+            var later = game.Shot();
+            Assert.True(PlatformCards.SameEdges(form, later), "the scene moved under the consent form");
+
+            var closed = game.Until(() => GameSession.Click(PlatformCards.Refuse), shot => !PlatformCards.ConsentFormShows(shot));
+            Assert.False(PlatformCards.ConsentFormShows(closed), "Refuse did not close the form");
+            Assert.Equal(ConsentFile.Format(ConsentChoice.Refused), File.ReadAllText(data.File(ConsentFile.FileName)));
+            Assert.DoesNotContain("consent", File.ReadAllText(data.File("preferences.txt")));
+
+            // The first load failed before the choice, so online the toast waits under the form; the scene goes on.
+            if (NetworkReachability.Current() != InternetReachability.NotReachable)
+            {
+                var toast = game.WaitFor(shot => Orange(shot, ToastButton), TimeSpan.FromSeconds(10));
+                Assert.True(Orange(toast, ToastButton), $"no consent toast: {Describe(toast, ToastButton)}");
+            }
+            var menu = game.WaitFor(shot => Orange(shot, PlayButton), TimeSpan.FromSeconds(15));
+            Assert.True(Orange(menu, PlayButton), "the intro did not go on to the menu after the form");
+            Assert.Equal(0, game.Close());
+        }
+
+        // The next run reads the choice back: no form, ever.
+        using (var again = new GameSession(data))
+        {
+            var menu = again.WaitFor(shot => Orange(shot, PlayButton), TimeSpan.FromSeconds(20));
+            Assert.True(Orange(menu, PlayButton));
+            Thread.Sleep(1500);
+            Assert.False(PlatformCards.ConsentFormShows(again.Shot()), "the form asked again after a restart");
+            Assert.Equal(0, again.Close());
+        }
+        Assert.Equal(ConsentFile.Format(ConsentChoice.Refused), File.ReadAllText(data.File(ConsentFile.FileName)));
+    }
+
+    [Fact]
+    public void An_advert_stands_the_scene_still_and_closes_with_the_mouse_and_the_next_one_with_Esc()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("preferences.txt"), Preferences);
+        using var game = new GameSession(data);
+        game.WaitFor(shot => Orange(shot, PlayButton), TimeSpan.FromSeconds(20));
+
+        // The first Play of the run brings an advert at once; the shark's turn waits under it.
+        var advert = game.Until(() => Xdotool.Press("Return"), PlatformCards.AdvertShows);
+        Assert.True(PlatformCards.AdvertShows(advert), "no advert at the first Play");
+        Thread.Sleep(1500);
+        Assert.True(PlatformCards.SameEdges(advert, game.Shot()), "the scene moved under the advert");
+
+        var playing = game.Until(() => GameSession.Click(PlatformCards.AdvertClose),
+            shot => !PlatformCards.AdvertShows(shot) && Bright(shot, KnobRest));
+        Assert.False(PlatformCards.AdvertShows(playing), "the close button did not close the advert");
+        Assert.True(Bright(playing, KnobRest), "the game did not go on after the advert");
+
+        // Pause, open the skin screen: its advert comes a second later, and Esc closes it without closing the screen.
+        Thread.Sleep(700);
+        game.Until(() => Xdotool.Press("Escape"), shot => Orange(shot, PlayButton));
+        Thread.Sleep(700);
+        var second = game.Until(() => GameSession.Click(SkinButton), PlatformCards.AdvertShows);
+        Assert.True(PlatformCards.AdvertShows(second), "no advert on the skin screen");
+        Xdotool.Press("Escape");
+        var screen = game.WaitFor(shot => !PlatformCards.AdvertShows(shot), TimeSpan.FromSeconds(6));
+        Assert.False(PlatformCards.AdvertShows(screen), "Esc did not close the advert");
+        Thread.Sleep(1200);
+        Assert.False(Orange(game.Shot(), PlayButton), "Esc went through to the game and closed the skin screen");
+        Assert.Equal(0, game.Close());
+    }
+
+    private static bool Orange(PngImage image, (int X, int Y) at)
+    {
+        var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
+        return r > 200 && g is > 90 and < 190 && b < 100;
+    }
+
+    private static bool Bright(PngImage image, (int X, int Y) at)
+    {
+        var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
+        return r > 215 && g > 215 && b > 215;
+    }
+
+    private static string Describe(PngImage image, (int X, int Y) at) => $"pixel ({at.X}, {at.Y}) is {GameShots.Rgb(image, at.X, at.Y)}";
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Velmora.Desktop.Platform;
+using Velmora.Engine;
+using Velmora.Game;
+
+namespace Velmora.WindowTests.Desktop;
+
+/// <summary>
+/// The desktop's house adverts without a window: when a load succeeds, the card it shows, its store button, and
+/// closing it at once with the mouse or Esc, the closed event arriving through the game's queue.
+/// </summary>
+public sealed class HouseAdvertTests
+{
+    private const float Frame = 1f / 60f;
+    private const int W = 1920, H = 1080;
+
+    private sealed class FixedConsent : IConsent
+    {
+        public bool CanRequestAds { get; set; }
+        public void RequestConsentInfoUpdate(ConsentRequestParameters parameters, Action<string?> onUpdated) => onUpdated(null);
+        public void LoadAndShowConsentFormIfRequired(Action<string?> onDismissed) => onDismissed(null);
+        public void ShowPrivacyOptionsForm(Action<string?> onDismissed) => onDismissed(null);
+    }
+
+    private sealed class Platform
+    {
+        public Platform(bool online, bool consent)
+        {
+            App = new HeadlessAppHost { Reachability = online ? InternetReachability.ViaLocalAreaNetwork : InternetReachability.NotReachable };
+            Consent = new FixedConsent { CanRequestAds = consent };
+            Card = new HouseAdOverlay(url => { Opened.Add(url); return true; });
+            Adverts = new HouseAdverts(Queue, Timers, Consent, App, Card) { RaiseEventsOnMainThread = true };
+        }
+
+        public MainThreadQueue Queue { get; } = new();
+        public PlatformTimers Timers { get; } = new();
+        public HeadlessAppHost App { get; }
+        public FixedConsent Consent { get; }
+        public HouseAdOverlay Card { get; }
+        public HouseAdverts Adverts { get; }
+        public List<string> Opened { get; } = new();
+
+        public void Step(OverlayFrameInput? input = null)
+        {
+            Card.Update(Frame, input ?? OverlayFrameInput.None, W, H);
+            Timers.Tick(Frame);
+            Queue.RunPending();
+        }
+
+        public (IInterstitialAd? Ad, string? Error, int Calls) Load()
+        {
+            IInterstitialAd? ad = null;
+            string? error = null;
+            int calls = 0;
+            Adverts.LoadInterstitial("unit", AdRequest.Default, (a, e) => { ad = a; error = e; calls++; });
+            for (float t = 0; t < HouseAdverts.LoadSeconds + 0.1f; t += Frame) Step();
+            return (ad, error, calls);
+        }
+
+        public Vector2 Centre(int button)
+        {
+            Card.Layout(W, H);
+            var r = Card.Buttons.Rect(button);
+            return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]  // no consent choice yet
+    [InlineData(false, true, false)]  // offline
+    public void A_load_brings_an_advert_only_online_with_adverts_allowed_and_calls_back_once(bool online, bool consent, bool loaded)
+    {
+        var p = new Platform(online, consent);
+        var (ad, error, calls) = p.Load();
+        Assert.Equal(1, calls);
+        Assert.Equal(loaded, ad != null);
+        Assert.Equal(loaded, error == null);
+    }
+
+    [Theory]
+    [InlineData("Esc")]
+    [InlineData("mouse")]
+    public void A_shown_advert_closes_at_once_and_the_closed_event_comes_through_the_queue(string how)
+    {
+        var p = new Platform(online: true, consent: true);
+        var ad = p.Load().Ad!;
+        int closed = 0;
+        ad.FullScreenContentClosed += () => closed++;
+        Assert.True(ad.CanShow());
+        ad.Show();
+        Assert.True(p.Card.Visible && p.Card.HoldsScene);
+        Assert.False(ad.CanShow());
+        Assert.Contains(p.Card.Game, HouseAdverts.Games);
+        Assert.NotNull(p.Card.Cover);
+        Assert.Equal(Idioma.idioma[p.Card.Game], p.Card.Description.ToString());
+
+        if (how == "Esc") p.Step(OverlayFrameInput.None with { Back = true });
+        else
+        {
+            var at = p.Centre(HouseAdOverlay.CloseButton);
+            p.Step(new OverlayFrameInput(at, true, true, false, false, false, false, false));
+            p.Step(new OverlayFrameInput(at, false, false, true, false, false, false, false));
+        }
+        Assert.False(p.Card.Visible);
+        Assert.Equal(1, closed);
+        Assert.Empty(p.Opened);
+    }
+
+    [Fact]
+    public void The_store_button_opens_the_games_store_page_and_the_card_stays()
+    {
+        var p = new Platform(online: true, consent: true);
+        var ad = p.Load().Ad!;
+        ad.Show();
+        var at = p.Centre(HouseAdOverlay.StoreButton);
+        p.Step(new OverlayFrameInput(at, true, true, false, false, false, false, false));
+        p.Step(new OverlayFrameInput(at, false, false, true, false, false, false, false));
+        var settings = GameSettings.Current;
+        Assert.Equal([settings.StoreDetailsUrl + CatalogoJuegos.IdTienda(p.Card.Game, settings)], p.Opened);
+        Assert.True(p.Card.Visible);
+    }
+
+    [Fact]
+    public void Adverts_take_turns_through_the_catalogue_and_never_show_this_game()
+    {
+        var p = new Platform(online: true, consent: true);
+        var seen = new List<string>();
+        for (int i = 0; i < HouseAdverts.Games.Count + 1; i++)
+        {
+            var ad = p.Load().Ad!;
+            ad.Show();
+            seen.Add(p.Card.Game);
+            p.Step(OverlayFrameInput.None with { Back = true });
+        }
+        Assert.DoesNotContain(CatalogoJuegos.EsteJuego, seen);
+        Assert.Equal(HouseAdverts.Games.Count, seen.Distinct().Count());
+        Assert.Equal(seen[0], seen[^1]);
+    }
+
+    [Fact]
+    public void A_frame_of_the_advert_card_allocates_nothing()
+    {
+        var p = new Platform(online: true, consent: true);
+        p.Load().Ad!.Show();
+        var input = OverlayFrameInput.None with { Mouse = p.Centre(HouseAdOverlay.StoreButton) };
+        for (int i = 0; i < 100; i++) p.Card.Update(Frame, input, W, H);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) p.Card.Update(Frame, input with { Next = i % 5 == 0 }, W, H);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
