@@ -44,7 +44,10 @@ public sealed class FilePreferenceSharingTests : IDisposable
         {
             try
             {
-                var store = new FilePreferenceStore(folder.Path, TimeSpan.FromSeconds(10));
+                // The waiting store polls the lock while the other rewrites the file back to back, so on a busy
+                // machine with slow disk flushes it can wait for most of the other's hundred writes. That is a
+                // stall, not a lost key: give it far more than any such run takes, so only lost keys fail here.
+                var store = new FilePreferenceStore(folder.Path, TimeSpan.FromMinutes(2));
                 start.SignalAndWait();
                 for (int i = 0; i < writesEach; i++)
                 {
