@@ -14,12 +14,13 @@ public sealed class HeadlessHost
     private readonly FrameLoop _loop;
     private readonly List<Exception> _faults = new();
 
-    public HeadlessHost(IPreferenceStore? preferences = null, HeadlessAppHost? app = null, int seed = 12345, HeadlessDispositivo? dispositivo = null)
+    public HeadlessHost(IPreferenceStore? preferences = null, HeadlessAppHost? app = null, int seed = 12345, HeadlessDispositivo? dispositivo = null,
+        IClienteHttp? clienteHttp = null, Task<Uri>? leaderboardAddress = null)
     {
         App = app ?? new HeadlessAppHost();
         Preferences = preferences ?? new MemoryPreferenceStore();
         Dispositivo = dispositivo ?? new HeadlessDispositivo();
-        Game = VelmoraGame.Build(new GameServices(Preferences, App, Dispositivo), seed);
+        Game = VelmoraGame.Build(new GameServices(Preferences, App, Dispositivo, clienteHttp: clienteHttp, leaderboardAddress: leaderboardAddress), seed);
         Game.Scene.Sequences.Faulted += (_, e) => _faults.Add(e);
         _loop = new FrameLoop(Game.Scene, Clock);
         ThrowFaults();

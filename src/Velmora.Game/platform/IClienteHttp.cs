@@ -1,0 +1,20 @@
+namespace Velmora.Game;
+
+/// <summary>
+/// The HTTP client the game asks its host for: one GET with a text answer. It never throws: a refused
+/// connection, a timeout, an error status or a body too large all come back as a failed answer that carries the
+/// client's own description, which the records screen shows as it stands.
+/// </summary>
+public interface IClienteHttp
+{
+    Task<RespuestaHttp> Get(Uri address);
+}
+
+/// <summary>What a GET came to: success with its body, or failure with the client's description of what went wrong.</summary>
+public sealed record RespuestaHttp(bool Exito, string Texto, string Error)
+{
+    public static RespuestaHttp Correcta(string texto) => new(true, texto ?? "", "");
+
+    public static RespuestaHttp Fallida(string error) =>
+        new(false, "", string.IsNullOrWhiteSpace(error) ? "The request failed." : error);
+}
