@@ -16,14 +16,14 @@ internal sealed class RecordsFixture
     public static readonly Uri Local = new("http://127.0.0.1:5080");
 
     public RecordsFixture(int mejor = 0, string nombre = "Ana", Uri? direccion = null, Task<Uri>? tareaDireccion = null,
-        InternetReachability red = InternetReachability.ViaLocalAreaNetwork)
+        InternetReachability red = InternetReachability.ViaLocalAreaNetwork, IClienteHttp? clienteHttp = null)
     {
         Store = SpineFixture.ReturningPlayer();
         Store.SetString(PreferenceKeys.Nombre, nombre);
         Store.SetInt(PreferenceKeys.MejorPuntuacion, mejor);
         Store.SetString(PreferenceKeys.KeyUser, MiKey);
         App = new HeadlessAppHost { Reachability = red };
-        Host = new HeadlessHost(Store, App, clienteHttp: Cliente, leaderboardAddress: tareaDireccion ?? Task.FromResult(direccion ?? Local));
+        Host = new HeadlessHost(Store, App, clienteHttp: clienteHttp ?? Cliente, leaderboardAddress: tareaDireccion ?? Task.FromResult(direccion ?? Local));
         Host.Scene.Audio = Salida;
         Host.StepSeconds(2.7f);
     }
@@ -48,9 +48,10 @@ internal sealed class RecordsFixture
     /// <summary>Lets the table slide in, the second's pause and every climbing step run out.</summary>
     public void Esperar(float segundos = 8f) => Host.StepSeconds(segundos);
 
+    /// <summary>Esc, which presses the records' own back button even before it has slid in.</summary>
     public void Cerrar()
     {
-        MenuFixture.PulsarEn(Host, "Bt_Back");
+        Host.Dispositivo.Pulsar(Atajo.Atras);
         Host.StepSeconds(0.8f);
     }
 
