@@ -15,8 +15,27 @@ public static class DesktopHost
     /// <summary>A screenshot run plays fixed sixtieths of a second, so the same run gives the same picture.</summary>
     private const float ScreenshotStep = 1f / 60f;
 
-    public static int Run(LaunchOptions options, string dataFolder)
+    /// <param name="leaderboard">The configured leaderboard server, or null for the one built into the game.</param>
+    public static int Run(LaunchOptions options, string dataFolder, Uri? leaderboard = null)
     {
+        // Cancelled when the game leaves: requests on their way end, and the built-in leaderboard stops.
+        using var exit = new CancellationTokenSource();
+        try
+        {
+            return Run(options, dataFolder, leaderboard, exit.Token);
+        }
+        finally
+        {
+            exit.Cancel();
+        }
+    }
+
+    private static int Run(LaunchOptions options, string dataFolder, Uri? leaderboard, CancellationToken exit)
+    {
+        // Started before the window so the built-in service comes up while the scene is built; nothing waits on it here.
+        var leaderboardAddress = LeaderboardChoice.Start(leaderboard, dataFolder, exit);
+        using var http = new ClienteHttpNet(exit);
+
         var (width, height) = options.WindowSize ?? (GameWindow.StartWidth, GameWindow.StartHeight);
         using var window = GameWindow.Open(width, height);
         // Benchmarks and screenshots run as fast as the machine allows; play runs at the game's rate.
@@ -32,7 +51,7 @@ public static class DesktopHost
         var app = new DesktopAppHost(frameCapAllowed);
         // Sharing goes through an emulated host whose chooser is the platform's card drawn over the game.
         var shareSheet = new ShareOverlay();
-        var services = new GameServices(new FilePreferenceStore(dataFolder), app, controls, new EmulatedHostBridge(shareSheet));
+        var services = new GameServices(new FilePreferenceStore(dataFolder), app, controls, new EmulatedHostBridge(shareSheet), http, leaderboardAddress);
         var game = VelmoraGame.Build(services);
         if (options.PressPlay) game.PlayWhenMenuShows();
         if (options.Autopilot) game.SteerByAutopilot();
