@@ -22,13 +22,6 @@ public static class Sprites
     public static readonly Sprite FlechaIzquierda = new("flecha_izquierda", Iconos.FlechaIzquierda());
     public static readonly Sprite FlechaDerecha = new("flecha_derecha", Iconos.FlechaDerecha());
 
-    // The records rows' backgrounds.
-    public static readonly Sprite FilaOro = new("fila_oro", FondosFila.Oro());
-    public static readonly Sprite FilaPlata = new("fila_plata", FondosFila.Plata());
-    public static readonly Sprite FilaBronce = new("fila_bronce", FondosFila.Bronce());
-    public static readonly Sprite FilaAzul = new("fila_azul", FondosFila.Azul());
-    public static readonly Sprite FilaAgua = new("fila_agua", FondosFila.Agua());
-
     // The credits links.
     public static readonly Sprite Globo = new("globo", Iconos.Globo());
     public static readonly Sprite Sobre = new("sobre", Iconos.Sobre());

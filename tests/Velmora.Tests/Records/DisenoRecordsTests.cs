@@ -94,6 +94,22 @@ public sealed class DisenoRecordsTests
         }
     }
 
+    /// <summary>Each background is its own clamped picture: a rounded bar, clear at the corners and opaque inside.</summary>
+    [Fact]
+    public void The_five_backgrounds_are_rounded_bars_of_their_own()
+    {
+        var fondos = new[] { FondosFila.Oro, FondosFila.Plata, FondosFila.Bronce, FondosFila.Azul, FondosFila.Agua };
+        Assert.Equal(5, fondos.Select(s => s.Name).Distinct().Count());
+        foreach (var sprite in fondos)
+        {
+            var t = sprite.Texture!;
+            Assert.False(t.Repeat, sprite.Name);
+            Assert.Equal(0, t.Pixels[3]);                                        // the top-left corner
+            Assert.Equal(255, t.Pixels[((t.Height / 2) * t.Width + t.Width / 2) * 4 + 3]); // the middle
+        }
+        Assert.NotEqual(FondosFila.Oro.Texture!.Pixels[(44 * 1160 + 580) * 4], FondosFila.Azul.Texture!.Pixels[(44 * 1160 + 580) * 4]);
+    }
+
     private static float AnchoConGlifosAnchos(Label label)
     {
         var forma = new ShapedText();

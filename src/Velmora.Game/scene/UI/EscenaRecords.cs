@@ -21,11 +21,11 @@ internal static class EscenaRecords
         gc.UI_Records = ui.Fill("UI_Records", root);
         var records = gc.UI_Records.Add(new CanvasRecords(services)
         {
-            color_oro = Sprites.FilaOro,
-            color_plata = Sprites.FilaPlata,
-            color_bronce = Sprites.FilaBronce,
-            color_azul = Sprites.FilaAzul,
-            color_agua = Sprites.FilaAgua,
+            color_oro = FondosFila.Oro,
+            color_plata = FondosFila.Plata,
+            color_bronce = FondosFila.Bronce,
+            color_azul = FondosFila.Azul,
+            color_agua = FondosFila.Agua,
         });
 
         var tabla = ui.Fill("Canvas_3D_Records", gc.UI_Records);
@@ -46,7 +46,7 @@ internal static class EscenaRecords
             // The place numbers stay where they are; the rows move past them as the own row climbs.
             var puesto = ui.Box("Records_puesto_" + i, placa, ArribaCentro, new Vector2(izquierda + AnchoPuesto / 2f, y), new Vector2(AnchoPuesto, FondosFila.Alto));
             ui.Label(puesto, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 26, TextoSuave, bold: true);
-            records.InputFields.Add(Fila(ui, placa, i, new Vector2(centroFila, y), i < 9 ? Sprites.FilaAzul : Sprites.FilaAgua));
+            records.InputFields.Add(Fila(ui, placa, i, new Vector2(centroFila, y), i < 9 ? FondosFila.Azul : FondosFila.Agua));
         }
 
         var atras = ui.Fill("Canvas_3D_BtBack", gc.UI_Records);

@@ -8,17 +8,19 @@ namespace Velmora.Game;
 /// mark the first three places, blue an ordinary row and aqua the player's own row while it waits at the bottom.
 /// Colours stay mid-dark so that the rows' white text reads on every one of them.
 /// </summary>
-internal static class FondosFila
+public static class FondosFila
 {
     /// <summary>The row's size on the reference canvas; the picture is drawn at twice that for large windows.</summary>
     public const float Ancho = 580f, Alto = 44f, Radio = 14f;
     private const int Escala = 2;
 
-    public static TextureData Oro() => Pintar("fila_oro", new Rgba(0.86f, 0.64f, 0.16f, 1f), new Rgba(0.62f, 0.42f, 0.06f, 1f));
-    public static TextureData Plata() => Pintar("fila_plata", new Rgba(0.66f, 0.72f, 0.78f, 1f), new Rgba(0.42f, 0.47f, 0.54f, 1f));
-    public static TextureData Bronce() => Pintar("fila_bronce", new Rgba(0.74f, 0.46f, 0.24f, 1f), new Rgba(0.5f, 0.28f, 0.12f, 1f));
-    public static TextureData Azul() => Pintar("fila_azul", new Rgba(0.1f, 0.33f, 0.5f, 1f), new Rgba(0.05f, 0.2f, 0.33f, 1f));
-    public static TextureData Agua() => Pintar("fila_agua", new Rgba(0.08f, 0.6f, 0.64f, 1f), new Rgba(0.03f, 0.4f, 0.45f, 1f));
+    public static readonly Sprite Oro = Hacer("fila_oro", new Rgba(0.86f, 0.64f, 0.16f, 1f), new Rgba(0.62f, 0.42f, 0.06f, 1f));
+    public static readonly Sprite Plata = Hacer("fila_plata", new Rgba(0.66f, 0.72f, 0.78f, 1f), new Rgba(0.42f, 0.47f, 0.54f, 1f));
+    public static readonly Sprite Bronce = Hacer("fila_bronce", new Rgba(0.74f, 0.46f, 0.24f, 1f), new Rgba(0.5f, 0.28f, 0.12f, 1f));
+    public static readonly Sprite Azul = Hacer("fila_azul", new Rgba(0.1f, 0.33f, 0.5f, 1f), new Rgba(0.05f, 0.2f, 0.33f, 1f));
+    public static readonly Sprite Agua = Hacer("fila_agua", new Rgba(0.08f, 0.6f, 0.64f, 1f), new Rgba(0.03f, 0.4f, 0.45f, 1f));
+
+    private static Sprite Hacer(string nombre, Rgba arriba, Rgba abajo) => new(nombre, Pintar(nombre, arriba, abajo));
 
     private static TextureData Pintar(string nombre, Rgba arriba, Rgba abajo)
     {
