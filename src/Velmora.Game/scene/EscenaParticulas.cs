@@ -55,6 +55,7 @@ public static class EscenaParticulas
         EndColor = new Rgba(1f, 0.7f, 0.2f, 0f),
         FadeOut = 0.4f,
         Look = ParticleLook.Star,
+        OverWidgets = true,
     };
 
     /// <summary>A puff of small bubbles that rise and wobble away from a pressed button.</summary>
