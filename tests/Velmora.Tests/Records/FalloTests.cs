@@ -77,6 +77,20 @@ public sealed class FalloTests
         Assert.False(f.TablaDentro);
     }
 
+    /// <summary>Words from a server reach the message line as one short line of plain text, never as size tags.</summary>
+    [Fact]
+    public void A_servers_long_status_text_with_tags_shows_as_one_short_plain_line()
+    {
+        var f = new RecordsFixture();
+        f.Cliente.Responder = _ => RespuestaHttp.Fallida("HTTP 500 <size=900%>Boom</size>\r\n" + new string('x', 5000));
+        f.Abrir();
+        f.Esperar(1f);
+        Assert.StartsWith("HTTP 500 <size=900%>Boom</size> xxx", f.ToastTexto);
+        Assert.True(f.ToastTexto.Length <= RespuestaHttp.LargoMaximoError);
+        Assert.False(f.Gc.Toast.RichText);
+        Assert.Single(f.Gc.Toast.Parsed.Runs);
+    }
+
     public static TheoryData<string, string> Malas() => new()
     {
         { "nine rows", Cuerpo(9) },

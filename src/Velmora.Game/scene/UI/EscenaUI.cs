@@ -51,6 +51,8 @@ public static class EscenaUI
         // Wide and two lines tall: a failed request shows the HTTP client's own description, which can run long.
         var toast = ui.Box("Toast", root, AbajoCentro, new Vector2(0, 38), new Vector2(1200, 64));
         gc.Toast = ui.Label(toast, "", 24, Texto);
+        // Shown as it stands: an error text can hold words from a server, which must not be read as size tags.
+        gc.Toast.RichText = false;
 
         // The crack over the screen when the shark strikes the glass.
         gc.Cristal = ui.Fill("Cristal", root);
