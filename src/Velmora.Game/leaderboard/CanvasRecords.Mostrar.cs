@@ -34,6 +34,9 @@ public sealed partial class CanvasRecords
         if (Prefs.GetString(PreferenceKeys.Nombre).Trim().Length == 0)
         {
             GameControl.OpenUI("configurar");
+            // The settings screen's closing does not know the records were open: leave with it rather than stay
+            // behind over the menu with a table from an earlier opening.
+            Object.SetActive(false);
             yield break;
         }
         MostrarToast(Idioma.idioma["cargando"]);

@@ -46,6 +46,25 @@ public sealed class FalloTests
     }
 
     [Fact]
+    public void After_a_blank_name_sent_the_player_to_the_settings_their_closing_leaves_no_table_over_the_menu()
+    {
+        var f = new RecordsFixture();
+        f.Cliente.Responder = _ => RecordsFixture.Tabla(RecordsFixture.Diez());
+        f.Abrir();
+        f.Esperar();
+        f.Cerrar();
+        f.Store.SetString(PreferenceKeys.Nombre, "  ");
+        f.Abrir();
+        f.Host.StepSeconds(0.7f);
+        Assert.Equal("configurar", Global.UI_Abierta);
+
+        f.Cerrar();
+        Assert.Equal("", Global.UI_Abierta);
+        Assert.False(f.Gc.UI_Records.ActiveInHierarchy);
+        Assert.Single(f.Cliente.Pedidas);
+    }
+
+    [Fact]
     public void The_loading_notice_shows_while_the_answer_is_on_its_way()
     {
         var f = new RecordsFixture(mejor: 550);
