@@ -13,6 +13,12 @@ if (options.ShowHelp)
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
+if (!LeaderboardChoice.TryResolve(options.LeaderboardUrl, Environment.GetEnvironmentVariable(Velmora.Game.DireccionLeaderboard.VariableEntorno),
+        Velmora.Game.GameSettings.Current.LeaderboardUrl, out Uri? leaderboard, out string? leaderboardError))
+{
+    Console.Error.WriteLine($"Velmora.Desktop: {leaderboardError}");
+    return 2;
+}
 if (!DisplayCheck.TryFindDisplay(out string? problem))
 {
     Console.Error.WriteLine($"Velmora.Desktop: {problem}");
@@ -30,4 +36,4 @@ catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or A
     return 1;
 }
 
-return DesktopHost.Run(options, dataFolder);
+return DesktopHost.Run(options, dataFolder, leaderboard);

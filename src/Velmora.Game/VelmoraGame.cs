@@ -80,5 +80,6 @@ public sealed class VelmoraGame
         Player.ResetHooks();
         Joystick.ResetHooks();
         Particulas.ResetHooks();
+        CanvasRecords.ResetHook();
     }
 }

@@ -12,6 +12,9 @@ public class CommandLineTests
     [InlineData("--benchmark needs a number of seconds above zero, not '0'", "--benchmark", "0")]
     [InlineData("--after needs a number of seconds, not 'soon'", "--screenshot", "x.png", "--after", "soon")]
     [InlineData("--screenshot and --benchmark cannot be combined", "--screenshot", "x.png", "--after", "1", "--benchmark", "2")]
+    [InlineData("--leaderboard: the leaderboard address 'http://scores.example.org' is on the public internet and must use https", "--leaderboard", "http://scores.example.org")]
+    [InlineData("--leaderboard: 'ftp://127.0.0.1' is not an http or https address", "--leaderboard", "ftp://127.0.0.1")]
+    [InlineData("--leaderboard needs a value", "--leaderboard")]
     public void AMistakeOnTheCommandLineIsExplainedWithExitCode2(string message, params string[] arguments)
     {
         var run = DesktopProcess.Run(arguments, timeout: TimeSpan.FromSeconds(60));
@@ -27,8 +30,19 @@ public class CommandLineTests
         var run = DesktopProcess.Run(["--help"], timeout: TimeSpan.FromSeconds(60));
 
         Assert.True(run.ExitCode == 0, run.Describe());
-        foreach (string option in new[] { "--data-dir", "--screenshot", "--after", "--benchmark", "--play", "--help" })
+        foreach (string option in new[] { "--data-dir", "--screenshot", "--after", "--benchmark", "--play", "--leaderboard", "VELMORA_LEADERBOARD_URL", "--help" })
             Assert.Contains(option, run.Output);
+    }
+
+    [Fact]
+    public void ABadLeaderboardAddressInTheEnvironmentIsExplainedWithExitCode2()
+    {
+        using var data = new TempFolder();
+        var run = DesktopProcess.Run(["--data-dir", data.Path], new Dictionary<string, string?> { ["VELMORA_LEADERBOARD_URL"] = "http://8.8.8.8/" },
+            TimeSpan.FromSeconds(60));
+
+        Assert.True(run.ExitCode == 2, run.Describe());
+        Assert.Contains("VELMORA_LEADERBOARD_URL: the leaderboard address 'http://8.8.8.8/' is on the public internet and must use https", run.Errors);
     }
 
     [Fact]

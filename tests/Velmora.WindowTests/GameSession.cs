@@ -10,11 +10,12 @@ public sealed class GameSession : IDisposable
 {
     private readonly TempFolder _data;
 
-    public GameSession(TempFolder data)
+    /// <param name="arguments">More options for the game, after its data folder.</param>
+    public GameSession(TempFolder data, params string[] arguments)
     {
         DesktopProcess.RequireDisplay();
         _data = data;
-        Process = DesktopProcess.Start(["--data-dir", data.Path]);
+        Process = DesktopProcess.Start(["--data-dir", data.Path, .. arguments]);
         Process.OutputDataReceived += (_, _) => { };
         Process.BeginOutputReadLine();
         Window = Xdotool.WaitForWindow("Velmora 3D", Process, TimeSpan.FromSeconds(60));

@@ -15,8 +15,27 @@ public static class DesktopHost
     /// <summary>A screenshot run plays fixed sixtieths of a second, so the same run gives the same picture.</summary>
     private const float ScreenshotStep = 1f / 60f;
 
-    public static int Run(LaunchOptions options, string dataFolder)
+    /// <param name="leaderboard">The configured leaderboard server, or null for the one built into the game.</param>
+    public static int Run(LaunchOptions options, string dataFolder, Uri? leaderboard = null)
     {
+        // Cancelled when the game leaves: requests on their way end, and the built-in leaderboard stops.
+        using var exit = new CancellationTokenSource();
+        try
+        {
+            return Run(options, dataFolder, leaderboard, exit.Token);
+        }
+        finally
+        {
+            exit.Cancel();
+        }
+    }
+
+    private static int Run(LaunchOptions options, string dataFolder, Uri? leaderboard, CancellationToken exit)
+    {
+        // Started before the window so the built-in service comes up while the scene is built; nothing waits on it here.
+        var leaderboardAddress = LeaderboardChoice.Start(leaderboard, dataFolder, exit);
+        using var http = new ClienteHttpNet(exit);
+
         var (width, height) = options.WindowSize ?? (GameWindow.StartWidth, GameWindow.StartHeight);
         using var window = GameWindow.Open(width, height);
         // Benchmarks and screenshots run as fast as the machine allows; play runs at the game's rate.
@@ -39,7 +58,7 @@ public static class DesktopHost
         var consentForm = new ConsentForm(app.OpenUrl, settings.PrivacyUrl);
         var consent = new DesktopConsent(mainThread, timers, new ConsentFile(dataFolder), consentForm);
         var advertCard = new HouseAdOverlay(app.OpenUrl, settings);
-        var services = new GameServices(new FilePreferenceStore(dataFolder), app, controls, new EmulatedHostBridge(shareSheet))
+        var services = new GameServices(new FilePreferenceStore(dataFolder), app, controls, new EmulatedHostBridge(shareSheet), http, leaderboardAddress)
         {
             MainThread = mainThread,
             Consent = consent,

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Game;
 
 namespace Velmora.Desktop.Hosting;
 
@@ -15,6 +16,9 @@ public sealed record LaunchOptions
 
     /// <summary>A menu screen to open when the menu comes up ("configurar", "como_jugar", …), for screenshots.</summary>
     public string? OpenScreen { get; init; }
+
+    /// <summary>The leaderboard's base address from --leaderboard; it wins over the environment and the build setting.</summary>
+    public string? LeaderboardUrl { get; init; }
 
     /// <summary>The window's size at start, in pixels; null for the usual 1280x720.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
@@ -33,6 +37,8 @@ public sealed record LaunchOptions
           --autopilot                  with --play: the game steers the shark from creature to creature
           --open SCREEN                open a menu screen when the menu comes up (como_jugar, editarNombre, records, …)
           --window WxH                 open the window at this size (for example 1920x1080)
+          --leaderboard URL            the leaderboard server (https, or http on this machine or a private
+                                       network); else VELMORA_LEADERBOARD_URL, else the built-in one
           --help                       show this help
         """;
 
@@ -81,6 +87,15 @@ public sealed record LaunchOptions
                         return null;
                     }
                     options = options with { WindowSize = windowSize };
+                    break;
+                case "--leaderboard":
+                    if (!TryTakeValue(args, ref i, arg, out string? url, out error)) return null;
+                    if (!DireccionLeaderboard.TryLeer(url!, out _, out string? problem))
+                    {
+                        error = $"--leaderboard: {problem}";
+                        return null;
+                    }
+                    options = options with { LeaderboardUrl = url };
                     break;
                 case "--benchmark":
                     if (!TryTakeSeconds(args, ref i, arg, allowZero: false, out float benchSeconds, out error)) return null;

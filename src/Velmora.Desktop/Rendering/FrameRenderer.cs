@@ -3,7 +3,7 @@ using Velmora.Engine;
 
 namespace Velmora.Desktop.Rendering;
 
-/// <summary>One frame's picture: the lake through the active camera, then the widgets over it.</summary>
+/// <summary>One frame's picture: the lake through the active camera, then the widgets over it, then the effects shown over the widgets.</summary>
 public sealed class FrameRenderer : IDisposable
 {
     private readonly TextureCache _textures = new();
@@ -23,6 +23,7 @@ public sealed class FrameRenderer : IDisposable
     {
         _scene.Draw(scene);
         _widgets.Draw(scene, screenWidth, screenHeight);
+        _scene.DrawOverWidgets(scene);
     }
 
     public void Dispose()

@@ -38,8 +38,11 @@ public sealed unsafe class ParticleRenderer : IDisposable
     /// <summary>Particles drawn in the last frame.</summary>
     public int DrawnLastFrame { get; private set; }
 
-    /// <summary>Called between BeginMode3D and EndMode3D with the camera's world position and axes (game frame).</summary>
-    public void Draw(Scene scene, Vector3 eye, Vector3 forward, Vector3 up)
+    /// <summary>
+    /// Called between BeginMode3D and EndMode3D with the camera's world position and axes (game frame): once inside
+    /// the lake for the ordinary effects, and once more after the widgets for those drawn over them.
+    /// </summary>
+    public void Draw(Scene scene, Vector3 eye, Vector3 forward, Vector3 up, bool overWidgets = false)
     {
         DrawnLastFrame = 0;
         var systems = scene.ParticleSystems;
@@ -53,7 +56,7 @@ public sealed unsafe class ParticleRenderer : IDisposable
         for (int s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
-            if (system.ParticleCount == 0 || !system.Object.ActiveInHierarchy) continue;
+            if (system.ParticleCount == 0 || !system.Object.ActiveInHierarchy || system.Settings.OverWidgets != overWidgets) continue;
             var (u0, u1) = ParticleTexture.Span(system.Settings.Look);
             ReadOnlySpan<Vector3> positions = system.Positions;
             ReadOnlySpan<float> sizes = system.Sizes;

@@ -141,6 +141,40 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>
+    /// The effects that show over the widgets, through the same camera, after the widgets are drawn: nothing
+    /// hides them, so they are drawn without the depth test. Does nothing when no such effect has live particles.
+    /// </summary>
+    public void DrawOverWidgets(Scene scene)
+    {
+        var camera = scene.ActiveCamera;
+        if (camera is null || !AnyOverWidgets(scene)) return;
+        var eye = camera.Object;
+        Vector3 position = eye.Position, forward = eye.Forward, up = eye.Up;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(new Camera3D
+        {
+            Position = Handedness.Mirror(position),
+            Target = Handedness.Mirror(position + forward),
+            Up = Handedness.Mirror(up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        });
+        Rlgl.DisableDepthTest();
+        _particles.Draw(scene, position, forward, up, overWidgets: true);
+        Rlgl.EnableDepthTest();
+        Raylib.EndMode3D();
+    }
+
+    private static bool AnyOverWidgets(Scene scene)
+    {
+        var systems = scene.ParticleSystems;
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i].Settings.OverWidgets && systems[i].ParticleCount > 0 && systems[i].Object.ActiveInHierarchy) return true;
+        return false;
+    }
+
     private void SetFrameUniforms(Scene scene, Vector3 mirroredEye)
     {
         Vector3 lightDirection = FallbackLightDirection;

@@ -27,4 +27,7 @@ public enum ParticleLook
 
     /// <summary>A soft round blob that thins towards its edge (blood, silt).</summary>
     Cloud,
+
+    /// <summary>A bright five-pointed star with a glow (the records' celebration).</summary>
+    Star,
 }

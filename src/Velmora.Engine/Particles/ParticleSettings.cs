@@ -74,6 +74,12 @@ public sealed class ParticleSettings
 
     public ParticleLook Look { get; set; } = ParticleLook.Bubble;
 
+    /// <summary>
+    /// Drawn after the widgets, without the depth test, instead of inside the lake: an effect that celebrates
+    /// something on a menu plate (the records' stars) would otherwise burst behind the plate and never be seen.
+    /// </summary>
+    public bool OverWidgets { get; set; }
+
     /// <summary>A separate copy; every value is a plain value, so nothing is shared.</summary>
     public ParticleSettings Clone() => (ParticleSettings)MemberwiseClone();
 }

@@ -16,13 +16,14 @@ public sealed class HeadlessHost
 
     /// <param name="mainThread">The queue that the given advertising and consent services post their callbacks to.</param>
     public HeadlessHost(IPreferenceStore? preferences = null, HeadlessAppHost? app = null, int seed = 12345, HeadlessDispositivo? dispositivo = null,
-        IAdvertising? advertising = null, IConsent? consent = null, MainThreadQueue? mainThread = null)
+        IAdvertising? advertising = null, IConsent? consent = null, MainThreadQueue? mainThread = null,
+        IClienteHttp? clienteHttp = null, Task<Uri>? leaderboardAddress = null)
     {
         App = app ?? new HeadlessAppHost();
         Preferences = preferences ?? new MemoryPreferenceStore();
         Dispositivo = dispositivo ?? new HeadlessDispositivo();
         var queue = mainThread ?? new MainThreadQueue();
-        Services = new GameServices(Preferences, App, Dispositivo)
+        Services = new GameServices(Preferences, App, Dispositivo, clienteHttp: clienteHttp, leaderboardAddress: leaderboardAddress)
         {
             MainThread = queue,
             Advertising = advertising ?? new HeadlessAdvertising(queue),

@@ -5,19 +5,32 @@ namespace Velmora.Game;
 /// <summary>Everything the game needs from its host, handed to the scene when it is built.</summary>
 public sealed class GameServices
 {
+    /// <summary>What the records screen is told when no host gave it a leaderboard to talk to.</summary>
+    public const string SinLeaderboard = "No leaderboard service is configured.";
+
     /// <param name="hostBridge">The bridge to the host's own classes; without one, an emulated host whose share sheet only records.</param>
-    public GameServices(IPreferenceStore preferences, IAppHost app, IDispositivo? dispositivo = null, IHostBridge? hostBridge = null)
+    /// <param name="clienteHttp">The HTTP client; without one, every request fails with a message that says so.</param>
+    /// <param name="leaderboardAddress">
+    /// The leaderboard's base address, which may come late (a service the host starts in the background); the
+    /// records screen waits on it as it waits on a request. Without one, the records fail with a clear message.
+    /// </param>
+    public GameServices(IPreferenceStore preferences, IAppHost app, IDispositivo? dispositivo = null, IHostBridge? hostBridge = null,
+        IClienteHttp? clienteHttp = null, Task<Uri>? leaderboardAddress = null)
     {
         Preferences = preferences;
         App = app;
         Dispositivo = dispositivo ?? new HeadlessDispositivo();
         HostBridge = hostBridge ?? new EmulatedHostBridge(new HeadlessShareSheet());
+        ClienteHttp = clienteHttp ?? new ClienteHttpSinServicio();
+        LeaderboardAddress = leaderboardAddress ?? Task.FromException<Uri>(new InvalidOperationException(SinLeaderboard));
     }
 
     public IPreferenceStore Preferences { get; }
     public IAppHost App { get; }
     public IDispositivo Dispositivo { get; }
     public IHostBridge HostBridge { get; }
+    public IClienteHttp ClienteHttp { get; }
+    public Task<Uri> LeaderboardAddress { get; }
 
     // Adverts and consent: the two services, and the queue that brings their callbacks to the scene's thread.
     // Without them, headless forms that load every advert and take the consent as given.
@@ -30,6 +43,7 @@ public sealed class GameServices
 
     /// <summary>Services for a test or a benchmark: preferences in memory, a recording application host.</summary>
     public static GameServices InMemory(IPreferenceStore? preferences = null, HeadlessAppHost? app = null, HeadlessDispositivo? dispositivo = null,
-        IHostBridge? hostBridge = null) =>
-        new(preferences ?? new MemoryPreferenceStore(), app ?? new HeadlessAppHost(), dispositivo ?? new HeadlessDispositivo(), hostBridge);
+        IHostBridge? hostBridge = null, IClienteHttp? clienteHttp = null, Task<Uri>? leaderboardAddress = null) =>
+        new(preferences ?? new MemoryPreferenceStore(), app ?? new HeadlessAppHost(), dispositivo ?? new HeadlessDispositivo(), hostBridge,
+            clienteHttp, leaderboardAddress);
 }

@@ -34,6 +34,30 @@ public static class EscenaParticulas
         Look = ParticleLook.Cloud,
     };
 
+    /// <summary>
+    /// A burst of golden stars that fly out from a point of the menus' plane, slow down in the water and fade:
+    /// the records' celebration when the table settles or the own row climbs. Scaled time, like every effect.
+    /// </summary>
+    public static readonly ParticleSettings Estrellas = new()
+    {
+        Duration = 0.1f,
+        Burst = 36,
+        MaxParticles = 72,
+        Lifetime = new FloatRange(0.8f, 1.4f),
+        Shape = EmissionShape.Sphere,
+        ShapeRadius = 0.1f,
+        StartSpeed = new FloatRange(0.8f, 2.2f),
+        Buoyancy = 0.2f,
+        Drag = 2.2f,
+        StartSize = new FloatRange(0.06f, 0.14f),
+        EndSize = new FloatRange(0.02f, 0.05f),
+        StartColor = new Rgba(1f, 0.9f, 0.45f, 1f),
+        EndColor = new Rgba(1f, 0.7f, 0.2f, 0f),
+        FadeOut = 0.4f,
+        Look = ParticleLook.Star,
+        OverWidgets = true,
+    };
+
     /// <summary>A puff of small bubbles that rise and wobble away from a pressed button.</summary>
     public static readonly ParticleSettings BurbujasBoton = new()
     {

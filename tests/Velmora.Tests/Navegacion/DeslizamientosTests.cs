@@ -26,6 +26,7 @@ public sealed class DeslizamientosTests
         ("UI_GameOver", 0, -200, 0, 0),
         ("UI_BtBack", -150, 0, 0, 0),
         ("Canvas_3D_BtBack", -150, 0, 0, 0),
+        ("Canvas_3D_Records", 0, 0, 4000, 0),
         ("UI_Records", 0, 0, 4000, 0),
         ("UI_Nombre", 0, -900, 0, 0),
         ("UI_Configurar", 0, -900, 0, 900),

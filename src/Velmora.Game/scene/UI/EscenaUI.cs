@@ -31,7 +31,7 @@ public static class EscenaUI
 
         EscenaMenu.Construir(ui, root, gc, pulsar);
         EscenaJuegoUI.Construir(ui, root, gc, pulsar);
-        EscenaRecords.Construir(ui, root, gc, pulsar);
+        EscenaRecords.Construir(ui, root, gc, services, pulsar);
         EscenaNombre.Construir(ui, root, gc, prefs);
         EscenaComoJugar.Construir(ui, root, gc);
         EscenaPantallas.Construir(ui, root, gc, services);
@@ -48,8 +48,11 @@ public static class EscenaUI
         configurar.RectTransformJoysticks = joystick.Object.Parent!;
         configurar.PosBolaJoysticks = joystick.Object;
 
-        var toast = ui.Box("Toast", root, AbajoCentro, new Vector2(0, 40), new Vector2(900, 50));
-        gc.Toast = ui.Label(toast, "", 26, Texto);
+        // Wide and two lines tall: a failed request shows the HTTP client's own description, which can run long.
+        var toast = ui.Box("Toast", root, AbajoCentro, new Vector2(0, 38), new Vector2(1200, 64));
+        gc.Toast = ui.Label(toast, "", 24, Texto);
+        // Shown as it stands: an error text can hold words from a server, which must not be read as size tags.
+        gc.Toast.RichText = false;
         EscenaToastConsent.Construir(ui, root, gc.Publicidad);
 
         // The crack over the screen when the shark strikes the glass.

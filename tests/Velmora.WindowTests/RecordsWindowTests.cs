@@ -1,0 +1,133 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Velmora.WindowTests;
+
+/// <summary>
+/// A new player asks for the records with real input: the name comes first, then the table, from a leaderboard
+/// on 127.0.0.1 that answers ten rows. A best of 0 never climbs, so the own row stays at the bottom in aqua.
+/// </summary>
+[Collection("Window")]
+public class RecordsWindowTests
+{
+    private static readonly (int X, int Y) BackButton = (75, 70);
+    private static readonly (int X, int Y) RecordsButton = (85, 195);
+    private static readonly (int X, int Y) NameField = (420, 340);
+    private static readonly (int X, int Y) FirstRow = (900, 143);  // right of the text, on the bar
+    private static readonly (int X, int Y) OwnRow = (900, 593);
+    private static readonly (int X, int Y) PlayButton = (530, 605);
+
+    [Fact]
+    public void A_new_player_types_a_name_and_sees_ten_rows_with_the_own_row_at_the_bottom()
+    {
+        using var data = new TempFolder();
+        using var servidor = new ServidorRecords();
+        using var game = new GameSession(data, "--leaderboard", servidor.Direccion);
+
+        // A fresh install opens how to play; its back button leads to the menu.
+        game.WaitFor(shot => !Orange(shot, PlayButton), TimeSpan.FromSeconds(15));
+        Thread.Sleep(700);
+        var menu = game.Until(() => GameSession.Click(BackButton), shot => Orange(shot, PlayButton));
+        Assert.True(Orange(menu, PlayButton), "the menu did not come");
+        Thread.Sleep(700);
+
+        // Without a name the records button opens the name screen.
+        var nombre = game.Until(() => GameSession.Click(RecordsButton), FieldShows, attempts: 4);
+        Assert.True(FieldShows(nombre), "the records button did not ask for a name");
+        Thread.Sleep(700);
+        Xdotool.Run("type", "--delay", "60", "Rui & Peixe");
+        Thread.Sleep(400);
+        Xdotool.Press("Return");
+        game.WaitFor(shot => Orange(shot, PlayButton), TimeSpan.FromSeconds(10));
+        Thread.Sleep(700);
+
+        var tabla = game.Until(() => GameSession.Click(RecordsButton), shot => Gold(shot, FirstRow) && Aqua(shot, OwnRow), attempts: 4);
+        Assert.True(Gold(tabla, FirstRow), $"no gold first row: {GameShots.Rgb(tabla, FirstRow.X, FirstRow.Y)}");
+        Assert.True(Aqua(tabla, OwnRow), $"no aqua own row at the bottom: {GameShots.Rgb(tabla, OwnRow.X, OwnRow.Y)}");
+        // Past the pause and a climb that must not happen.
+        Thread.Sleep(2500);
+        Assert.True(Aqua(game.Shot(), OwnRow), "the own row left the bottom with a best of 0");
+
+        Assert.Contains("/bbdd/consultar.php?tabla=velmora&nombre=Rui%20%26%20Peixe&puntos=0&key=", servidor.Pedidas.Last());
+        game.Close();
+    }
+
+    private static bool FieldShows(PngImage shot)
+    {
+        var (r, g, b) = GameShots.Rgb(shot, NameField.X, NameField.Y);
+        return r > 215 && g > 230 && b > 235;
+    }
+
+    private static bool Orange(PngImage image, (int X, int Y) at)
+    {
+        var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
+        return r > 200 && g is > 90 and < 190 && b < 100;
+    }
+
+    private static bool Gold(PngImage image, (int X, int Y) at)
+    {
+        var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
+        return r > 150 && g is > 90 and < 180 && b < 80;
+    }
+
+    private static bool Aqua(PngImage image, (int X, int Y) at)
+    {
+        var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
+        return r < 70 && g > 90 && b > 100 && Math.Abs(g - b) < 40;
+    }
+
+    /// <summary>A leaderboard stand-in on 127.0.0.1 that answers every request with the same ten rows.</summary>
+    private sealed class ServidorRecords : IDisposable
+    {
+        private readonly TcpListener _escucha = new(IPAddress.Loopback, 0);
+        private readonly CancellationTokenSource _fin = new();
+        private readonly byte[] _respuesta;
+
+        public ServidorRecords()
+        {
+            string cuerpo = string.Join("_", Enumerable.Range(0, 10).Select(i => $"Jugador{i}_{10_000 - 1000 * i}_01012{i}abcd"));
+            var bytes = Encoding.UTF8.GetBytes(cuerpo);
+            _respuesta = Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n")
+                .Concat(bytes).ToArray();
+            _escucha.Start();
+            _ = Task.Run(Servir);
+        }
+
+        public string Direccion => $"http://127.0.0.1:{((IPEndPoint)_escucha.LocalEndpoint).Port}";
+
+        public List<string> Pedidas { get; } = new();
+
+        private async Task Servir()
+        {
+            try
+            {
+                while (true)
+                {
+                    using var cliente = await _escucha.AcceptTcpClientAsync(_fin.Token);
+                    var red = cliente.GetStream();
+                    var buffer = new byte[8192];
+                    var leido = new StringBuilder();
+                    while (!leido.ToString().Contains("\r\n\r\n"))
+                    {
+                        int n = await red.ReadAsync(buffer, _fin.Token);
+                        if (n == 0) break;
+                        leido.Append(Encoding.ASCII.GetString(buffer, 0, n));
+                    }
+                    lock (Pedidas) Pedidas.Add(leido.ToString().Split(' ').ElementAtOrDefault(1) ?? "");
+                    await red.WriteAsync(_respuesta, _fin.Token);
+                }
+            }
+            catch (Exception)
+            {
+                // Stopped, or a client gone away: the test reads what it got.
+            }
+        }
+
+        public void Dispose()
+        {
+            _fin.Cancel();
+            _escucha.Stop();
+        }
+    }
+}
