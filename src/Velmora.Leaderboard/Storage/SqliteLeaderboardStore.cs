@@ -1,0 +1,61 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+
+namespace Velmora.Leaderboard;
+
+/// <summary>
+/// One SQLite file, the default for the built-in service and a small community server. Write-ahead logging lets
+/// readers go on while one writer commits; synchronous=NORMAL is safe with it and spares a flush per commit;
+/// a 5 s busy timeout lets the moderation commands write while the server runs.
+/// </summary>
+public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
+{
+    private readonly string _connectionString;
+
+    public SqliteLeaderboardStore(string path)
+    {
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = full,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 5,
+        }.ToString();
+        FilePath = full;
+    }
+
+    public string FilePath { get; }
+
+    public override async Task InitialiseAsync(CancellationToken cancellationToken = default)
+    {
+        await using var connection = await OpenAsync(cancellationToken);
+        await using var schema = Command(connection, """
+            PRAGMA journal_mode = WAL;
+            CREATE TABLE IF NOT EXISTS leaderboard (
+                board TEXT NOT NULL,
+                user_key TEXT NOT NULL,
+                name TEXT NOT NULL,
+                best INTEGER NOT NULL,
+                reached_at INTEGER NOT NULL,
+                banned INTEGER NOT NULL DEFAULT 0,
+                name_locked INTEGER NOT NULL DEFAULT 0,
+                PRIMARY KEY (board, user_key)
+            ) WITHOUT ROWID;
+            CREATE INDEX IF NOT EXISTS leaderboard_rank
+                ON leaderboard (board, best DESC, reached_at, user_key, name) WHERE banned = 0;
+            """);
+        await schema.ExecuteNonQueryAsync(cancellationToken);
+    }
+
+    protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancellationToken)
+    {
+        var connection = new SqliteConnection(_connectionString);
+        await connection.OpenAsync(cancellationToken);
+        // Per-connection settings: a pooled connection keeps them, but a new one starts without.
+        await using var pragmas = Command(connection, "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000;");
+        await pragmas.ExecuteNonQueryAsync(cancellationToken);
+        return connection;
+    }
+}
