@@ -64,7 +64,7 @@ public static class LeaderboardServer
         });
 
         builder.Services.AddSingleton(options);
-        builder.Services.AddSingleton(LeaderboardStoreFactory.Create(options));
+        builder.Services.AddSingleton<ILeaderboardStore>(_ => LeaderboardStoreFactory.Create(options));
         builder.Services.AddSingleton(new KeyHasher(options.LogHashSecret));
         builder.Services.AddSingleton(TimeProvider.System);
         if (options.RateLimits.Enabled)

@@ -10,14 +10,14 @@ namespace Velmora.Leaderboard;
 /// </summary>
 public abstract class SqlLeaderboardStore : ILeaderboardStore
 {
-    private const string TopTenSql =
+    protected const string TopTenSql =
         "SELECT name, best, user_key, reached_at FROM leaderboard WHERE board = @board AND banned = 0 " +
         "ORDER BY best DESC, reached_at, user_key LIMIT 10";
 
-    private const string PlayerSql =
+    protected const string PlayerSql =
         "SELECT name, best, banned, name_locked FROM leaderboard WHERE board = @board AND user_key = @key";
 
-    private const string UpsertSql =
+    protected const string UpsertSql =
         "INSERT INTO leaderboard (board, user_key, name, best, reached_at, banned, name_locked) " +
         "VALUES (@board, @key, @name, @score, @now, 0, 0) " +
         "ON CONFLICT (board, user_key) DO UPDATE SET " +
@@ -26,11 +26,19 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
         "best = CASE WHEN excluded.best > leaderboard.best THEN excluded.best ELSE leaderboard.best END " +
         "WHERE leaderboard.banned = 0";
 
+    internal const string TopTenSqlText = TopTenSql;
+    internal const string PlayerSqlText = PlayerSql;
+    internal const string UpsertSqlText = UpsertSql;
+
+    internal static SubmitOutcome DecideFor(DbDataReader player, Submission submission) => Decide(player, submission);
+
+    internal static bool WritesFor(SubmitOutcome outcome) => Writes(outcome);
+
     protected abstract ValueTask<DbConnection> OpenAsync(CancellationToken cancellationToken);
 
     public abstract Task InitialiseAsync(CancellationToken cancellationToken = default);
 
-    public async Task<SubmitResult> SubmitAsync(Submission submission, long nowMicroseconds, CancellationToken cancellationToken = default)
+    public virtual async Task<SubmitResult> SubmitAsync(Submission submission, long nowMicroseconds, CancellationToken cancellationToken = default)
     {
         await using var connection = await OpenAsync(cancellationToken);
         SubmitOutcome outcome;
@@ -39,22 +47,11 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
                          ("board", submission.Table), ("key", submission.Key)))
         await using (var reader = await read.ExecuteReaderAsync(cancellationToken))
         {
-            outcome = SubmitOutcome.Added;
-            if (await reader.ReadAsync(cancellationToken))
-            {
-                string name = reader.GetString(0);
-                int best = reader.GetInt32(1);
-                bool banned = reader.GetInt32(2) != 0;
-                bool locked = reader.GetInt32(3) != 0;
-                outcome = banned ? SubmitOutcome.Banned
-                    : submission.Score > best ? SubmitOutcome.Improved
-                    : !locked && name != submission.Name ? SubmitOutcome.Renamed
-                    : SubmitOutcome.Unchanged;
-            }
+            outcome = await reader.ReadAsync(cancellationToken) ? Decide(reader, submission) : SubmitOutcome.Added;
             await reader.NextResultAsync(cancellationToken);
             top = await ReadRanked(reader, cancellationToken);
         }
-        if (outcome is SubmitOutcome.Banned or SubmitOutcome.Unchanged)
+        if (!Writes(outcome))
             return new SubmitResult(top, outcome);
 
         await using var write = Command(connection, UpsertSql + ";\n" + TopTenSql,
@@ -64,6 +61,19 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
         while (written.FieldCount == 0 && await written.NextResultAsync(cancellationToken)) { }
         return new SubmitResult(await ReadRanked(written, cancellationToken), outcome);
     }
+
+    /// <summary>What a submission does to the player's row just read (name, best, banned, name locked).</summary>
+    protected static SubmitOutcome Decide(DbDataReader player, Submission submission)
+    {
+        if (player.GetInt32(2) != 0)
+            return SubmitOutcome.Banned;
+        if (submission.Score > player.GetInt32(1))
+            return SubmitOutcome.Improved;
+        bool locked = player.GetInt32(3) != 0;
+        return !locked && player.GetString(0) != submission.Name ? SubmitOutcome.Renamed : SubmitOutcome.Unchanged;
+    }
+
+    protected static bool Writes(SubmitOutcome outcome) => outcome is SubmitOutcome.Added or SubmitOutcome.Improved or SubmitOutcome.Renamed;
 
     public async Task<IReadOnlyList<RankedPlayer>> ListAsync(string table, CancellationToken cancellationToken = default)
     {
@@ -131,7 +141,7 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
         return await command.ExecuteNonQueryAsync(cancellationToken) > 0;
     }
 
-    private static async Task<List<RankedPlayer>> ReadRanked(DbDataReader reader, CancellationToken cancellationToken)
+    protected static async Task<List<RankedPlayer>> ReadRanked(DbDataReader reader, CancellationToken cancellationToken)
     {
         var rows = new List<RankedPlayer>(10);
         bool hasBanned = reader.FieldCount > 4;

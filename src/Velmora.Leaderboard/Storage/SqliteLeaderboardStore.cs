@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
 
@@ -10,7 +11,10 @@ namespace Velmora.Leaderboard;
 /// </summary>
 public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
 {
+    private const int KeptSessions = 64;
+
     private readonly string _connectionString;
+    private readonly ConcurrentBag<SqliteSession> _sessions = new();
 
     public SqliteLeaderboardStore(string path)
     {
@@ -47,6 +51,37 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
                 ON leaderboard (board, best DESC, reached_at, user_key, name) WHERE banned = 0;
             """);
         await schema.ExecuteNonQueryAsync(cancellationToken);
+    }
+
+    /// <summary>The records path on a lent session with its statements already prepared.</summary>
+    public override Task<SubmitResult> SubmitAsync(Submission submission, long nowMicroseconds, CancellationToken cancellationToken = default)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        if (!_sessions.TryTake(out var session))
+            session = new SqliteSession(_connectionString);
+        SubmitResult result;
+        try
+        {
+            result = session.Submit(submission, nowMicroseconds);
+        }
+        catch
+        {
+            // A session that failed mid-way (a busy timeout, a full disk) is not lent again.
+            session.Dispose();
+            throw;
+        }
+        if (_sessions.Count < KeptSessions)
+            _sessions.Add(session);
+        else
+            session.Dispose();
+        return Task.FromResult(result);
+    }
+
+    public override ValueTask DisposeAsync()
+    {
+        while (_sessions.TryTake(out var session))
+            session.Dispose();
+        return ValueTask.CompletedTask;
     }
 
     protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancellationToken)
