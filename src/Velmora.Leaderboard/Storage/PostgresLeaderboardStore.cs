@@ -13,6 +13,7 @@ public sealed class PostgresLeaderboardStore : SqlLeaderboardStore
     private const long SchemaLock = 0x56454C4D4F5241;
 
     private readonly NpgsqlDataSource _dataSource;
+    private readonly NpgsqlDataSource _recordsSource;
 
     public PostgresLeaderboardStore(string connectionString)
     {
@@ -21,6 +22,10 @@ public sealed class PostgresLeaderboardStore : SqlLeaderboardStore
         if (builder.MaxAutoPrepare == 0)
             builder.MaxAutoPrepare = 16;
         _dataSource = NpgsqlDataSource.Create(builder);
+        // The records path is short independent statements from many requests at once: multiplexing lets the
+        // driver send them over a few connections together instead of one round trip per request each.
+        var records = new NpgsqlConnectionStringBuilder(builder.ConnectionString) { Multiplexing = true };
+        _recordsSource = NpgsqlDataSource.Create(records);
     }
 
     public override async Task InitialiseAsync(CancellationToken cancellationToken = default)
@@ -70,7 +75,7 @@ public sealed class PostgresLeaderboardStore : SqlLeaderboardStore
     /// </summary>
     public override async Task<SubmitResult> SubmitAsync(Submission submission, long nowMicroseconds, CancellationToken cancellationToken = default)
     {
-        await using var connection = await _dataSource.OpenConnectionAsync(cancellationToken);
+        await using var connection = await _recordsSource.OpenConnectionAsync(cancellationToken);
         SubmitOutcome outcome;
         List<RankedPlayer> top;
         await using (var read = new NpgsqlBatch(connection))
@@ -106,5 +111,9 @@ public sealed class PostgresLeaderboardStore : SqlLeaderboardStore
     protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancellationToken) =>
         await _dataSource.OpenConnectionAsync(cancellationToken);
 
-    public override ValueTask DisposeAsync() => _dataSource.DisposeAsync();
+    public override async ValueTask DisposeAsync()
+    {
+        await _recordsSource.DisposeAsync();
+        await _dataSource.DisposeAsync();
+    }
 }
