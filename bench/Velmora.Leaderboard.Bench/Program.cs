@@ -56,6 +56,13 @@ foreach (string store in stores == "both" ? new[] { "sqlite", "postgres" } : new
     await Seeder.SeedAsync(options, scores);
     Console.WriteLine($"{store}: seeded in {seedClock.Elapsed.TotalSeconds:0.0} s");
 
+    if (settings.ContainsKey("probe"))
+    {
+        StoreProbe.WriteTenths = int.Parse(settings.GetValueOrDefault("probe-write-tenths", "1"), CultureInfo.InvariantCulture);
+        await StoreProbe.RunAsync(options, scores, int.Parse(settings["probe"], CultureInfo.InvariantCulture));
+        continue;
+    }
+
     await using var server = await ServiceProcess.StartAsync(options, serverCpus);
     using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = connections, UseProxy = false })
     {

@@ -26,6 +26,13 @@ public sealed class LeaderboardOptions
     /// <summary>Proxies whose X-Forwarded-For header is believed; none by default, so the header is ignored.</summary>
     public List<string> TrustedProxies { get; set; } = new();
 
+    /// <summary>
+    /// SQLite only: how long the top ten read may be answered again. This process's own writes show at once
+    /// either way; the lifetime bounds how long a change made by another process (a moderation command) takes to
+    /// show. Zero reads the top ten on every request.
+    /// </summary>
+    public int TopTenCacheMilliseconds { get; set; } = 1000;
+
     public RateLimitOptions RateLimits { get; set; } = new();
 
     /// <summary>Secret mixed into the key hashes written to the log; a random one per process when blank.</summary>

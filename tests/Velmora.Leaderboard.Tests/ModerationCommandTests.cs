@@ -32,7 +32,8 @@ public sealed class ModerationCommandTests
     [Fact]
     public async Task The_program_moderates_the_file_a_running_server_uses()
     {
-        var settings = Storage.Sqlite(out string path).With("Leaderboard:RateLimits:Enabled", "false");
+        var settings = Storage.Sqlite(out string path).With("Leaderboard:RateLimits:Enabled", "false")
+            .With("Leaderboard:TopTenCacheMilliseconds", 300);
         await using var service = await TestService.StartAsync(settings);
         await service.SubmitAsync("velmora", "Top", 900, "241226aaaa");
         await service.SubmitAsync("velmora", "Second", 500, "241226bbbb");
@@ -44,6 +45,8 @@ public sealed class ModerationCommandTests
         Assert.StartsWith("2\t500\t241226bbbb\tSecond\t", lines[1]);
 
         Assert.Equal(0, (await RunProgram("ban", "velmora", "241226aaaa", $"--Leaderboard:SqlitePath={path}")).Code);
+        // The server notices a change from another process once its kept top ten has aged out.
+        await Task.Delay(400);
         var rows = await service.SubmitAsync("velmora", "Second", 500, "241226bbbb");
         Assert.Equal(new Row("Second", 500, "241226bbbb"), rows[0]);
     }

@@ -14,7 +14,11 @@ public abstract class StoreConformanceTests
 
     private Dictionary<string, string>? _settings;
 
-    private Dictionary<string, string> Settings() => _settings ??= StorageSettings().ForTable(Table);
+    // SQLite keeps the top ten for this long; a moderation command from another process shows after it.
+    private const int TopTenLifetimeMs = 200;
+
+    private Dictionary<string, string> Settings() =>
+        _settings ??= StorageSettings().ForTable(Table).With("Leaderboard:TopTenCacheMilliseconds", TopTenLifetimeMs);
 
     private Task<TestService> StartAsync() => TestService.StartAsync(Settings());
 
@@ -23,6 +27,7 @@ public abstract class StoreConformanceTests
         var configuration = new ConfigurationBuilder().AddInMemoryCollection(Settings()!).Build();
         var output = new StringWriter();
         int code = await ModerationCommands.RunAsync(args, configuration, output, output);
+        await Task.Delay(TopTenLifetimeMs + 50);
         return (code, output.ToString());
     }
 

@@ -6,5 +6,6 @@ public static class LeaderboardStoreFactory
     public static ILeaderboardStore Create(LeaderboardOptions options) =>
         options.UsesPostgres
             ? new PostgresLeaderboardStore(options.PostgresConnectionString!)
-            : new SqliteLeaderboardStore(options.EffectiveSqlitePath);
+            : new SqliteLeaderboardStore(options.EffectiveSqlitePath,
+                TimeSpan.FromMilliseconds(Math.Max(0, options.TopTenCacheMilliseconds)));
 }

@@ -86,21 +86,21 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
     }
 
     public Task<bool> DeleteAsync(string table, string key, CancellationToken cancellationToken = default) =>
-        ExecuteAsync("DELETE FROM leaderboard WHERE board = @board AND user_key = @key", cancellationToken,
+        ChangeAsync("DELETE FROM leaderboard WHERE board = @board AND user_key = @key", cancellationToken,
             ("board", table), ("key", key));
 
     public async Task BanAsync(string table, string key, CancellationToken cancellationToken = default) =>
-        await ExecuteAsync(
+        await ChangeAsync(
             "INSERT INTO leaderboard (board, user_key, name, best, reached_at, banned, name_locked) " +
             "VALUES (@board, @key, '-', 0, 0, 1, 0) ON CONFLICT (board, user_key) DO UPDATE SET banned = 1",
             cancellationToken, ("board", table), ("key", key));
 
     public Task<bool> UnbanAsync(string table, string key, CancellationToken cancellationToken = default) =>
-        ExecuteAsync("DELETE FROM leaderboard WHERE board = @board AND user_key = @key AND banned = 1",
+        ChangeAsync("DELETE FROM leaderboard WHERE board = @board AND user_key = @key AND banned = 1",
             cancellationToken, ("board", table), ("key", key));
 
     public Task<bool> RenameAsync(string table, string key, string name, CancellationToken cancellationToken = default) =>
-        ExecuteAsync("UPDATE leaderboard SET name = @name, name_locked = 1 WHERE board = @board AND user_key = @key",
+        ChangeAsync("UPDATE leaderboard SET name = @name, name_locked = 1 WHERE board = @board AND user_key = @key",
             cancellationToken, ("board", table), ("key", key), ("name", name));
 
     public async Task<int> ResetAsync(string table, CancellationToken cancellationToken = default)
@@ -108,7 +108,9 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
         await using var connection = await OpenAsync(cancellationToken);
         await using var reset = Command(connection, "DELETE FROM leaderboard WHERE board = @board AND banned = 0",
             ("board", table));
-        return await reset.ExecuteNonQueryAsync(cancellationToken);
+        int removed = await reset.ExecuteNonQueryAsync(cancellationToken);
+        Changed();
+        return removed;
     }
 
     public async Task<bool> PingAsync(CancellationToken cancellationToken = default)
@@ -117,6 +119,9 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
         await using var ping = Command(connection, "SELECT 1");
         return Convert.ToInt32(await ping.ExecuteScalarAsync(cancellationToken)) == 1;
     }
+
+    /// <summary>Called after a moderation change, for stores that keep something in memory.</summary>
+    protected virtual void Changed() { }
 
     public virtual ValueTask DisposeAsync() => ValueTask.CompletedTask;
 
@@ -134,11 +139,13 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
         return command;
     }
 
-    private async Task<bool> ExecuteAsync(string sql, CancellationToken cancellationToken, params (string, object)[] parameters)
+    private async Task<bool> ChangeAsync(string sql, CancellationToken cancellationToken, params (string, object)[] parameters)
     {
         await using var connection = await OpenAsync(cancellationToken);
         await using var command = Command(connection, sql, parameters);
-        return await command.ExecuteNonQueryAsync(cancellationToken) > 0;
+        bool changed = await command.ExecuteNonQueryAsync(cancellationToken) > 0;
+        Changed();
+        return changed;
     }
 
     protected static async Task<List<RankedPlayer>> ReadRanked(DbDataReader reader, CancellationToken cancellationToken)

@@ -15,9 +15,14 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
 
     private readonly string _connectionString;
     private readonly ConcurrentBag<SqliteSession> _sessions = new();
+    private readonly Lock _writeLock = new();
 
-    public SqliteLeaderboardStore(string path)
+    private readonly TopTenCache _topTen;
+
+    /// <param name="topTenLifetime">How long a top ten read may be answered again; zero reads it every time.</param>
+    public SqliteLeaderboardStore(string path, TimeSpan topTenLifetime = default)
     {
+        _topTen = new TopTenCache(topTenLifetime);
         string full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         _connectionString = new SqliteConnectionStringBuilder
@@ -62,7 +67,23 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
         SubmitResult result;
         try
         {
-            result = session.Submit(submission, nowMicroseconds);
+            var outcome = session.ReadPlayer(submission);
+            if (WritesFor(outcome))
+            {
+                // SQLite takes one writer at a time, and a second one waiting in its busy handler sleeps whole
+                // milliseconds: this process queues its own writers instead.
+                lock (_writeLock)
+                    session.Upsert(submission, nowMicroseconds);
+                _topTen.Written(submission);
+            }
+            var top = _topTen.Get(submission.Table);
+            if (top is null)
+            {
+                long generation = _topTen.Generation;
+                top = session.ReadTopTen(submission.Table);
+                _topTen.Put(submission.Table, top, generation);
+            }
+            result = new SubmitResult(top, outcome);
         }
         catch
         {
@@ -76,6 +97,8 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
             session.Dispose();
         return Task.FromResult(result);
     }
+
+    protected override void Changed() => _topTen.Clear();
 
     public override ValueTask DisposeAsync()
     {

@@ -26,30 +26,32 @@ internal sealed class SqliteSession : IDisposable
         _upsert = Prepare(SqlLeaderboardStore.UpsertSqlText, "@board", "@key", "@name", "@score", "@now");
     }
 
-    public SubmitResult Submit(Submission submission, long nowMicroseconds)
+    public SubmitOutcome ReadPlayer(Submission submission)
     {
         _player.Parameters[0].Value = submission.Table;
         _player.Parameters[1].Value = submission.Key;
-        SubmitOutcome outcome;
-        using (var player = _player.ExecuteReader())
-            outcome = player.Read() ? SqlLeaderboardStore.DecideFor(player, submission) : SubmitOutcome.Added;
+        using var player = _player.ExecuteReader();
+        return player.Read() ? SqlLeaderboardStore.DecideFor(player, submission) : SubmitOutcome.Added;
+    }
 
-        if (SqlLeaderboardStore.WritesFor(outcome))
-        {
-            _upsert.Parameters[0].Value = submission.Table;
-            _upsert.Parameters[1].Value = submission.Key;
-            _upsert.Parameters[2].Value = submission.Name;
-            _upsert.Parameters[3].Value = submission.Score;
-            _upsert.Parameters[4].Value = nowMicroseconds;
-            _upsert.ExecuteNonQuery();
-        }
+    public void Upsert(Submission submission, long nowMicroseconds)
+    {
+        _upsert.Parameters[0].Value = submission.Table;
+        _upsert.Parameters[1].Value = submission.Key;
+        _upsert.Parameters[2].Value = submission.Name;
+        _upsert.Parameters[3].Value = submission.Score;
+        _upsert.Parameters[4].Value = nowMicroseconds;
+        _upsert.ExecuteNonQuery();
+    }
 
-        _topTen.Parameters[0].Value = submission.Table;
+    public List<RankedPlayer> ReadTopTen(string table)
+    {
+        _topTen.Parameters[0].Value = table;
         var top = new List<RankedPlayer>(10);
-        using (var rows = _topTen.ExecuteReader())
-            while (rows.Read())
-                top.Add(new RankedPlayer(rows.GetString(0), rows.GetInt32(1), rows.GetString(2), rows.GetInt64(3)));
-        return new SubmitResult(top, outcome);
+        using var rows = _topTen.ExecuteReader();
+        while (rows.Read())
+            top.Add(new RankedPlayer(rows.GetString(0), rows.GetInt32(1), rows.GetString(2), rows.GetInt64(3)));
+        return top;
     }
 
     private SqliteCommand Prepare(string sql, params string[] parameters)
