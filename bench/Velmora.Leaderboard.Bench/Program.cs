@@ -10,15 +10,15 @@ using Velmora.Leaderboard.Bench;
 // pinned to its own cores (taskset); this load generator pins itself to others.
 //
 //   dotnet run -c Release --project bench/Velmora.Leaderboard.Bench -- [--store sqlite|postgres|both]
-//       [--players 1000000] [--seconds 10] [--warmup 3] [--rounds 2] [--connections 32]
+//       [--players 1000000] [--seconds 5] [--warmup 2] [--rounds 6] [--connections 32]
 //       [--server-cpus 2] [--client-cpus 3-6] [--postgres CONNECTION]   (else VELMORA_TEST_POSTGRES)
 
 var settings = Arguments.Parse(args);
 string stores = settings.GetValueOrDefault("store", "both");
 int players = int.Parse(settings.GetValueOrDefault("players", "1000000"), CultureInfo.InvariantCulture);
-var measure = TimeSpan.FromSeconds(double.Parse(settings.GetValueOrDefault("seconds", "10"), CultureInfo.InvariantCulture));
-var warmup = TimeSpan.FromSeconds(double.Parse(settings.GetValueOrDefault("warmup", "3"), CultureInfo.InvariantCulture));
-int rounds = int.Parse(settings.GetValueOrDefault("rounds", "2"), CultureInfo.InvariantCulture);
+var measure = TimeSpan.FromSeconds(double.Parse(settings.GetValueOrDefault("seconds", "5"), CultureInfo.InvariantCulture));
+var warmup = TimeSpan.FromSeconds(double.Parse(settings.GetValueOrDefault("warmup", "2"), CultureInfo.InvariantCulture));
+int rounds = int.Parse(settings.GetValueOrDefault("rounds", "6"), CultureInfo.InvariantCulture);
 int connections = int.Parse(settings.GetValueOrDefault("connections", "32"), CultureInfo.InvariantCulture);
 string serverCpus = settings.GetValueOrDefault("server-cpus", "2");
 string clientCpus = settings.GetValueOrDefault("client-cpus", "3-6");
@@ -70,20 +70,30 @@ foreach (string store in stores == "both" ? new[] { "sqlite", "postgres" } : new
         Timeout = TimeSpan.FromSeconds(10),
     };
     var load = new LoadGenerator(client, scores, connections);
+    // Short alternating rounds: the machine's other load shifts from minute to minute, and both paths should
+    // meet the same conditions.
     double fixedRate = 0, recordsRate = 0;
+    var ratios = new List<double>();
+    var p99s = new List<double>();
+    await load.RunAsync(LoadGenerator.FixedPath, warmup);
+    await load.RunAsync(load.RecordsPath, warmup);
     for (int round = 1; round <= rounds; round++)
     {
-        await load.RunAsync(LoadGenerator.FixedPath, warmup);
         var fixedResult = await load.RunAsync(LoadGenerator.FixedPath, measure);
-        await load.RunAsync(load.RecordsPath, warmup);
         var records = await load.RunAsync(load.RecordsPath, measure);
+        ratios.Add(records.PerSecond / fixedResult.PerSecond);
+        p99s.Add(records.P99Ms);
         fixedRate += fixedResult.PerSecond;
         recordsRate += records.PerSecond;
         Console.WriteLine($"{store} round {round}: fixed {fixedResult.PerSecond,8:N0}/s p99 {fixedResult.P99Ms,6:0.00} ms | " +
                           $"records {records.PerSecond,8:N0}/s p50 {records.P50Ms,6:0.00} ms p99 {records.P99Ms,6:0.00} ms " +
                           $"failures {records.Failures} | ratio {records.PerSecond / fixedResult.PerSecond:0.00}");
     }
-    results.Add($"{store}: records {recordsRate / rounds:N0}/s against fixed {fixedRate / rounds:N0}/s, ratio {recordsRate / fixedRate:0.00}");
+    ratios.Sort();
+    p99s.Sort();
+    results.Add($"{store}: records {recordsRate / rounds:N0}/s against fixed {fixedRate / rounds:N0}/s, " +
+                $"ratio of the means {recordsRate / fixedRate:0.00}, median ratio {ratios[ratios.Count / 2]:0.00} " +
+                $"(range {ratios[0]:0.00}-{ratios[^1]:0.00}), median records p99 {p99s[p99s.Count / 2]:0.00} ms");
 }
 Console.WriteLine();
 results.ForEach(Console.WriteLine);
