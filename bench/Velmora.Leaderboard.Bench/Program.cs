@@ -122,7 +122,9 @@ internal static class Affinity
             for (int cpu = from; cpu <= to; cpu++)
                 mask |= 1L << cpu;
         }
-        Process.GetCurrentProcess().ProcessorAffinity = (IntPtr)mask;
+        // taskset pins the service; on systems without affinity the two simply share the cores.
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
+            Process.GetCurrentProcess().ProcessorAffinity = (IntPtr)mask;
     }
 }
 
