@@ -1,0 +1,20 @@
+using Microsoft.Extensions.Configuration;
+using Velmora.Leaderboard;
+
+// A moderation command when the first argument names one, otherwise the community server. Both read the same
+// settings: appsettings.json beside the program, environment variables, then the command line.
+if (ModerationCommands.IsCommand(args))
+{
+    var configuration = new ConfigurationBuilder()
+        .AddJsonFile(Path.Combine(AppContext.BaseDirectory, "appsettings.json"), optional: true)
+        .AddEnvironmentVariables()
+        .AddCommandLine(args.Where(a => a.StartsWith("--", StringComparison.Ordinal)).ToArray())
+        .Build();
+    string[] command = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+    return await ModerationCommands.RunAsync(command, configuration, Console.Out, Console.Error);
+}
+
+var app = LeaderboardServer.BuildStandalone(args);
+await LeaderboardServer.InitialiseAsync(app);
+await app.RunAsync();
+return 0;

@@ -1,0 +1,111 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
+
+namespace Velmora.Leaderboard.Tests;
+
+/// <summary>The built-in service, the log of the stand-alone one, and how settings and the data folder are read.</summary>
+public sealed class HostingTests
+{
+    [Fact]
+    public async Task The_built_in_service_answers_on_loopback_and_stops_when_disposed()
+    {
+        var sqlite = Storage.Sqlite(out string path);
+        Uri address;
+        await using (var embedded = await EmbeddedLeaderboard.StartAsync(path))
+        {
+            address = embedded.BaseAddress;
+            Assert.Equal("127.0.0.1", address.Host);
+            Assert.Equal("/", address.AbsolutePath);
+            using var client = new HttpClient { BaseAddress = address };
+            string body = await client.GetStringAsync(TestService.Query("velmora", "Solo", "5", "241226abcd"));
+            Assert.StartsWith("Solo_5_241226abcd_", body);
+            // One player on one machine: no rate limit gets in the way of opening the table again and again.
+            for (int i = 0; i < 40; i++)
+                Assert.Equal(HttpStatusCode.OK, (await client.GetAsync(TestService.Query("velmora", "Solo", "5", "241226abcd"))).StatusCode);
+        }
+        Assert.True(File.Exists(path));
+        using var after = new HttpClient { BaseAddress = address, Timeout = TimeSpan.FromSeconds(5) };
+        var error = await Assert.ThrowsAsync<HttpRequestException>(() => after.GetAsync("health"));
+        Assert.IsType<SocketException>(error.InnerException);
+
+        // The scores outlive the process's service.
+        await using var again = await EmbeddedLeaderboard.StartAsync(path);
+        using var client2 = new HttpClient { BaseAddress = again.BaseAddress };
+        Assert.StartsWith("Solo_5_", await client2.GetStringAsync(TestService.Query("velmora", "Other", "1", "241226zzzz")));
+    }
+
+    [Fact]
+    public async Task The_stand_alone_log_shows_hashed_keys_never_the_keys_themselves()
+    {
+        var messages = new ConcurrentQueue<string>();
+        // Even an operator who turns every category up to Trace gets no key in the clear.
+        var settings = Storage.Sqlite(out _).With("Logging:LogLevel:Default", "Trace")
+            .With("Logging:LogLevel:Microsoft.AspNetCore", "Trace")
+            .With("Logging:LogLevel:Microsoft.AspNetCore.Hosting.Diagnostics", "Trace")
+            .With("Leaderboard:RateLimits:Enabled", "false").With("Leaderboard:LogHashSecret", "test secret");
+        await using (var service = await TestService.StartAsync(settings, logging => logging.AddProvider(new CapturingProvider(messages))))
+        {
+            await service.SubmitAsync("velmora", "Logged", 77, "241226q?@&");
+            await service.GetAsync(TestService.Query("velmora", "Logged", "-1", "241226q?@&"));
+        }
+        string hash = new KeyHasher("test secret").Hash("241226q?@&");
+        Assert.Contains(messages, m => m.Contains(hash) && m.Contains("77"));
+        Assert.Contains(messages, m => m.StartsWith("Microsoft.AspNetCore.Routing"));
+        Assert.DoesNotContain(messages, m => m.Contains("241226q") || m.Contains("241226q%3F"));
+    }
+
+    [Fact]
+    public void Settings_from_configuration_replace_the_defaults_rather_than_extending_them()
+    {
+        var configuration = new ConfigurationBuilder().AddInMemoryCollection(new Dictionary<string, string?>
+        {
+            ["Leaderboard:Tables:0"] = "otra",
+            ["Leaderboard:ScoreCeiling"] = "1234",
+            ["Leaderboard:RateLimits:PerKeyPermits"] = "7",
+        }).Build();
+        var options = LeaderboardServer.ReadOptions(configuration);
+        Assert.Equal(["otra"], options.EffectiveTables);
+        Assert.Equal(1234, options.ScoreCeiling);
+        Assert.Equal(7, options.RateLimits.PerKeyPermits);
+        Assert.True(options.RateLimits.Enabled);
+        Assert.False(options.UsesPostgres);
+
+        var defaults = LeaderboardServer.ReadOptions(new ConfigurationBuilder().Build());
+        Assert.Equal(["velmora"], defaults.EffectiveTables);
+        Assert.Equal(50_000_000, defaults.ScoreCeiling);
+    }
+
+    [Theory]
+    [InlineData("/data/dir", "/x", "/home/p", "/data/dir")]
+    [InlineData(null, "/xdg", "/home/p", "/xdg/velmora")]
+    [InlineData(null, "relative", "/home/p", "/home/p/.config/velmora")]
+    [InlineData(" ", null, "/home/p", "/home/p/.config/velmora")]
+    public void The_data_folder_follows_the_games_rule(string? dataDir, string? xdg, string home, string expected)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var environment = new Dictionary<string, string?>
+        {
+            ["VELMORA_DATA_DIR"] = dataDir, ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home,
+        };
+        Assert.Equal(expected, DataFolder.Locate(name => environment.GetValueOrDefault(name)));
+    }
+
+    private sealed class CapturingProvider(ConcurrentQueue<string> messages) : ILoggerProvider
+    {
+        public ILogger CreateLogger(string categoryName) => new CapturingLogger(categoryName, messages);
+        public void Dispose() { }
+    }
+
+    private sealed class CapturingLogger(string category, ConcurrentQueue<string> messages) : ILogger
+    {
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+        public bool IsEnabled(LogLevel logLevel) => true;
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception,
+            Func<TState, Exception?, string> formatter) =>
+            messages.Enqueue($"{category}: {formatter(state, exception)} {exception}");
+    }
+}
