@@ -25,6 +25,28 @@ public class RecordsWindowTests
         using var servidor = new ServidorRecords();
         using var game = new GameSession(data, "--leaderboard", servidor.Direccion);
 
+        AbrirRecordsComoNuevo(game);
+
+        Assert.Contains("/bbdd/consultar.php?tabla=velmora&nombre=Rui%20%26%20Peixe&puntos=0&key=", servidor.Pedidas.Last());
+        game.Close();
+    }
+
+    [Fact]
+    public void Without_a_configured_server_the_built_in_leaderboard_answers_and_keeps_its_table_in_the_data_folder()
+    {
+        using var data = new TempFolder();
+        using var game = new GameSession(data);
+
+        // The only player so far is this one; the other nine places are empty rows, still gold to aqua.
+        AbrirRecordsComoNuevo(game);
+        game.Close();
+
+        Assert.True(File.Exists(Path.Combine(data.Path, "leaderboard.db")), "the built-in leaderboard kept no table in the data folder");
+    }
+
+    /// <summary>From a fresh install to the table: how to play, the menu, the name screen, then the records.</summary>
+    private static void AbrirRecordsComoNuevo(GameSession game)
+    {
         // A fresh install opens how to play; its back button leads to the menu.
         game.WaitFor(shot => !Orange(shot, PlayButton), TimeSpan.FromSeconds(15));
         Thread.Sleep(700);
@@ -48,9 +70,6 @@ public class RecordsWindowTests
         // Past the pause and a climb that must not happen.
         Thread.Sleep(2500);
         Assert.True(Aqua(game.Shot(), OwnRow), "the own row left the bottom with a best of 0");
-
-        Assert.Contains("/bbdd/consultar.php?tabla=velmora&nombre=Rui%20%26%20Peixe&puntos=0&key=", servidor.Pedidas.Last());
-        game.Close();
     }
 
     private static bool FieldShows(PngImage shot)

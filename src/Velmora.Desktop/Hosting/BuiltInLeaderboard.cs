@@ -1,3 +1,5 @@
+using Velmora.Leaderboard;
+
 namespace Velmora.Desktop.Hosting;
 
 /// <summary>
@@ -7,8 +9,28 @@ namespace Velmora.Desktop.Hosting;
 /// </summary>
 public static class BuiltInLeaderboard
 {
-    public const string NotAvailable = "The built-in leaderboard is not available yet.";
+    /// <summary>The table's file in the data folder, beside the preferences.</summary>
+    public const string FileName = "leaderboard.db";
+
+    /// <summary>How long the game's exit waits for the service to finish the requests it is answering.</summary>
+    private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(3);
 
     public static Task<Uri> StartBuiltInLeaderboard(string dataFolder, CancellationToken ct) =>
-        Task.FromException<Uri>(new InvalidOperationException(NotAvailable));
+        Task.Run(async () =>
+        {
+            var service = await EmbeddedLeaderboard.StartAsync(Path.Combine(dataFolder, FileName), ct);
+            // Cancelled at exit: the exit waits a moment for the service to stop, so the table's file is closed cleanly.
+            ct.Register(() =>
+            {
+                try
+                {
+                    service.DisposeAsync().AsTask().Wait(StopWait);
+                }
+                catch (Exception)
+                {
+                    // The game is leaving either way, and every answered request was already committed.
+                }
+            });
+            return service.BaseAddress;
+        }, ct);
 }

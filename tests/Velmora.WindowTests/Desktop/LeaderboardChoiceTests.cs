@@ -36,13 +36,31 @@ public class LeaderboardChoiceTests
     }
 
     [Fact]
-    public async Task Without_an_address_the_built_in_service_is_asked_and_its_failure_reaches_the_screen()
+    public async Task Without_an_address_the_built_in_service_answers_from_the_data_folder_and_stops_at_exit()
     {
-        var started = LeaderboardChoice.Start(null, Path.GetTempPath(), CancellationToken.None);
-        var failure = await Assert.ThrowsAsync<InvalidOperationException>(() => started);
-        Assert.Equal(BuiltInLeaderboard.NotAvailable, failure.Message);
+        string folder = Directory.CreateTempSubdirectory("velmora-builtin-").FullName;
+        try
+        {
+            using var exit = new CancellationTokenSource();
+            var address = await LeaderboardChoice.Start(null, folder, exit.Token).WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.True(address.IsLoopback, $"{address} is not on this machine");
 
-        var configured = new Uri("https://scores.example.org");
-        Assert.Same(configured, await LeaderboardChoice.Start(configured, Path.GetTempPath(), CancellationToken.None));
+            using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
+            var records = new Uri(address, "bbdd/consultar.php?tabla=velmora&nombre=Ana&puntos=5&key=010125abcd");
+            string body = await http.GetStringAsync(records);
+            Assert.StartsWith("Ana_5_010125abcd_", body);
+            Assert.Equal(30, body.Split('_').Length);
+            Assert.True(File.Exists(Path.Combine(folder, BuiltInLeaderboard.FileName)));
+
+            exit.Cancel();
+            await Assert.ThrowsAsync<HttpRequestException>(() => http.GetStringAsync(records));
+
+            var configured = new Uri("https://scores.example.org");
+            Assert.Same(configured, await LeaderboardChoice.Start(configured, folder, CancellationToken.None));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
