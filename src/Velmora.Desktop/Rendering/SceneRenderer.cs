@@ -97,7 +97,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _sets.MovingCount; i++)
         {
             var renderer = renderers[_sets.Moving(i)];
-            if (!renderer.Visible || !renderer.Object.ActiveInHierarchy) continue;
+            if (!renderer.Visible || !(renderer.Fade > 0f) || !renderer.Object.ActiveInHierarchy) continue;
             var gpu = _meshes.Get(renderer);
             Matrix4x4 world = renderer.Object.WorldMatrix;
             Vector3 center = Vector3.Transform(gpu.Center, world);
@@ -114,7 +114,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 ref var member = ref _sets.MemberAt(i);
                 var renderer = member.Renderer;
-                if (!renderer.Visible) continue;
+                if (!renderer.Visible || !(renderer.Fade > 0f)) continue;
                 var gpu = _sets.Current(ref group, ref member, _meshes);
                 if (!Cull(renderer, member.Center, member.Radius, out float distance)) continue;
                 Queue(renderer, gpu, member.Model, member.Position, distance, member.Radius);
@@ -183,7 +183,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Caustics only where some part of the mesh lies within their reach.
         bool caustics = distance - radius < _causticsReach;
         var draw = new QueuedDraw(renderer, gpu, motion, model, Variant(material.Lit, material.MainTexture is not null, caustics));
-        if (material.Transparent && !material.OverOpenWater)
+        // A renderer faded out a little is blended over what lies behind it, like any transparent mesh.
+        if (material.Transparent && !material.OverOpenWater || renderer.Fade < 1f)
         {
             _transparent.Add(draw, Vector3.Dot(position - _eye, _forward));
             return;
@@ -197,7 +198,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var material = draw.Renderer.Material;
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo->Color = ToColor(material.Color);
+        Rgba color = material.Color;
+        float fade = draw.Renderer.Fade;
+        albedo->Color = ToColor(fade < 1f ? color with { A = color.A * fade } : color);
         albedo->Texture = material.MainTexture is { } texture ? _textures.Get(texture) : _white;
         var shader = _programs[draw.Program];
         _material.Shader = shader.Shader;
