@@ -12,7 +12,7 @@ using Velmora.Game;
 // shark put in a chosen spot and then left to swim as the scene plays it.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Velmora.Shots -- orilla FILE.png
 // Places: orilla (swims hands off into the outer shore), isla (into the island's wall), pendiente (nose held
-// down into a slope), superficie (nose up against the surface).
+// down into a slope), superficie (at the surface), manos-fuera-30s and -70s (hands off from Play).
 if (args.Length != 2 || !Lugares.Todos.TryGetValue(args[0], out var lugar))
 {
     Console.Error.WriteLine($"usage: Velmora.Shots PLACE FILE.png   (places: {string.Join(", ", Lugares.Todos.Keys)})");
@@ -55,9 +55,12 @@ try
     }
     var tiburon = game.Control._Player;
     var player = tiburon.Require<Player>();
-    tiburon.Position = lugar.Inicio;
-    player.camaraPitchX = lugar.Rumbo;
-    player.camaraPitchY = lugar.Cabeceo;
+    if (lugar.Inicio is { } inicio)
+    {
+        tiburon.Position = inicio;
+        player.camaraPitchX = lugar.Rumbo;
+        player.camaraPitchY = lugar.Cabeceo;
+    }
     // The stick is the place's own: nothing the window's keys or mouse say reaches the shark.
     Joystick.GetAxis = eje => eje == "Vertical" ? lugar.Palanca : 0f;
     int frames = (int)(lugar.Segundos / Paso);
@@ -72,8 +75,8 @@ finally
     Directory.Delete(data, recursive: true);
 }
 
-/// <summary>A spot to start the shark from, its heading and pitch, the stick's vertical axis held meanwhile, and how long it swims.</summary>
-internal sealed record Lugar(Vector3 Inicio, float Rumbo, float Cabeceo, float Palanca, float Segundos);
+/// <summary>A spot to start the shark from (none: where the game starts it), its heading and pitch, the stick's vertical axis held meanwhile, and how long it swims.</summary>
+internal sealed record Lugar(Vector3? Inicio, float Rumbo, float Cabeceo, float Palanca, float Segundos);
 
 internal static class Lugares
 {
@@ -86,5 +89,8 @@ internal static class Lugares
         ["isla"] = new(SobreElLecho(0f, -185f, 4f), 0f, 0f, 0f, 6f),
         ["pendiente"] = new(SobreElLecho(0f, -190f, 8f), 0f, 40f, -1f, 4f),
         ["superficie"] = new(new Vector3(20f, 24.5f, -300f), 60f, -25f, 0f, 3f),
+        // Hands off from Play: the shark swims into the island's shore and up it to the waterline.
+        ["manos-fuera-30s"] = new(null, 0f, 0f, 0f, 30f),
+        ["manos-fuera-70s"] = new(null, 0f, 0f, 0f, 70f),
     };
 }

@@ -24,8 +24,9 @@ public sealed class CamaraSeguimiento : Component, ILateStep
     // The post as it eases after the shark, before anything is in its way.
     private Vector3 _libre;
 
-    // How far from the pivot the camera may be: cut at once by what is in the way, eased back out.
-    private float _alcance;
+    // The share of the way from the pivot to the post that the camera may go: cut at once by what is in the way,
+    // eased back out to 1, where it stands at its post.
+    private float _alcance = 1f;
 
     // How far ahead of the nose it looks, shortened by a wall ahead.
     private float _adelanto;
@@ -63,7 +64,7 @@ public sealed class CamaraSeguimiento : Component, ILateStep
     protected override void OnActivate()
     {
         _libre = Post();
-        _alcance = float.PositiveInfinity;
+        _alcance = 1f;
         _adelanto = Adelanto;
         Colocar(1f, 1f);
     }
@@ -91,11 +92,12 @@ public sealed class CamaraSeguimiento : Component, ILateStep
         if (Terreno != 0 && lejos > 1e-4f)
         {
             Vector3 dir = hacia / lejos;
-            float libre = lejos;
+            float libre = 1f;
             if (Scene.Physics.Raycast(pivote, dir, out var hit, lejos + Margen, Terreno))
-                libre = MathF.Max(MathF.Min(lejos, hit.Distance - Margen), MathF.Min(DistanciaMinima, lejos));
+                libre = MathF.Max(MathF.Min(lejos, hit.Distance - Margen), MathF.Min(DistanciaMinima, lejos)) / lejos;
             _alcance = libre < _alcance ? libre : _alcance + (libre - _alcance) * vuelta;
-            p = pivote + dir * MathF.Min(_alcance, lejos);
+            if (_alcance > 0.999f) _alcance = 1f;
+            p = _alcance < 1f ? pivote + hacia * _alcance : _libre;
             p = SobreElLecho(FueraDeLoSolido(p));
         }
         Object.Position = p;
@@ -109,16 +111,22 @@ public sealed class CamaraSeguimiento : Component, ILateStep
         return new Vector3(p.X, MathF.Min(p.Y, Techo), p.Z);
     }
 
-    /// <summary>Ahead of the nose, but not beyond a wall or the bed ahead of it, and never at the surface.</summary>
+    /// <summary>
+    /// Ahead of the nose, but not beyond a wall or the bed ahead of it, and never up at the surface: a shark
+    /// climbing there is looked at rather than the water's underside ahead of it.
+    /// </summary>
     private Vector3 Mirada(Vector3 pivote)
     {
         Vector3 forward = _objetivo.Forward;
+        Vector3 desde = _objetivo.Position;
+        desde.Y = MathF.Min(desde.Y, AnimacionTiburon.AlturaVisibleMaxima);
         float adelanto = Adelanto;
         if (Terreno != 0 && Scene.Physics.Raycast(pivote, forward, out var hit, Adelanto, Terreno))
             adelanto = MathF.Max(0f, hit.Distance - Margen);
+        if (forward.Y > 1e-4f) adelanto = MathF.Min(adelanto, MathF.Max(0f, (TechoMirada - desde.Y) / forward.Y));
         // Shortened at once, lengthened gently: the view swings off a wall rather than jumping.
         _adelanto = adelanto < _adelanto ? adelanto : _adelanto + (adelanto - _adelanto) * (1f - MathF.Exp(-Retorno * Time.DeltaTime));
-        Vector3 mira = _objetivo.Position + forward * _adelanto;
+        Vector3 mira = desde + forward * _adelanto;
         return new Vector3(mira.X, MathF.Min(mira.Y, TechoMirada), mira.Z);
     }
 
