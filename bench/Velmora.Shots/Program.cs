@@ -12,7 +12,7 @@ using Velmora.Game;
 // shark put in a chosen spot and then left to swim as the scene plays it.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Velmora.Shots -- orilla FILE.png
 // Places: orilla (swims hands off into the outer shore), isla (into the island's wall), pendiente (nose held
-// down into a slope), superficie (at the surface), manos-fuera-30s and -70s (hands off from Play).
+// down into a slope), superficie (at the surface), algas (the camera through kelp), manos-fuera-30s and -70s (hands off from Play).
 if (args.Length != 2 || !Lugares.Todos.TryGetValue(args[0], out var lugar))
 {
     Console.Error.WriteLine($"usage: Velmora.Shots PLACE FILE.png   (places: {string.Join(", ", Lugares.Todos.Keys)})");
@@ -89,6 +89,8 @@ internal static class Lugares
         ["isla"] = new(SobreElLecho(0f, -185f, 4f), 0f, 0f, 0f, 6f),
         ["pendiente"] = new(SobreElLecho(0f, -190f, 8f), 0f, 40f, -1f, 4f),
         ["superficie"] = new(new Vector3(20f, 24.5f, -300f), 60f, -25f, 0f, 3f),
+        // Low over the intro basin, so that the camera behind sweeps through a stand of kelp.
+        ["algas"] = new(SobreElLecho(14.5f, -252f, 5f), 0f, 0f, 0f, 3.4f),
         // Hands off from Play: the shark swims into the island's shore and up it to the waterline.
         ["manos-fuera-30s"] = new(null, 0f, 0f, 0f, 30f),
         ["manos-fuera-70s"] = new(null, 0f, 0f, 0f, 70f),

@@ -13,7 +13,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Vector3 FallbackLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
 
-    // Every variant of the lake program, indexed by Variant(lit, textured, caustics).
+    // Every variant of the lake program, indexed by Variant(lit, textured, caustics, nearFade).
     private readonly LakeShader[] _programs =
     [
         new(lit: false, textured: false, caustics: true),
@@ -22,9 +22,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         new(lit: true, textured: true, caustics: false),
         new(lit: true, textured: false, caustics: true),
         new(lit: true, textured: true, caustics: true),
+        new(lit: true, textured: false, caustics: false, nearFade: true),
+        new(lit: true, textured: true, caustics: false, nearFade: true),
+        new(lit: true, textured: false, caustics: true, nearFade: true),
+        new(lit: true, textured: true, caustics: true, nearFade: true),
     ];
 
-    private static int Variant(bool lit, bool textured, bool caustics) => !lit ? (textured ? 1 : 0) : 2 + (textured ? 1 : 0) + (caustics ? 2 : 0);
+    // Thinning out near the eye costs a discard per pixel, so only lit draws that reach that near get it.
+    private static int Variant(bool lit, bool textured, bool caustics, bool nearFade) =>
+        !lit ? (textured ? 1 : 0) : (nearFade ? 6 : 2) + (textured ? 1 : 0) + (caustics ? 2 : 0);
+
+    private const int FirstNearFadeProgram = 6;
 
     private Vector3 _eye, _forward;
     private readonly RendererSets _sets = new();
@@ -182,7 +190,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var motion = renderer.Mesh.Motion is null ? null : renderer.Motion;
         // Caustics only where some part of the mesh lies within their reach.
         bool caustics = distance - radius < _causticsReach;
-        var draw = new QueuedDraw(renderer, gpu, motion, model, Variant(material.Lit, material.MainTexture is not null, caustics));
+        bool nearFade = material.FadeNearEye > 0f && distance - radius < material.FadeNearEye;
+        var draw = new QueuedDraw(renderer, gpu, motion, model, Variant(material.Lit, material.MainTexture is not null, caustics, nearFade));
         // A renderer faded out a little is blended over what lies behind it, like any transparent mesh.
         if (material.Transparent && !material.OverOpenWater || renderer.Fade < 1f)
         {
@@ -206,6 +215,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = shader.Shader;
         shader.SetSurface(material.Shimmer, material.OverOpenWater, material.TextureOffset, material.TextureScale);
         shader.SetMotion(draw.Motion);
+        if (draw.Program >= FirstNearFadeProgram) shader.SetNearFade(material.FadeNearEye);
         Raylib.DrawMesh(draw.Gpu.Mesh, _material, draw.Model);
         DrawnLastFrame++;
     }
