@@ -124,8 +124,9 @@ public sealed class CamaraSeguimiento : Component, ILateStep
         if (Terreno != 0 && Scene.Physics.Raycast(pivote, forward, out var hit, Adelanto, Terreno))
             adelanto = MathF.Max(0f, hit.Distance - Margen);
         if (forward.Y > 1e-4f) adelanto = MathF.Min(adelanto, MathF.Max(0f, (TechoMirada - desde.Y) / forward.Y));
-        // Shortened at once, lengthened gently: the view swings off a wall rather than jumping.
-        _adelanto = adelanto < _adelanto ? adelanto : _adelanto + (adelanto - _adelanto) * (1f - MathF.Exp(-Retorno * Time.DeltaTime));
+        // Shortened briskly, lengthened gently: the view swings off a wall and back rather than jumping.
+        float rapidez = adelanto < _adelanto ? 2f * Suavidad : Retorno;
+        _adelanto += (adelanto - _adelanto) * (1f - MathF.Exp(-rapidez * Time.DeltaTime));
         Vector3 mira = desde + forward * _adelanto;
         return new Vector3(mira.X, MathF.Min(mira.Y, TechoMirada), mira.Z);
     }
