@@ -12,7 +12,7 @@ using Velmora.Game;
 // shark put in a chosen spot and then left to swim as the scene plays it.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Velmora.Shots -- orilla FILE.png
 // Places: orilla (swims hands off into the outer shore), isla (into the island's wall), pendiente (nose held
-// down into a slope), superficie (at the surface), algas (the camera through kelp), manos-fuera-30s and -70s (hands off from Play).
+// down into a slope), superficie (at the surface), algas (the camera through kelp), pez (a fish in the line of sight), manos-fuera-30s and -70s (hands off from Play).
 if (args.Length != 2 || !Lugares.Todos.TryGetValue(args[0], out var lugar))
 {
     Console.Error.WriteLine($"usage: Velmora.Shots PLACE FILE.png   (places: {string.Join(", ", Lugares.Todos.Keys)})");
@@ -64,7 +64,15 @@ try
     // The stick is the place's own: nothing the window's keys or mouse say reaches the shark.
     Joystick.GetAxis = eje => eje == "Vertical" ? lugar.Palanca : 0f;
     int frames = (int)(lugar.Segundos / Paso);
-    for (int i = 1; i < frames; i++) loop.Frame(Paso);
+    // A fish held a quarter of the way from the camera to the shark, where it would fill the view, once the
+    // camera has settled behind the shark (held at once, it would be put in the shark's jaws).
+    var pez = lugar.PezEnMedio ? game.Control.Peces.First(p => p.ActiveInHierarchy) : null;
+    var camaraJuego = game.Control.Cam_Play;
+    for (int i = 1; i <= frames; i++)
+    {
+        if (pez != null && i > 30) pez.Position = Vector3.Lerp(camaraJuego.Position, tiburon.Position, 0.25f) + Vector3.UnitY * 0.3f;
+        if (i < frames) loop.Frame(Paso);
+    }
     bool saved = loop.Frame(Paso, Path.GetFullPath(args[1]));
     var camara = game.Control.Cam_Play.Position;
     Console.WriteLine($"{args[0]}: shark at {tiburon.Position}, pitch {player.camaraPitchY:0}, camera at {camara}, bed under the camera {RelieveLago.Altura(camara.X, camara.Z):0.00}");
@@ -75,8 +83,11 @@ finally
     Directory.Delete(data, recursive: true);
 }
 
-/// <summary>A spot to start the shark from (none: where the game starts it), its heading and pitch, the stick's vertical axis held meanwhile, and how long it swims.</summary>
-internal sealed record Lugar(Vector3? Inicio, float Rumbo, float Cabeceo, float Palanca, float Segundos);
+/// <summary>
+/// A spot to start the shark from (none: where the game starts it), its heading and pitch, the stick's vertical axis
+/// held meanwhile, how long it swims, and whether a fish is held in the line of sight.
+/// </summary>
+internal sealed record Lugar(Vector3? Inicio, float Rumbo, float Cabeceo, float Palanca, float Segundos, bool PezEnMedio = false);
 
 internal static class Lugares
 {
@@ -91,6 +102,8 @@ internal static class Lugares
         ["superficie"] = new(new Vector3(20f, 24.5f, -300f), 60f, -25f, 0f, 3f),
         // Low over the intro basin, so that the camera behind sweeps through a stand of kelp.
         ["algas"] = new(SobreElLecho(14.5f, -252f, 5f), 0f, 0f, 0f, 3.4f),
+        // Over the intro basin with a fish held between the camera and the shark.
+        ["pez"] = new(new Vector3(0f, 10f, -285f), 0f, 0f, 0f, 2f, PezEnMedio: true),
         // Hands off from Play: the shark swims into the island's shore and up it to the waterline.
         ["manos-fuera-30s"] = new(null, 0f, 0f, 0f, 30f),
         ["manos-fuera-70s"] = new(null, 0f, 0f, 0f, 70f),
