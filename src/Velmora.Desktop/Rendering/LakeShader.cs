@@ -14,12 +14,12 @@ public sealed class LakeShader : IDisposable
     private readonly int _shimmer, _uvOffset, _uvScale, _motionAmplitude, _motionWave, _motionBend;
     private readonly int _ambientColor, _viewPosition, _fogStart, _fogEnd;
     private readonly int _surfaceHeight, _absorption, _caustics;
-    private readonly int _pointCount, _overWater;
+    private readonly int _pointCount, _overWater, _nearFade;
     private readonly int[] _pointPosition = new int[PointLightChoice.Max];
     private readonly int[] _pointColor = new int[PointLightChoice.Max];
     private readonly int[] _pointRange = new int[PointLightChoice.Max];
 
-    private float _lastShimmer = float.NaN, _lastOverWater = float.NaN;
+    private float _lastShimmer = float.NaN, _lastOverWater = float.NaN, _lastNearFade = float.NaN;
     private Vector2 _lastOffset = new(float.NaN), _lastScale = new(float.NaN);
     private Vector3 _lastAmplitude = new(float.NaN);
     private Vector2 _lastWave = new(float.NaN);
@@ -27,9 +27,9 @@ public sealed class LakeShader : IDisposable
 
     public Shader Shader { get; }
 
-    public LakeShader(bool lit, bool textured, bool caustics)
+    public LakeShader(bool lit, bool textured, bool caustics, bool nearFade = false)
     {
-        string header = LakeShaderSource.Header(lit, textured, caustics);
+        string header = LakeShaderSource.Header(lit, textured, caustics, nearFade);
         Shader = Raylib.LoadShaderFromMemory(header + LakeShaderSource.Vertex, header + LakeShaderSource.Fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lake shader did not compile.");
         _water = new WaterLocations(Shader);
@@ -48,6 +48,7 @@ public sealed class LakeShader : IDisposable
         _caustics = Location("caustics");
         _pointCount = Location("pointCount");
         _overWater = Location("overWater");
+        _nearFade = Location("nearFade");
         for (int i = 0; i < PointLightChoice.Max; i++)
         {
             // Names built once at start-up; frames only use the locations.
@@ -114,6 +115,14 @@ public sealed class LakeShader : IDisposable
             Raylib.SetShaderValue(Shader, _uvScale, uvScale, ShaderUniformDataType.Vec2);
             _lastScale = uvScale;
         }
+    }
+
+    /// <summary>How near the eye the next draw thins out (only the near-fading programs have any use for it).</summary>
+    public void SetNearFade(float distance)
+    {
+        if (_nearFade < 0 || distance == _lastNearFade) return;
+        SetFloat(_nearFade, distance);
+        _lastNearFade = distance;
     }
 
     /// <summary>The swimming wave of the next draw; null draws the mesh unbent.</summary>

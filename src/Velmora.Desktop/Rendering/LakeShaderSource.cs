@@ -16,11 +16,12 @@ namespace Velmora.Desktop.Rendering;
 public static class LakeShaderSource
 {
     /// <summary>The first lines of a lake program of the given variant.</summary>
-    public static string Header(bool lit, bool textured, bool caustics)
+    public static string Header(bool lit, bool textured, bool caustics, bool nearFade = false)
     {
         string header = "#version 330\n";
         if (lit) header += "#define LIT\n";
         if (textured) header += "#define TEXTURED\n";
+        if (nearFade) header += "#define NEARFADE\n";
         // Unlit surfaces always carry the shimmer's net, which is the caustics' pattern drawn larger.
         if (caustics || !lit) header += "#define CAUSTICS\n";
         return header;
@@ -105,6 +106,9 @@ public static class LakeShaderSource
         #ifdef CAUSTICS
         out vec3 fragNet;               // where the point lies in the pattern's net: x, z and the drift
         #endif
+        #ifdef NEARFADE
+        out float fragEyeDistance;      // for thinning out what sweeps past the eye
+        #endif
 
         void main()
         {
@@ -129,6 +133,9 @@ public static class LakeShaderSource
 
             vec3 toVertex = world - viewPosition;
             float distanceToEye = length(toVertex);
+        #ifdef NEARFADE
+            fragEyeDistance = distanceToEye;
+        #endif
             vec3 water = waterColor(toVertex / max(distanceToEye, 0.0001));
             vec4 tint = colDiffuse * vertexColor;
             vec3 linearTint = tint.rgb * tint.rgb;
@@ -200,6 +207,12 @@ public static class LakeShaderSource
         #ifdef CAUSTICS
         in vec3 fragNet;
         #endif
+        #ifdef NEARFADE
+        in float fragEyeDistance;
+        uniform float nearFade;         // within this distance of the eye the surface thins out
+        // An ordered 4x4 stipple: a pixel shows while the surface's share is above its step.
+        const float stipple[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+        #endif
 
         out vec4 finalColor;
 
@@ -230,6 +243,12 @@ public static class LakeShaderSource
 
         void main()
         {
+        #ifdef NEARFADE
+            // Gone at a third of the distance, whole at the distance itself.
+            float share = clamp((fragEyeDistance - nearFade * 0.33) / (nearFade * 0.67), 0.0, 1.0);
+            ivec2 cell = ivec2(gl_FragCoord.xy) & 3;
+            if (share * 16.0 <= stipple[cell.y * 4 + cell.x]) discard;
+        #endif
         #ifdef TEXTURED
             vec4 texel = texture(texture0, fragTexCoord);
             vec3 albedo = texel.rgb * texel.rgb;

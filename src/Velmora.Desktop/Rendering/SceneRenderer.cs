@@ -13,7 +13,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Vector3 FallbackLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
 
-    // Every variant of the lake program, indexed by Variant(lit, textured, caustics).
+    // Every variant of the lake program, indexed by Variant(lit, textured, caustics, nearFade).
     private readonly LakeShader[] _programs =
     [
         new(lit: false, textured: false, caustics: true),
@@ -22,9 +22,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         new(lit: true, textured: true, caustics: false),
         new(lit: true, textured: false, caustics: true),
         new(lit: true, textured: true, caustics: true),
+        new(lit: true, textured: false, caustics: false, nearFade: true),
+        new(lit: true, textured: true, caustics: false, nearFade: true),
+        new(lit: true, textured: false, caustics: true, nearFade: true),
+        new(lit: true, textured: true, caustics: true, nearFade: true),
     ];
 
-    private static int Variant(bool lit, bool textured, bool caustics) => !lit ? (textured ? 1 : 0) : 2 + (textured ? 1 : 0) + (caustics ? 2 : 0);
+    // Thinning out near the eye costs a discard per pixel, so only lit draws that reach that near get it.
+    private static int Variant(bool lit, bool textured, bool caustics, bool nearFade) =>
+        !lit ? (textured ? 1 : 0) : (nearFade ? 6 : 2) + (textured ? 1 : 0) + (caustics ? 2 : 0);
+
+    private const int FirstNearFadeProgram = 6;
 
     private Vector3 _eye, _forward;
     private readonly RendererSets _sets = new();
@@ -97,7 +105,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _sets.MovingCount; i++)
         {
             var renderer = renderers[_sets.Moving(i)];
-            if (!renderer.Visible || !renderer.Object.ActiveInHierarchy) continue;
+            if (!renderer.Visible || !(renderer.Fade > 0f) || !renderer.Object.ActiveInHierarchy) continue;
             var gpu = _meshes.Get(renderer);
             Matrix4x4 world = renderer.Object.WorldMatrix;
             Vector3 center = Vector3.Transform(gpu.Center, world);
@@ -114,7 +122,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 ref var member = ref _sets.MemberAt(i);
                 var renderer = member.Renderer;
-                if (!renderer.Visible) continue;
+                if (!renderer.Visible || !(renderer.Fade > 0f)) continue;
                 var gpu = _sets.Current(ref group, ref member, _meshes);
                 if (!Cull(renderer, member.Center, member.Radius, out float distance)) continue;
                 Queue(renderer, gpu, member.Model, member.Position, distance, member.Radius);
@@ -216,8 +224,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         var motion = renderer.Mesh.Motion is null ? null : renderer.Motion;
         // Caustics only where some part of the mesh lies within their reach.
         bool caustics = distance - radius < _causticsReach;
-        var draw = new QueuedDraw(renderer, gpu, motion, model, Variant(material.Lit, material.MainTexture is not null, caustics));
-        if (material.Transparent && !material.OverOpenWater)
+        bool nearFade = material.FadeNearEye > 0f && distance - radius < material.FadeNearEye;
+        var draw = new QueuedDraw(renderer, gpu, motion, model, Variant(material.Lit, material.MainTexture is not null, caustics, nearFade));
+        // A renderer faded out a little is blended over what lies behind it, like any transparent mesh.
+        if (material.Transparent && !material.OverOpenWater || renderer.Fade < 1f)
         {
             _transparent.Add(draw, Vector3.Dot(position - _eye, _forward));
             return;
@@ -231,12 +241,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var material = draw.Renderer.Material;
         MaterialMap* albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo->Color = ToColor(material.Color);
+        Rgba color = material.Color;
+        float fade = draw.Renderer.Fade;
+        albedo->Color = ToColor(fade < 1f ? color with { A = color.A * fade } : color);
         albedo->Texture = material.MainTexture is { } texture ? _textures.Get(texture) : _white;
         var shader = _programs[draw.Program];
         _material.Shader = shader.Shader;
         shader.SetSurface(material.Shimmer, material.OverOpenWater, material.TextureOffset, material.TextureScale);
         shader.SetMotion(draw.Motion);
+        if (draw.Program >= FirstNearFadeProgram) shader.SetNearFade(material.FadeNearEye);
         Raylib.DrawMesh(draw.Gpu.Mesh, _material, draw.Model);
         DrawnLastFrame++;
     }

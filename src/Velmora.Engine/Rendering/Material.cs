@@ -30,6 +30,12 @@ public sealed class Material
     public float Shimmer { get; set; }
 
     /// <summary>
+    /// Within this distance of the eye the surface thins out to nothing, in a fine stipple, so that weeds the
+    /// chase camera sweeps past do not fill the screen; 0 never thins it. Drawn with the solid meshes.
+    /// </summary>
+    public float FadeNearEye { get; set; }
+
+    /// <summary>
     /// Its alpha mixes it with the open water's own colour rather than with whatever lies behind, so it is drawn
     /// with the solid meshes and hides what is beyond it (and blending costs nothing). For surfaces with only
     /// open water behind them, such as the water's surface seen from below.

@@ -14,6 +14,13 @@ public sealed class MeshRenderer : Component
     public bool Visible { get; set; } = true;
 
     /// <summary>
+    /// How much of the renderer shows, 0..1, over its material's own alpha: below 1 it is drawn with the
+    /// transparent meshes, blended; at 0 it is not drawn. The chase camera fades what comes between it and the
+    /// shark; every renderer of a material keeps its own.
+    /// </summary>
+    public float Fade { get; set; } = 1f;
+
+    /// <summary>
     /// Beyond this distance from the eye the mesh is not drawn: small things the fog would leave as specks.
     /// Infinity (the default) draws it as far as the fog lets anything show.
     /// </summary>

@@ -34,6 +34,9 @@ public static class EscenaLago
     /// <summary>How far off the short weeds are still drawn; kelp and rocks show as far as the fog allows.</summary>
     public const float AlcanceAlgas = 60f;
 
+    /// <summary>How near the eye weeds and kelp begin to thin out.</summary>
+    public const float AlgasTransparentes = 3f;
+
     public static void Construir(Scene scene)
     {
         Ambiente(scene);
@@ -41,7 +44,8 @@ public static class EscenaLago
 
         MaterialArena = new Material("arena", Rgba.White) { MainTexture = lago.Arena };
         var rocas = new Material("rocas", Rgba.White);
-        var algas = new Material("algas", Rgba.White);
+        // Weeds and kelp that the chase camera passes through thin out rather than fill the view.
+        var algas = new Material("algas", Rgba.White) { FadeNearEye = AlgasTransparentes };
 
         var fondo = scene.CreateObject("Fondo");
         fondo.Layer = CapaTerreno;

@@ -56,6 +56,7 @@ public static class EscenaVelmora
         var camPlay = scene.CreateObject("Cam_Play", active: false);
         camPlay.Add(new Camera { FieldOfView = 60f, Far = 400f });
         camPlay.Add(new CamaraSeguimiento(tiburon) { Terreno = gc.terreno });
+        camPlay.Add(new DesvanecerEstorbos(tiburon));
         gc.Cam_Play = camPlay;
 
         var canvas = EscenaUI.Construir(scene, gc, services);

@@ -19,6 +19,16 @@ public sealed class AnimacionTiburon : Component, ILateStep
     /// <summary>The jaw's widest gape, the head's lift and its lunge at the height of a bite.</summary>
     public const float AperturaMaxima = 34f, Elevacion = 6f, Embestida = 0.16f;
 
+    /// <summary>
+    /// The highest the model's pivot is shown: the shark may swim up to its height cap, above the surface, but
+    /// its body is drawn sunk to here, with the back just under the water and the dorsal fin cutting it, so that
+    /// it stays in sight of the chase camera below.
+    /// </summary>
+    public const float AlturaVisibleMaxima = RelieveLago.AlturaSuperficie - 0.4f;
+
+    /// <summary>The room the sunk model keeps over the bed: about its belly's depth below its pivot.</summary>
+    private const float SobreFondo = 0.5f;
+
     /// <summary>The bend at full "rotar": the tail's tip swings about half a unit.</summary>
     public const float CurvaMaxima = 0.075f;
 
@@ -63,9 +73,24 @@ public sealed class AnimacionTiburon : Component, ILateStep
         Apertura = _animator.State == Atacar ? AperturaDeAtaque(_animator.StateTime) : 0f;
         _mandibula.LocalRotation = Angles.AxisAngle(Vector3.UnitX, AperturaMaxima * Apertura);
         _modelo.LocalRotation = Angles.AxisAngle(Vector3.UnitX, -Elevacion * Apertura);
-        _modelo.LocalPosition = new Vector3(0f, 0f, Embestida * Apertura);
+        _modelo.LocalPosition = new Vector3(0f, 0f, Embestida * Apertura) + Hundimiento();
 
         SeguirCuerpo();
+    }
+
+    /// <summary>
+    /// How far down the model is drawn below the shark's object, in its own frame: nothing under the surface, and
+    /// never into the bed where a shore climbs to the waterline.
+    /// </summary>
+    private Vector3 Hundimiento()
+    {
+        Vector3 p = Object.Position;
+        float hundir = p.Y - AlturaVisibleMaxima;
+        if (!(hundir > 0f)) return Vector3.Zero;
+        if (Scene.Physics.Raycast(p, -Vector3.UnitY, out var fondo, hundir + SobreFondo, 1 << EscenaLago.CapaTerreno))
+            hundir = MathF.Max(0f, fondo.Distance - SobreFondo);
+        if (!(hundir > 0f)) return Vector3.Zero;
+        return Vector3.Transform(new Vector3(0f, -hundir, 0f), Quaternion.Conjugate(Object.Rotation));
     }
 
     /// <summary>
