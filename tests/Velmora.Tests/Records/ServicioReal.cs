@@ -54,7 +54,9 @@ internal sealed class ServicioReal : IAsyncDisposable
     /// <summary>One submission from another player, as their game would send it; returns the body of the answer.</summary>
     public async Task<string> Enviar(string nombre, int puntos, string key)
     {
-        var consulta = ConsultaRecords.Construir(Direccion, nombre, puntos, key);
+        // Built here rather than with the game's own query, so a fault there cannot hide in the seeding too.
+        string consulta = "bbdd/consultar.php?tabla=velmora&nombre=" + Uri.EscapeDataString(nombre)
+            + "&puntos=" + puntos.ToString(CultureInfo.InvariantCulture) + "&key=" + Uri.EscapeDataString(key);
         using var respuesta = await _http.GetAsync(consulta);
         string cuerpo = await respuesta.Content.ReadAsStringAsync();
         Assert.True(respuesta.StatusCode == HttpStatusCode.OK, $"{nombre}, {puntos}, {key}: {(int)respuesta.StatusCode} {cuerpo}");
