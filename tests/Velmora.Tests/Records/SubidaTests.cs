@@ -15,7 +15,7 @@ public sealed class SubidaTests
         return otros;
     }
 
-    private static void FondosPorPuesto(RecordsFixture f)
+    internal static void FondosPorPuesto(RecordsFixture f)
     {
         var orden = f.OrdenEnPantalla();
         var p = f.Pantalla;
