@@ -29,10 +29,13 @@ public static class DesktopHost
 
         using var audio = DesktopAudio.Open();
         var controls = new DesktopControls();
-        var app = new DesktopAppHost(frameCapAllowed);
-        // Sharing goes through an emulated host whose chooser is the platform's card drawn over the game.
+        // Sharing goes through an emulated host whose chooser is the platform's card drawn over the game; the same card
+        // shows a link that no browser opened and a data folder that refuses changes.
         var shareSheet = new ShareOverlay();
-        var services = new GameServices(new FilePreferenceStore(dataFolder), app, controls, new EmulatedHostBridge(shareSheet));
+        var app = new DesktopAppHost(frameCapAllowed, new LinkOpener(shareSheet.PostUnopenedLink));
+        var preferences = new FilePreferenceStore(dataFolder);
+        SaveProblemNotice.Watch(preferences, shareSheet, Console.Error);
+        var services = new GameServices(preferences, app, controls, new EmulatedHostBridge(shareSheet));
         var game = VelmoraGame.Build(services);
         if (options.PressPlay) game.PlayWhenMenuShows();
         if (options.Autopilot) game.SteerByAutopilot();
