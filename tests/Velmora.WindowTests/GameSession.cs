@@ -10,11 +10,13 @@ public sealed class GameSession : IDisposable
 {
     private readonly TempFolder _data;
 
-    public GameSession(TempFolder data)
+    /// <param name="arguments">More of the command line, after the data folder.</param>
+    /// <param name="environment">Changes to the game's environment (null removes a variable).</param>
+    public GameSession(TempFolder data, IEnumerable<string>? arguments = null, IDictionary<string, string?>? environment = null)
     {
         DesktopProcess.RequireDisplay();
         _data = data;
-        Process = DesktopProcess.Start(["--data-dir", data.Path]);
+        Process = DesktopProcess.Start(["--data-dir", data.Path, .. arguments ?? []], environment);
         Process.OutputDataReceived += (_, _) => { };
         Process.BeginOutputReadLine();
         Window = Xdotool.WaitForWindow("Velmora 3D", Process, TimeSpan.FromSeconds(60));
