@@ -39,10 +39,12 @@ internal sealed class PreferenceFileLock : IDisposable
     /// failure (a read-only disk, a missing folder) goes straight to the caller instead of stalling a frame.
     /// </summary>
     private static bool IsHeldByAnother(IOException problem) =>
-        problem is not DirectoryNotFoundException && problem.HResult is EWouldBlockLinux or EWouldBlockBsd or SharingViolation or LockViolation;
+        problem is not DirectoryNotFoundException
+        && (OperatingSystem.IsWindows() ? problem.HResult is SharingViolation or LockViolation : problem.HResult == WouldBlock);
 
-    // The runtime reports a held lock with the system's own code: errno EWOULDBLOCK on Unix, the Win32 error on Windows.
-    private const int EWouldBlockLinux = 11, EWouldBlockBsd = 35;
+    // The runtime reports a held lock with the system's own code: errno EWOULDBLOCK on Unix (11 on Linux, 35 on the
+    // BSDs and macOS), the Win32 sharing or lock violation on Windows.
+    private static readonly int WouldBlock = OperatingSystem.IsLinux() ? 11 : 35;
     private const int SharingViolation = unchecked((int)0x80070020), LockViolation = unchecked((int)0x80070021);
 
     public void Dispose() => stream.Dispose();
