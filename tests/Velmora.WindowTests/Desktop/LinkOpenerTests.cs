@@ -44,20 +44,37 @@ public class LinkOpenerTests
     public void An_opener_that_succeeds_or_is_still_running_after_the_watch_shows_nothing()
     {
         var unopened = new ConcurrentQueue<string>();
-        var started = new ConcurrentQueue<Process>();
-        Process? Keep(Process? p) { if (p is not null) started.Enqueue(p); return p; }
+        int slowId = 0;
         // The slow one fails only after the watch is over: by then the link is taken to be open in a browser.
-        var quick = new LinkOpener(unopened.Enqueue, OpenerSystem.Linux, _ => Keep(Shell("exit 0")));
-        var slow = new LinkOpener(unopened.Enqueue, OpenerSystem.Linux, _ => Keep(Shell("sleep 1.5; exit 1")), TimeSpan.FromMilliseconds(300));
+        var quick = new LinkOpener(unopened.Enqueue, OpenerSystem.Linux, _ => Shell("exit 0"));
+        var slow = new LinkOpener(unopened.Enqueue, OpenerSystem.Linux, _ =>
+        {
+            var opener = Shell("sleep 1.5; exit 1");
+            slowId = opener!.Id;
+            return opener;
+        }, TimeSpan.FromMilliseconds(300));
 
         Assert.True(quick.Open(Url));
         Assert.True(slow.Open(Url));
         // Open hands the waiting to the thread pool: the slow opener is still running when it returns.
-        Assert.Contains(started, p => !p.HasExited);
+        Assert.True(Running(slowId));
 
-        foreach (var process in started) process.WaitForExit();
+        Assert.True(WaitFor(() => !Running(slowId)));
         Thread.Sleep(500);
         Assert.Empty(unopened);
+    }
+
+    private static bool Running(int id)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(id);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
     }
 
     [Fact]
