@@ -34,10 +34,11 @@ try
     using var renderer = new FrameRenderer(regular, bold);
     using var audio = DesktopAudio.Open();
     var controls = new DesktopControls();
-    var app = new DesktopAppHost(false);
+    var share = new ShareOverlay();
+    var app = new DesktopAppHost(false, new LinkOpener(share.PostUnopenedLink));
     var store = new FilePreferenceStore(data);
     store.SetInt(PreferenceKeys.MostrarComoJugar, 0);
-    var services = new GameServices(store, app, controls, new EmulatedHostBridge(new ShareOverlay()));
+    var services = new GameServices(store, app, controls, new EmulatedHostBridge(share));
     var game = VelmoraGame.Build(services);
     game.PlayWhenMenuShows();
     var scene = game.Scene;

@@ -15,6 +15,8 @@ public class CommandLineTests
     [InlineData("--leaderboard: the leaderboard address 'http://scores.example.org' is on the public internet and must use https", "--leaderboard", "http://scores.example.org")]
     [InlineData("--leaderboard: 'ftp://127.0.0.1' is not an http or https address", "--leaderboard", "ftp://127.0.0.1")]
     [InlineData("--leaderboard needs a value", "--leaderboard")]
+    [InlineData("--open knows no screen 'ajustes'; the screens are como_jugar, editarNombre, records, configurar, creditos, market, apariencia", "--open", "ajustes")]
+    [InlineData("--window needs a size from 320x180 to 7680x4320 such as 1920x1080, not '100x100'", "--window", "100x100")]
     public void AMistakeOnTheCommandLineIsExplainedWithExitCode2(string message, params string[] arguments)
     {
         var run = DesktopProcess.Run(arguments, timeout: TimeSpan.FromSeconds(60));
@@ -45,17 +47,21 @@ public class CommandLineTests
         Assert.Contains("VELMORA_LEADERBOARD_URL: the leaderboard address 'http://8.8.8.8/' is on the public internet and must use https", run.Errors);
     }
 
-    [Fact]
-    public void WithoutADisplayTheGameSaysSoInsteadOfCrashing()
+    /// <summary>DISPLAY unset, and DISPLAY naming a server that is not there (which used to end in a segmentation fault).</summary>
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":987", "no X server answers at DISPLAY ':987'")]
+    public void WithoutADisplayTheGameSaysSoInsteadOfCrashing(string? display, string reason)
     {
         if (!OperatingSystem.IsLinux()) return;
         using var data = new TempFolder();
 
-        var run = DesktopProcess.Run(["--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+        var run = DesktopProcess.Run(["--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
             TimeSpan.FromSeconds(60));
 
         Assert.True(run.ExitCode == 1, run.Describe());
-        Assert.Contains("DISPLAY is not set", run.Errors);
+        Assert.Contains("Velmora 3D needs a graphical display, but " + reason, run.Errors);
+        Assert.Contains("(run it in a desktop session or under xvfb-run)", run.Errors);
         Assert.Single(run.Errors.Trim().Split('\n'));
     }
 }

@@ -37,14 +37,15 @@ public static class DesktopProcess
             Assert.Fail("The window tests need an X display: run them under xvfb-run (see .ci/run).");
     }
 
-    public static Process Start(IEnumerable<string> arguments, IDictionary<string, string?>? environment = null)
+    /// <param name="workingDirectory">The folder the game starts in; the system's temp folder when none is given.</param>
+    public static Process Start(IEnumerable<string> arguments, IDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetTempPath(),
+            WorkingDirectory = workingDirectory ?? Path.GetTempPath(),
         };
         start.ArgumentList.Add(DesktopAssembly);
         foreach (string argument in arguments) start.ArgumentList.Add(argument);

@@ -12,10 +12,17 @@ public sealed class GameSession : IDisposable
 
     /// <param name="arguments">More options for the game, after its data folder.</param>
     public GameSession(TempFolder data, params string[] arguments)
+        : this(data, (IEnumerable<string>)arguments)
+    {
+    }
+
+    /// <param name="arguments">More of the command line, after the data folder.</param>
+    /// <param name="environment">Changes to the game's environment (null removes a variable).</param>
+    public GameSession(TempFolder data, IEnumerable<string>? arguments = null, IDictionary<string, string?>? environment = null)
     {
         DesktopProcess.RequireDisplay();
         _data = data;
-        Process = DesktopProcess.Start(["--data-dir", data.Path, .. arguments]);
+        Process = DesktopProcess.Start(["--data-dir", data.Path, .. arguments ?? []], environment);
         Process.OutputDataReceived += (_, _) => { };
         Process.BeginOutputReadLine();
         Window = Xdotool.WaitForWindow("Velmora 3D", Process, TimeSpan.FromSeconds(60));

@@ -101,6 +101,39 @@ public sealed class ShareWindowTests
         Assert.Equal(1, controls.Delivered);
     }
 
+    [Fact]
+    public void A_link_posted_from_another_thread_shows_and_is_copied_at_the_next_frame_whose_click_does_not_close_it()
+    {
+        var clipboard = new List<string>();
+        var card = new ShareOverlay(clipboard.Add);
+
+        Task.Run(() => card.PostUnopenedLink("https://example.org/a?b=c")).Wait();
+        Assert.False(card.Visible);
+        Assert.Empty(clipboard);
+
+        card.Update(Frame, true, false, true);
+        Assert.True(card.Visible);
+        Assert.Equal(ShareOverlay.UnopenedLinkTitle, card.Title.ToString());
+        Assert.Equal("https://example.org/a?b=c", card.Text.ToString());
+        Assert.Equal(ShareOverlay.CopiedNotice, card.Notice.ToString());
+        Assert.Equal(["https://example.org/a?b=c"], clipboard);
+    }
+
+    [Fact]
+    public void A_posted_notice_shows_its_own_texts_and_copies_nothing()
+    {
+        var clipboard = new List<string>();
+        var card = new ShareOverlay(clipboard.Add);
+
+        card.PostNotice("Title", "/some/folder", "what it means");
+        card.Update(Frame, false, false, false);
+
+        Assert.True(card.Visible);
+        Assert.Equal("/some/folder", card.Text.ToString());
+        Assert.Equal("what it means", card.Notice.ToString());
+        Assert.Empty(clipboard);
+    }
+
     private sealed class CountingInput : IFrameInput
     {
         public int Delivered { get; private set; }

@@ -48,9 +48,12 @@ public static class DesktopHost
 
         using var audio = DesktopAudio.Open();
         var controls = new DesktopControls();
-        var app = new DesktopAppHost(frameCapAllowed);
-        // Sharing goes through an emulated host whose chooser is the platform's card drawn over the game.
+        // Sharing goes through an emulated host whose chooser is the platform's card drawn over the game; the same card
+        // shows a link that no browser opened and a data folder that refuses changes.
         var shareSheet = new ShareOverlay();
+        var app = new DesktopAppHost(frameCapAllowed, new LinkOpener(shareSheet.PostUnopenedLink));
+        var preferences = new FilePreferenceStore(dataFolder);
+        SaveProblemNotice.Watch(preferences, shareSheet, Console.Error);
         // Consent and house adverts: the choice in a file of its own, the forms and the advert as cards over the game.
         var settings = GameSettings.Current;
         var mainThread = new MainThreadQueue();
@@ -58,7 +61,7 @@ public static class DesktopHost
         var consentForm = new ConsentForm(app.OpenUrl, settings.PrivacyUrl);
         var consent = new DesktopConsent(mainThread, timers, new ConsentFile(dataFolder), consentForm);
         var advertCard = new HouseAdOverlay(app.OpenUrl, settings);
-        var services = new GameServices(new FilePreferenceStore(dataFolder), app, controls, new EmulatedHostBridge(shareSheet), http, leaderboardAddress)
+        var services = new GameServices(preferences, app, controls, new EmulatedHostBridge(shareSheet), http, leaderboardAddress)
         {
             MainThread = mainThread,
             Consent = consent,

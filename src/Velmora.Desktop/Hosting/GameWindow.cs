@@ -10,29 +10,22 @@ public sealed class GameWindow : IDisposable
     public const string Title = "Velmora 3D";
     public const int MinWidth = 320, MinHeight = 180;
 
-    /// <summary>Where raylib's own F12 copies land, so that they never litter the folder the game was started from.</summary>
-    private readonly string _raylibFolder;
-
-    private GameWindow(string raylibFolder) => _raylibFolder = raylibFolder;
+    private GameWindow()
+    {
+    }
 
     public static GameWindow Open(int width = StartWidth, int height = StartHeight)
     {
         // raylib reports every step of its start-up on standard output; the game keeps it clean.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        // raylib saves a screenshot of its own on F12 into the folder that was current when the window opened;
-        // the game saves its own into the data folder. Open the window from a scratch folder that is removed at exit.
-        string scratch = Path.Combine(Path.GetTempPath(), $"velmora-{Environment.ProcessId}");
-        Directory.CreateDirectory(scratch);
-        string started = Directory.GetCurrentDirectory();
-        Directory.SetCurrentDirectory(scratch);
-        try { Raylib.InitWindow(width, height, Title); }
-        finally { Directory.SetCurrentDirectory(started); }
+        // raylib's own F12 copy would go into the folder current at this moment: see RaylibScratchFolder.
+        RaylibScratchFolder.OpenFrom(() => Raylib.InitWindow(width, height, Title));
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         // Esc belongs to the game's menus, not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        return new GameWindow(scratch);
+        return new GameWindow();
     }
 
     public static int Width => Raylib.GetScreenWidth();
@@ -41,11 +34,5 @@ public sealed class GameWindow : IDisposable
     /// <summary>F11: a borderless window over the whole monitor, which every desktop handles without a mode switch.</summary>
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    public void Dispose()
-    {
-        Raylib.CloseWindow();
-        try { Directory.Delete(_raylibFolder, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => Raylib.CloseWindow();
 }

@@ -20,6 +20,10 @@ public sealed record LaunchOptions
     /// <summary>The leaderboard's base address from --leaderboard; it wins over the environment and the build setting.</summary>
     public string? LeaderboardUrl { get; init; }
 
+    /// <summary>The screens <c>--open</c> knows, by the names the game gives them.</summary>
+    public static readonly IReadOnlyList<string> Screens =
+        ["como_jugar", "editarNombre", "records", "configurar", "creditos", "market", "apariencia"];
+
     /// <summary>The window's size at start, in pixels; null for the usual 1280x720.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
@@ -35,8 +39,9 @@ public sealed record LaunchOptions
           --benchmark S                run S seconds without a frame cap and print frame times
           --play                       press Play when the menu comes up (with --screenshot or --benchmark)
           --autopilot                  with --play: the game steers the shark from creature to creature
-          --open SCREEN                open a menu screen when the menu comes up (como_jugar, editarNombre, records, …)
-          --window WxH                 open the window at this size (for example 1920x1080)
+          --open SCREEN                open a menu screen when the menu comes up: como_jugar, editarNombre, records,
+                                       configurar, creditos, market or apariencia
+          --window WxH                 open the window at this size, from 320x180 to 7680x4320 (for example 1920x1080)
           --leaderboard URL            the leaderboard server (https, or http on this machine or a private
                                        network); else VELMORA_LEADERBOARD_URL, else the built-in one
           --help                       show this help
@@ -77,13 +82,18 @@ public sealed record LaunchOptions
                     break;
                 case "--open":
                     if (!TryTakeValue(args, ref i, arg, out string? screen, out error)) return null;
+                    if (!Screens.Contains(screen!, StringComparer.Ordinal))
+                    {
+                        error = $"--open knows no screen '{screen}'; the screens are {string.Join(", ", Screens)}";
+                        return null;
+                    }
                     options = options with { OpenScreen = screen };
                     break;
                 case "--window":
                     if (!TryTakeValue(args, ref i, arg, out string? size, out error)) return null;
                     if (!TryParseSize(size!, out var windowSize))
                     {
-                        error = $"--window needs a size such as 1920x1080, not '{size}'";
+                        error = $"--window needs a size from {GameWindow.MinWidth}x{GameWindow.MinHeight} to {MaxWidth}x{MaxHeight} such as 1920x1080, not '{size}'";
                         return null;
                     }
                     options = options with { WindowSize = windowSize };
@@ -149,6 +159,9 @@ public sealed record LaunchOptions
         return true;
     }
 
+    /// <summary>The largest window <c>--window</c> accepts: an 8K screen.</summary>
+    public const int MaxWidth = 7680, MaxHeight = 4320;
+
     /// <summary>"WxH" with both sides between 320x180 (the smallest window) and 7680x4320.</summary>
     private static bool TryParseSize(string text, out (int Width, int Height) size)
     {
@@ -157,7 +170,7 @@ public sealed record LaunchOptions
         if (parts.Length != 2) return false;
         if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)) return false;
         if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)) return false;
-        if (w < GameWindow.MinWidth || h < GameWindow.MinHeight || w > 7680 || h > 4320) return false;
+        if (w < GameWindow.MinWidth || h < GameWindow.MinHeight || w > MaxWidth || h > MaxHeight) return false;
         size = (w, h);
         return true;
     }

@@ -7,12 +7,15 @@ namespace Velmora.Desktop.Platform;
 public sealed class DesktopAppHost : IAppHost
 {
     private readonly bool _frameCapAllowed;
+    private readonly LinkOpener _links;
     private int _targetFrameRate = 60;
 
     /// <param name="frameCapAllowed">False for benchmark and screenshot runs, which always run as fast as they can.</param>
-    public DesktopAppHost(bool frameCapAllowed)
+    /// <param name="links">Opens links and shows those that no browser opened.</param>
+    public DesktopAppHost(bool frameCapAllowed, LinkOpener links)
     {
         _frameCapAllowed = frameCapAllowed;
+        _links = links;
     }
 
     public int TargetFrameRate
@@ -33,7 +36,7 @@ public sealed class DesktopAppHost : IAppHost
 
     public void Quit() => QuitRequested = true;
 
-    public bool OpenUrl(string url) => SystemOpener.Open(url);
+    public bool OpenUrl(string url) => _links.Open(url);
 
     public InternetReachability Reachability => NetworkReachability.Current();
 

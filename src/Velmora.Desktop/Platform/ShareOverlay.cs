@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using Velmora.Game;
 
@@ -7,7 +8,9 @@ namespace Velmora.Desktop.Platform;
 /// The desktop's share sheet: a card of the platform over the game, titled as the game asked, showing the text
 /// to share, which is copied to the clipboard at once (a desktop has no other applications to hand it to). It
 /// closes on a click anywhere, on Esc, or by itself after a few seconds. While it shows, and until the click that
-/// closed it is released, the game hears neither the mouse nor the keys.
+/// closed it is released, the game hears neither the mouse nor the keys. The platform's own notices (a link no
+/// browser opened, a data folder that refuses changes) use the same card; they may be posted from any thread and
+/// show at the next frame, on the window's thread.
 /// </summary>
 public sealed class ShareOverlay : IShareSheet, IPlatformOverlay
 {
@@ -17,7 +20,11 @@ public sealed class ShareOverlay : IShareSheet, IPlatformOverlay
     /// <summary>The platform's own notice under the text; the platform speaks English.</summary>
     public const string CopiedNotice = "Link copied to the clipboard";
 
+    /// <summary>The title of the card that shows a link no browser opened.</summary>
+    public const string UnopenedLinkTitle = "No browser opened this link";
+
     private readonly Action<string> _copyToClipboard;
+    private readonly ConcurrentQueue<Card> _posted = new();
     private bool _closedThisFrame;
     private bool _waitForRelease;
 
@@ -43,13 +50,26 @@ public sealed class ShareOverlay : IShareSheet, IPlatformOverlay
 
     public void Show(string title, string text)
     {
+        _copyToClipboard(text);
+        ShowCard(title, text, CopiedNotice);
+    }
+
+    /// <summary>From any thread: a link that no browser opened, shown and copied at the next frame so the press still answers.</summary>
+    public void PostUnopenedLink(string url) => _posted.Enqueue(new Card(UnopenedLinkTitle, url, CopiedNotice, Copy: true));
+
+    /// <summary>From any thread: a notice of the platform's own, shown at the next frame; nothing goes to the clipboard.</summary>
+    public void PostNotice(string title, string text, string notice) => _posted.Enqueue(new Card(title, text, notice, Copy: false));
+
+    private void ShowCard(string title, string text, string notice)
+    {
         Title.Set(title);
         Text.Set(text);
-        Notice.Set(CopiedNotice);
-        _copyToClipboard(text);
+        Notice.Set(notice);
         Visible = true;
         Age = 0f;
     }
+
+    private readonly record struct Card(string Title, string Text, string Notice, bool Copy);
 
     /// <summary>This frame's mouse and Esc (or the pad's B); called before the game takes its input.</summary>
     public void Update(float realDelta, in OverlayFrameInput input, int screenWidth, int screenHeight) =>
@@ -62,12 +82,22 @@ public sealed class ShareOverlay : IShareSheet, IPlatformOverlay
     {
         _closedThisFrame = false;
         if (_waitForRelease && !buttonDown) _waitForRelease = false;
-        if (!Visible) return;
-        Age += realDelta;
-        if (!pressed && !escape && Age < ShowSeconds) return;
-        Visible = false;
-        // The frame that closed it keeps its Esc from the game, and a held button stays the card's until it is let go.
-        _closedThisFrame = true;
-        _waitForRelease = buttonDown || pressed;
+        if (Visible)
+        {
+            Age += realDelta;
+            if (pressed || escape || Age >= ShowSeconds)
+            {
+                Visible = false;
+                // The frame that closed it keeps its Esc from the game, and a held button stays the card's until it is let go.
+                _closedThisFrame = true;
+                _waitForRelease = buttonDown || pressed;
+            }
+        }
+        // Posted cards come after this frame's closing, so no press of this frame closes them unseen; the newest wins.
+        while (_posted.TryDequeue(out var card))
+        {
+            if (card.Copy) _copyToClipboard(card.Text);
+            ShowCard(card.Title, card.Text, card.Notice);
+        }
     }
 }

@@ -1,30 +1,15 @@
-using System.ComponentModel;
 using System.Diagnostics;
 using Velmora.Game;
 
 namespace Velmora.Desktop.Platform;
 
 /// <summary>
-/// Opens web and e-mail links with the system's own opener. The address goes to the opener as one argument,
-/// never through a shell, and only addresses the game's link policy allows get that far.
+/// How web and e-mail links are handed to the system's own opener. The address goes to the opener as one
+/// argument, never through a shell, and only addresses the game's link policy allows get that far.
+/// <see cref="LinkOpener"/> starts it and watches how it ends.
 /// </summary>
 public static class SystemOpener
 {
-    public static bool Open(string url)
-    {
-        var start = StartInfoFor(url, CurrentSystem());
-        if (start is null) return false;
-        try
-        {
-            using var process = Process.Start(start);
-            return process is not null;
-        }
-        catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            return false;
-        }
-    }
-
     public enum OpenerSystem { Linux, MacOS, Windows, Other }
 
     /// <summary>How the link would be opened on the given system, or null when it must not or cannot be.</summary>
@@ -49,7 +34,7 @@ public static class SystemOpener
         return start;
     }
 
-    private static OpenerSystem CurrentSystem() =>
+    public static OpenerSystem CurrentSystem() =>
         OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? OpenerSystem.Linux
         : OperatingSystem.IsMacOS() ? OpenerSystem.MacOS
         : OperatingSystem.IsWindows() ? OpenerSystem.Windows

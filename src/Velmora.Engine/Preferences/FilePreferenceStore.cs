@@ -18,6 +18,9 @@ namespace Velmora.Engine;
 /// <para>Nothing here throws at the game for a disk problem: a write that fails (no lock in time, disk
 /// full, no permission) leaves the value in memory, is recorded in <see cref="LastError"/> and is
 /// retried with the next Set.</para>
+/// <para>A folder the game cannot write to (read-only, or no lock file can be made) still has its file
+/// read, without the lock, so the player keeps every stored value and plays on; <see cref="CanSave"/>
+/// turns false and <see cref="SaveFailed"/> tells the host, which says once that changes are not kept.</para>
 /// </remarks>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
@@ -42,7 +45,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         TryExchange(alwaysWrite: false);
-        if (LastError is TimeoutException)
+        // Held by another copy, or not to be had at all in a folder we cannot write to: the file is read as it is.
+        if (LastError is not null)
             LoadWithoutLock();
     }
 
@@ -52,6 +56,15 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     /// <summary>The last disk problem met while loading or saving, or null once a save succeeds again.</summary>
     public Exception? LastError { get; private set; }
+
+    /// <summary>
+    /// False while the folder refuses the lock or the file (no permission, a read-only disk, a full disk), as
+    /// opposed to another copy of the game holding the lock for a moment; true again once a save succeeds.
+    /// </summary>
+    public bool CanSave { get; private set; } = true;
+
+    /// <summary>Raised each time a load or a save fails because the folder refuses it (see <see cref="CanSave"/>).</summary>
+    public event Action<Exception>? SaveFailed;
 
     public bool HasKey(string key) => table.HasKey(key);
 
@@ -98,10 +111,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
             unsaved.Clear();
             table.ReplaceWith(merged);
             LastError = null;
+            CanSave = true;
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or TimeoutException)
         {
             LastError = problem;
+            if (problem is TimeoutException) return;
+            CanSave = false;
+            SaveFailed?.Invoke(problem);
         }
     }
 
@@ -114,6 +131,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
         try
         {
             table.ReplaceWith(PreferenceFileFormat.Read(File.ReadAllBytes(FilePath)).Entries);
+        }
+        catch (FileNotFoundException)
+        {
+            // Nothing stored yet: the problem that sent us here is the one worth keeping.
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {

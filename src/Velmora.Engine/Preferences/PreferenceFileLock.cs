@@ -25,7 +25,7 @@ internal sealed class PreferenceFileLock : IDisposable
                 return new PreferenceFileLock(
                     new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
             }
-            catch (IOException held) when (held is not DirectoryNotFoundException)
+            catch (IOException held) when (IsHeldByAnother(held))
             {
                 if (waited.Elapsed >= timeout)
                     throw new TimeoutException($"The preference lock '{lockPath}' stayed taken for {timeout.TotalSeconds:0.##} s.", held);
@@ -33,6 +33,19 @@ internal sealed class PreferenceFileLock : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Whether the open failed only because another process holds the lock, which is worth waiting for. Any other
+    /// failure (a read-only disk, a missing folder) goes straight to the caller instead of stalling a frame.
+    /// </summary>
+    private static bool IsHeldByAnother(IOException problem) =>
+        problem is not DirectoryNotFoundException
+        && (OperatingSystem.IsWindows() ? problem.HResult is SharingViolation or LockViolation : problem.HResult == WouldBlock);
+
+    // The runtime reports a held lock with the system's own code: errno EWOULDBLOCK on Unix (11 on Linux, 35 on the
+    // BSDs and macOS), the Win32 sharing or lock violation on Windows.
+    private static readonly int WouldBlock = OperatingSystem.IsLinux() ? 11 : 35;
+    private const int SharingViolation = unchecked((int)0x80070020), LockViolation = unchecked((int)0x80070021);
 
     public void Dispose() => stream.Dispose();
 }

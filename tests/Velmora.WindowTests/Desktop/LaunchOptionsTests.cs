@@ -83,10 +83,22 @@ public class WindowSizeOptionTests
     [InlineData("99999x1080")]
     [InlineData("1920x1080x3")]
     [InlineData("+1920x1080")]
-    public void A_malformed_or_impossible_size_is_refused(string value)
+    [InlineData("319x180")]
+    [InlineData("7681x4320")]
+    public void A_malformed_or_impossible_size_is_refused_naming_the_accepted_range(string value)
     {
         Assert.Null(LaunchOptions.Parse(["--window", value], out string? error));
         Assert.Contains("--window", error);
+        Assert.Contains("from 320x180 to 7680x4320", error);
+    }
+
+    [Fact]
+    public void The_largest_size_is_accepted_and_the_readme_names_the_same_range()
+    {
+        Assert.Equal((7680, 4320), LaunchOptions.Parse(["--window", "7680x4320"], out _)!.WindowSize);
+        string readme = File.ReadAllText(Path.Combine(DesktopProcess.RepositoryRoot, "README.md"));
+        Assert.Contains($"from {GameWindow.MinWidth}x{GameWindow.MinHeight} to {LaunchOptions.MaxWidth}x{LaunchOptions.MaxHeight}", readme);
+        Assert.Contains($"from {GameWindow.MinWidth}x{GameWindow.MinHeight} to {LaunchOptions.MaxWidth}x{LaunchOptions.MaxHeight}", LaunchOptions.Usage);
     }
 }
 
@@ -98,6 +110,24 @@ public class OpenScreenOptionTests
         var options = LaunchOptions.Parse(["--open", "editarNombre", "--screenshot", "x.png", "--after", "4"], out string? error);
         Assert.Null(error);
         Assert.Equal("editarNombre", options!.OpenScreen);
+    }
+
+    [Fact]
+    public void Every_screen_of_the_menu_can_be_opened()
+    {
+        foreach (string screen in LaunchOptions.Screens)
+            Assert.Equal(screen, LaunchOptions.Parse(["--open", screen], out _)?.OpenScreen);
+    }
+
+    [Theory]
+    [InlineData("ajustes")]
+    [InlineData("Records")]
+    [InlineData("leaderboard")]
+    public void An_unknown_screen_is_refused_with_the_list_of_screens(string screen)
+    {
+        Assert.Null(LaunchOptions.Parse(["--open", screen], out string? error));
+        Assert.Contains($"'{screen}'", error);
+        Assert.Contains("como_jugar, editarNombre, records, configurar, creditos, market, apariencia", error);
     }
 
     [Fact]

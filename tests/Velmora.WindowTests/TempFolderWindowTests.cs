@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace Velmora.WindowTests;
+
+/// <summary>What a running game leaves in the system's temp folder: nothing, even when it is killed, and no second copy of a screenshot.</summary>
+[Collection("Window")]
+public class TempFolderWindowTests
+{
+    [Fact]
+    public void F12SavesIntoTheDataFolderOnlyAndAKilledGameLeavesNothingInTheTempFolder()
+    {
+        DesktopProcess.RequireDisplay();
+        using var data = new TempFolder();
+        using var temp = new TempFolder();
+        // A folder left by an earlier run that was killed while its window opened, and one that is not the game's.
+        string stale = Directory.CreateDirectory(Path.Combine(temp.Path, $"velmora-{EndedProcessId()}")).FullName;
+        File.WriteAllBytes(Path.Combine(stale, "screenshot000.png"), []);
+        string notOurs = Directory.CreateDirectory(Path.Combine(temp.Path, "velmora-notes")).FullName;
+
+        // The game starts in the temp folder too, so a copy saved into its current folder would be seen.
+        using var game = DesktopProcess.Start(["--data-dir", data.Path], new Dictionary<string, string?> { ["TMPDIR"] = temp.Path },
+            workingDirectory: temp.Path);
+        try
+        {
+            game.OutputDataReceived += (_, _) => { };
+            game.BeginOutputReadLine();
+            var window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
+            Xdotool.Run("windowfocus", window.ToString());
+            GameShots.Take(data, TimeSpan.FromSeconds(60));
+            GameShots.Take(data, TimeSpan.FromSeconds(20));
+            Thread.Sleep(500);
+
+            Assert.Equal([notOurs], GameFolders(temp.Path));
+            Assert.Empty(Directory.GetFiles(temp.Path, "*.png", SearchOption.AllDirectories));
+            Assert.All(Directory.GetFiles(data.Path, "*.png"), shot => Assert.StartsWith("velmora-", Path.GetFileName(shot)));
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+
+        Assert.Equal([notOurs], GameFolders(temp.Path));
+    }
+
+    /// <summary>The folders named like the game's own, and the one that only starts the same way.</summary>
+    private static string[] GameFolders(string temp) => Directory.GetDirectories(temp, "velmora-*");
+
+    private static int EndedProcessId()
+    {
+        using var ended = Process.Start(new ProcessStartInfo("true") { UseShellExecute = false })!;
+        ended.WaitForExit();
+        return ended.Id;
+    }
+}
