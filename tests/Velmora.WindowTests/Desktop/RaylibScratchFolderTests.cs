@@ -25,7 +25,7 @@ public class RaylibScratchFolderTests
     [Fact]
     public void The_window_opens_from_a_scratch_folder_that_is_gone_afterwards()
     {
-        using var temp = new TempFolder();
+        using var temp = new TempFolder(consentGiven: false); // an empty folder: nothing but the scratch folder may come and go
         string before = Directory.GetCurrentDirectory();
         string? during = null;
 
