@@ -21,23 +21,32 @@ public static class DesktopHost
         using var window = GameWindow.Open(width, height);
         // Benchmarks and screenshots run as fast as the machine allows; play runs at the game's rate.
         bool frameCapAllowed = !options.IsBenchmarkRun && !options.IsScreenshotRun;
-        Raylib.SetTargetFPS(frameCapAllowed ? 60 : 0);
 
-        using var regular = GameFont.Load(bold: false);
-        using var bold = GameFont.Load(bold: true);
-        using var renderer = new FrameRenderer(regular, bold);
-
-        using var audio = DesktopAudio.Open();
         var controls = new DesktopControls();
         var app = new DesktopAppHost(frameCapAllowed);
         // Sharing goes through an emulated host whose chooser is the platform's card drawn over the game.
         var shareSheet = new ShareOverlay();
         var services = new GameServices(new FilePreferenceStore(dataFolder), app, controls, new EmulatedHostBridge(shareSheet));
-        var game = VelmoraGame.Build(services);
+
+        var startup = new WindowStartup(app.SystemLanguage, dataFolder);
+        // The scene (sounds synthesised, every object made and loaded) is built on another thread while the
+        // window shows the loading frame; everything that touches raylib stays on this one.
+        var building = Task.Run(() => VelmoraGame.Build(services));
+        var regular = startup.Load(() => GameFont.Load(bold: false));
+        var bold = startup.Load(() => GameFont.Load(bold: true));
+        var renderer = startup.Load(() => new FrameRenderer(regular, bold));
+        var audio = startup.Load(DesktopAudio.Open);
+        using var resources = new Resources(regular, bold, renderer, audio);
+        var game = startup.WaitFor(building);
+        if (game is null) return 0;
+        app.ApplyFrameCap();
+
         if (options.PressPlay) game.PlayWhenMenuShows();
         if (options.Autopilot) game.SteerByAutopilot();
         if (options.OpenScreen is { } screen) game.OpenWhenMenuShows(screen);
         var scene = game.Scene;
+        if (!startup.Upload(renderer, scene)) return 0;
+        startup.Dispose();
         scene.TextMeasure = new FontTextMeasure(regular, bold);
         scene.Audio = audio;
         scene.Input = new ShareOverlayInput(controls, shareSheet);
@@ -66,5 +75,17 @@ public static class DesktopHost
             loop.Frame(ScreenshotStep);
         }
         return loop.Frame(ScreenshotStep, path) ? 0 : 1;
+    }
+
+    /// <summary>What the window loaded for the game, given back in the reverse order when the run ends.</summary>
+    private sealed class Resources(GameFont regular, GameFont bold, FrameRenderer renderer, DesktopAudio audio) : IDisposable
+    {
+        public void Dispose()
+        {
+            audio.Dispose();
+            renderer.Dispose();
+            bold.Dispose();
+            regular.Dispose();
+        }
     }
 }

@@ -8,8 +8,10 @@ public sealed class DesktopAppHost : IAppHost
 {
     private readonly bool _frameCapAllowed;
     private int _targetFrameRate = 60;
+    private readonly int _windowThread = Environment.CurrentManagedThreadId;
 
     /// <param name="frameCapAllowed">False for benchmark and screenshot runs, which always run as fast as they can.</param>
+    /// <remarks>Made on the window's thread: the game is built on another, and only this thread may call raylib.</remarks>
     public DesktopAppHost(bool frameCapAllowed)
     {
         _frameCapAllowed = frameCapAllowed;
@@ -21,9 +23,16 @@ public sealed class DesktopAppHost : IAppHost
         set
         {
             _targetFrameRate = value;
-            // Zero or less asks for no cap, as raylib reads it too.
-            if (_frameCapAllowed) Raylib.SetTargetFPS(Math.Max(0, value));
+            // Asked while the game is built off the window's thread: the window applies it once the build is in.
+            if (Environment.CurrentManagedThreadId == _windowThread) ApplyFrameCap();
         }
+    }
+
+    /// <summary>Sets raylib's frame cap to the game's wish (on the window's thread).</summary>
+    public void ApplyFrameCap()
+    {
+        // Zero or less asks for no cap, as raylib reads it too.
+        Raylib.SetTargetFPS(_frameCapAllowed ? Math.Max(0, _targetFrameRate) : 0);
     }
 
     /// <summary>A desktop does not lock its screen in the middle of play the way a phone does; the wish is kept only.</summary>
