@@ -90,4 +90,13 @@ public sealed class UiFactory
         label.Object.Add(new GetIdioma { key = key });
         return label;
     }
+
+    /// <summary>A label that fills its object and takes its text from the desktop texts by key.</summary>
+    public Label TranslatedDesktop(string name, SceneObject parent, string key, float fontSize, Rgba color, TextAlign align = TextAlign.MiddleCenter,
+        float padding = 0f, bool bold = false)
+    {
+        var label = TextIn(name, parent, "", fontSize, color, align, padding, bold);
+        label.Object.Add(new GetTextoEscritorio { key = key });
+        return label;
+    }
 }
