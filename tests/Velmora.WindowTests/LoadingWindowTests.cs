@@ -43,4 +43,43 @@ public class LoadingWindowTests
             game.WaitForExit();
         }
     }
+
+    /// <summary>The window carries the game's own icon, as a task bar reads it: a 64x64 picture, opaque in the middle.</summary>
+    [Fact]
+    public void TheWindowCarriesTheGamesIcon()
+    {
+        DesktopProcess.RequireDisplay();
+        using var data = new TempFolder();
+        using var game = DesktopProcess.Start(["--data-dir", data.Path]);
+        game.OutputDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        try
+        {
+            ulong window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
+            var icon = IconProperty(window);
+            Assert.True(icon.Length >= 2 + 64 * 64, $"the icon property holds {icon.Length} values");
+            Assert.Equal((64L, 64L), (icon[0], icon[1]));
+            long middle = icon[2 + 32 * 64 + 32], corner = icon[2];
+            Assert.True((middle >> 24 & 0xFF) == 0xFF, $"the icon's middle is {middle:X8}, not opaque");
+            Assert.True((corner >> 24 & 0xFF) < 0x20, $"the icon's corner is {corner:X8}, not clear");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
+    /// <summary>_NET_WM_ICON as numbers: width, height, then one ARGB value a pixel.</summary>
+    private static long[] IconProperty(ulong window)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xprop") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var argument in new[] { "-id", window.ToString(), "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON" }) start.ArgumentList.Add(argument);
+        using var xprop = System.Diagnostics.Process.Start(start)!;
+        string output = xprop.StandardOutput.ReadToEnd();
+        xprop.WaitForExit();
+        int equals = output.IndexOf('=');
+        Assert.True(equals > 0, $"the window has no icon: {output}");
+        return output[(equals + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(long.Parse).ToArray();
+    }
 }

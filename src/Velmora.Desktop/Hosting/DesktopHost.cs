@@ -53,7 +53,8 @@ public static class DesktopHost
         // A failing step or sequence is reported and the game goes on, as a player would want.
         scene.ErrorSink = error => Console.Error.WriteLine($"Velmora.Desktop: {error}");
         scene.Sequences.Faulted += (_, error) => Console.Error.WriteLine($"Velmora.Desktop: a sequence failed: {error}");
-        var loop = new WindowLoop(scene, renderer, audio, dataFolder, () => app.QuitRequested, new ShareOverlayPainter(shareSheet, regular, bold));
+        var loop = new WindowLoop(scene, renderer, audio, dataFolder, () => app.QuitRequested, new ShareOverlayPainter(shareSheet, regular, bold),
+            new ScreenshotNoticePainter(new ScreenshotNotice(), bold));
 
         if (options.IsBenchmarkRun)
         {

@@ -15,12 +15,15 @@ public sealed class WindowLoop
     private readonly string _dataFolder;
     private readonly Func<bool> _quitRequested;
     private readonly ShareOverlayPainter? _shareSheet;
+    private readonly ScreenshotNoticePainter? _notice;
 
     /// <param name="quitRequested">Whether the game has asked to end; the loop stops after that frame.</param>
     /// <param name="shareSheet">The platform's share card, drawn over the game and first to hear the input while it shows.</param>
+    /// <param name="notice">The note that F12 has saved a screenshot, drawn over the game after the capture.</param>
     public WindowLoop(Scene scene, FrameRenderer renderer, DesktopAudio audio, string dataFolder, Func<bool> quitRequested,
-        ShareOverlayPainter? shareSheet = null)
+        ShareOverlayPainter? shareSheet = null, ScreenshotNoticePainter? notice = null)
     {
+        _notice = notice;
         _scene = scene;
         _renderer = renderer;
         _audio = audio;
@@ -39,7 +42,8 @@ public sealed class WindowLoop
             KeyTaps.Collect();
             if (KeyTaps.Pressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
             bool capture = KeyTaps.Pressed(KeyboardKey.F12);
-            Frame(Raylib.GetFrameTime(), capture ? ScreenCapture.NextPlayerShot(_dataFolder) : null);
+            bool saved = Frame(Raylib.GetFrameTime(), capture ? ScreenCapture.NextPlayerShot(_dataFolder) : null);
+            if (capture) _notice?.Notice.Show(saved, Raylib.GetTime());
         }
     }
 
@@ -66,6 +70,7 @@ public sealed class WindowLoop
             Console.Error.WriteLine($"Velmora.Desktop: screenshot failed: {error}");
             saved = false;
         }
+        _notice?.Draw(width, height, Raylib.GetTime());
         Raylib.EndDrawing();
         return saved;
     }
