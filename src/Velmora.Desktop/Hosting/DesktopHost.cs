@@ -54,7 +54,7 @@ public static class DesktopHost
         scene.ErrorSink = error => Console.Error.WriteLine($"Velmora.Desktop: {error}");
         scene.Sequences.Faulted += (_, error) => Console.Error.WriteLine($"Velmora.Desktop: a sequence failed: {error}");
         var loop = new WindowLoop(scene, renderer, audio, dataFolder, () => app.QuitRequested, new ShareOverlayPainter(shareSheet, regular, bold),
-            new ScreenshotNoticePainter(new ScreenshotNotice(), bold));
+            new ScreenshotNoticePainter(new ScreenshotNotice(), bold), background => app.InBackground = background);
 
         if (options.IsBenchmarkRun)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Input;
@@ -16,14 +17,19 @@ public sealed class WindowLoop
     private readonly Func<bool> _quitRequested;
     private readonly ShareOverlayPainter? _shareSheet;
     private readonly ScreenshotNoticePainter? _notice;
+    private readonly Action<bool>? _backgroundChanged;
+    private readonly BackgroundThrottle _throttle = new();
+    private static readonly TimeSpan AudioFeedInterval = TimeSpan.FromMilliseconds(10);
 
     /// <param name="quitRequested">Whether the game has asked to end; the loop stops after that frame.</param>
     /// <param name="shareSheet">The platform's share card, drawn over the game and first to hear the input while it shows.</param>
     /// <param name="notice">The note that F12 has saved a screenshot, drawn over the game after the capture.</param>
+    /// <param name="backgroundChanged">Told when the window goes into the background (true) or comes back (false), to lift raylib's frame cap while the loop rests by itself.</param>
     public WindowLoop(Scene scene, FrameRenderer renderer, DesktopAudio audio, string dataFolder, Func<bool> quitRequested,
-        ShareOverlayPainter? shareSheet = null, ScreenshotNoticePainter? notice = null)
+        ShareOverlayPainter? shareSheet = null, ScreenshotNoticePainter? notice = null, Action<bool>? backgroundChanged = null)
     {
         _notice = notice;
+        _backgroundChanged = backgroundChanged;
         _scene = scene;
         _renderer = renderer;
         _audio = audio;
@@ -39,11 +45,30 @@ public sealed class WindowLoop
     {
         while (!ShouldStop)
         {
+            long started = Stopwatch.GetTimestamp();
             KeyTaps.Collect();
             if (KeyTaps.Pressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
             bool capture = KeyTaps.Pressed(KeyboardKey.F12);
             bool saved = Frame(Raylib.GetFrameTime(), capture ? ScreenCapture.NextPlayerShot(_dataFolder) : null);
             if (capture) _notice?.Notice.Show(saved, Raylib.GetTime());
+            RestInBackground(started);
+        }
+    }
+
+    /// <summary>
+    /// In the background the loop sleeps out the rest of a long frame itself: raylib's own wait spins through
+    /// the end of every frame, which costs more than the frame at this rate.
+    /// </summary>
+    private void RestInBackground(long frameStarted)
+    {
+        if (_throttle.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowHidden()))
+            _backgroundChanged?.Invoke(_throttle.InBackground);
+        // The ambience's stream holds only a few hundredths of a second: it is fed between short sleeps.
+        for (var rest = _throttle.Rest(Stopwatch.GetElapsedTime(frameStarted)); rest > TimeSpan.Zero;
+             rest = _throttle.Rest(Stopwatch.GetElapsedTime(frameStarted)))
+        {
+            Thread.Sleep(rest < AudioFeedInterval ? rest : AudioFeedInterval);
+            _audio.Update(_scene);
         }
     }
 

@@ -28,11 +28,27 @@ public sealed class DesktopAppHost : IAppHost
         }
     }
 
+    /// <summary>
+    /// A window in the background paces itself (see <c>BackgroundThrottle</c>), so raylib's cap is lifted meanwhile;
+    /// set on the window's thread.
+    /// </summary>
+    public bool InBackground
+    {
+        get => _inBackground;
+        set
+        {
+            _inBackground = value;
+            ApplyFrameCap();
+        }
+    }
+
+    private bool _inBackground;
+
     /// <summary>Sets raylib's frame cap to the game's wish (on the window's thread).</summary>
     public void ApplyFrameCap()
     {
         // Zero or less asks for no cap, as raylib reads it too.
-        Raylib.SetTargetFPS(_frameCapAllowed ? Math.Max(0, _targetFrameRate) : 0);
+        Raylib.SetTargetFPS(_frameCapAllowed && !_inBackground ? Math.Max(0, _targetFrameRate) : 0);
     }
 
     /// <summary>A desktop does not lock its screen in the middle of play the way a phone does; the wish is kept only.</summary>
