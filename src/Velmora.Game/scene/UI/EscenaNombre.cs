@@ -23,7 +23,7 @@ internal static class EscenaNombre
         gc.UI_Nombre = ui.Fill("UI_Nombre", root);
         gc.UI_Nombre.Require<RectTransform>().OffsetMin = new Vector2(0f, -900f);
 
-        var placa = ui.Box("Nombre_placa", gc.UI_Nombre, AbajoCentro, new Vector2(0, 370), new Vector2(720, 300));
+        var placa = ui.Box("Nombre_placa", ui.Escenario(gc.UI_Nombre, desdeAbajo: true), AbajoCentro, new Vector2(0, 370), new Vector2(720, 300));
         ui.Plate(placa, PlacaPantalla, 36, Borde);
         var insignia = ui.Box("Nombre_insignia", placa, ArribaCentro, Vector2.Zero, new Vector2(96, 96));
         ui.Plate(insignia, PlacaClara, 48, Borde);
