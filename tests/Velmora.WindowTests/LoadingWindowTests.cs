@@ -4,8 +4,9 @@ namespace Velmora.WindowTests;
 public class LoadingWindowTests
 {
     /// <summary>
-    /// F12 pressed as soon as the window is there saves what the window shows then: the loading frame (the lake's
-    /// deep blue, the title, the bar), not the black of a window that nothing has drawn into yet.
+    /// What the window shows in its first moments, read from the X server: within a couple of seconds of the window
+    /// appearing it is the loading frame (the lake's deep blue, the white title, the golden bar), never the black of
+    /// a window that nothing has drawn into while the scene is built.
     /// </summary>
     [Fact]
     public void TheWindowShowsTheLoadingFrameFromItsFirstMoments()
@@ -18,30 +19,39 @@ public class LoadingWindowTests
         try
         {
             ulong window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
-            Xdotool.Run("windowfocus", window.ToString());
-            var shot = GameShots.Take(data, TimeSpan.FromSeconds(30));
-
-            Assert.Equal((1280, 720), (shot.Width, shot.Height));
-            // Not black anywhere: the top is the lake's blue and the bottom its deeper blue.
-            var top = GameShots.Rgb(shot, 20, 20);
-            var bottom = GameShots.Rgb(shot, 20, 700);
-            Assert.True(top.B > 80 && top.B > top.R, $"the top of the first frame is {top}");
-            Assert.True(bottom.B > 30, $"the bottom of the first frame is {bottom}");
-            // The title is written in white across the middle above the bar.
-            int white = 0;
-            for (int x = 300; x < 980; x++)
-            for (int y = 220; y < 320; y++)
-                if (GameShots.Rgb(shot, x, y) is { R: > 230, G: > 230, B: > 230 }) white++;
-            Assert.True(white > 5000, $"only {white} white pixels where the title goes");
-            // The bar's track runs across the middle, with its golden fill at its left end.
-            var fill = GameShots.Rgb(shot, 392, 389);
-            Assert.True(fill is { R: > 200, G: > 150, B: < 130 }, $"the bar's start is {fill}");
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            PngImage? shot = null;
+            string seen = "nothing";
+            while (watch.Elapsed < TimeSpan.FromSeconds(2))
+            {
+                shot = X11Capture.Window(window, 1280, 720);
+                if (shot is not null && ShowsTheLoadingFrame(shot, out seen)) break;
+                Thread.Sleep(30);
+            }
+            Assert.True(shot is not null && ShowsTheLoadingFrame(shot, out seen),
+                $"no loading frame within {watch.Elapsed.TotalSeconds:0.0} s of the window appearing: {seen}");
         }
         finally
         {
             if (!game.HasExited) game.Kill(entireProcessTree: true);
             game.WaitForExit();
         }
+    }
+
+    private static bool ShowsTheLoadingFrame(PngImage shot, out string seen)
+    {
+        // Not black anywhere: the top is the lake's blue and the bottom its deeper blue.
+        var top = GameShots.Rgb(shot, 20, 20);
+        var bottom = GameShots.Rgb(shot, 20, 700);
+        // The title is written in white across the middle above the bar.
+        int white = 0;
+        for (int x = 300; x < 980; x += 2)
+            for (int y = 220; y < 320; y += 2)
+                if (GameShots.Rgb(shot, x, y) is { R: > 230, G: > 230, B: > 230 }) white++;
+        // The bar's golden fill at its left end.
+        var fill = GameShots.Rgb(shot, 392, 389);
+        seen = $"top {top}, bottom {bottom}, {white} white samples in the title, bar start {fill}";
+        return top.B > 80 && top.B > top.R && bottom.B > 30 && white > 1200 && fill is { R: > 200, G: > 150, B: < 130 };
     }
 
     /// <summary>The window carries the game's own icon, as a task bar reads it: a 64x64 picture, opaque in the middle.</summary>

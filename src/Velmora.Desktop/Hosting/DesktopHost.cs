@@ -28,7 +28,7 @@ public static class DesktopHost
         var shareSheet = new ShareOverlay();
         var services = new GameServices(new FilePreferenceStore(dataFolder), app, controls, new EmulatedHostBridge(shareSheet));
 
-        var startup = new WindowStartup(app.SystemLanguage, dataFolder);
+        using var startup = new WindowStartup(app.SystemLanguage);
         // The scene (sounds synthesised, every object made and loaded) is built on another thread while the
         // window shows the loading frame; everything that touches raylib stays on this one.
         var building = Task.Run(() => VelmoraGame.Build(services));
@@ -46,7 +46,7 @@ public static class DesktopHost
         if (options.OpenScreen is { } screen) game.OpenWhenMenuShows(screen);
         var scene = game.Scene;
         if (!startup.Upload(renderer, scene)) return 0;
-        startup.Dispose();
+        startup.Dispose(); // the loading frame's font is not needed any more
         scene.TextMeasure = new FontTextMeasure(regular, bold);
         scene.Audio = audio;
         scene.Input = new ShareOverlayInput(controls, shareSheet);

@@ -20,7 +20,7 @@ public sealed class LoadingScreen : IDisposable
     private static readonly Color Soft = new(204, 235, 247, 255);
 
     private readonly Font _font;
-    private readonly bool _ownsFont;
+    private bool _ownsFont;
     private readonly string _word;
 
     /// <param name="word">The word under the bar, in the player's language ("Loading ...").</param>
@@ -39,12 +39,10 @@ public sealed class LoadingScreen : IDisposable
     }
 
     /// <summary>Draws and presents one loading frame with the bar at <paramref name="fraction"/> (0 to 1).</summary>
-    public void Present(float fraction, string? capturePath = null)
+    public void Present(float fraction)
     {
         Raylib.BeginDrawing();
         Draw(fraction, GameWindow.Width, GameWindow.Height);
-        if (capturePath is not null && !ScreenCapture.TrySave(capturePath, out string? error))
-            Console.Error.WriteLine($"Velmora.Desktop: screenshot failed: {error}");
         Raylib.EndDrawing();
     }
 
@@ -74,5 +72,6 @@ public sealed class LoadingScreen : IDisposable
     public void Dispose()
     {
         if (_ownsFont) Raylib.UnloadFont(_font);
+        _ownsFont = false; // given back once, however often start-up is disposed
     }
 }

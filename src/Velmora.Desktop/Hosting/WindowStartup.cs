@@ -9,7 +9,8 @@ namespace Velmora.Desktop.Hosting;
 /// <summary>
 /// Start-up in the window: each step of loading runs between two loading frames, the scene's build runs on
 /// another thread while loading frames go on, and the scene's meshes go up in slices of a few milliseconds, so
-/// the window is never black and stays answerable (it can be closed, F12 saves the loading frame).
+/// the window is never black and stays answerable (it can be closed). The game's own keys (F11, F12) wait for the
+/// game: a first answer to one of them means the game is up and reading its input.
 /// </summary>
 public sealed class WindowStartup : IDisposable
 {
@@ -27,11 +28,8 @@ public sealed class WindowStartup : IDisposable
         (0.20f, 0.7f)); // the meshes' upload
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly LoadingScreen _screen;
-    private readonly string _dataFolder;
-
-    public WindowStartup(string systemLanguage, string dataFolder)
+    public WindowStartup(string systemLanguage)
     {
-        _dataFolder = dataFolder;
         Raylib.SetTargetFPS(LoadingFrameRate);
         _screen = new LoadingScreen(LoadingWord(systemLanguage));
         Present();
@@ -87,21 +85,7 @@ public sealed class WindowStartup : IDisposable
         return true;
     }
 
-    private void Present()
-    {
-        KeyTapsDuringLoading();
-        _screen.Present(_progress.Fraction(Now), _capture);
-        _capture = null;
-    }
-
-    private string? _capture;
-
-    private void KeyTapsDuringLoading()
-    {
-        // F12 answers from the very first frame; raylib polls the keys at the end of each frame.
-        Input.KeyTaps.Collect();
-        if (Input.KeyTaps.Pressed(KeyboardKey.F12)) _capture = ScreenCapture.NextPlayerShot(_dataFolder);
-    }
+    private void Present() => _screen.Present(_progress.Fraction(Now));
 
     public void Dispose() => _screen.Dispose();
 }
