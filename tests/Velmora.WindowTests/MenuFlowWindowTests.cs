@@ -81,7 +81,7 @@ public class MenuFlowWindowTests
 public class NameWindowTests
 {
     private static readonly (int X, int Y) PencilButton = (85, 525);
-    private static readonly (int X, int Y) NameField = (420, 340); // the field's pale face, left of the name
+    private static readonly (int X, int Y) NameField = (900, 340); // the field's pale face, right of the name
 
     private static bool FieldShows(PngImage shot)
     {

@@ -25,6 +25,9 @@ public sealed class PngImage
 
     public uint this[int x, int y] => Pixels[y * Width + x];
 
+    /// <summary>Pixels already in hand (0xRRGGBBAA, rows from the top), read from the screen rather than a file.</summary>
+    public static PngImage FromPixels(int width, int height, uint[] pixels) => new(width, height, pixels);
+
     public int DistinctColors() => Pixels.Distinct().Count();
 
     public static PngImage Decode(byte[] file)

@@ -40,13 +40,7 @@ public static class DesktopHost
         using var window = GameWindow.Open(width, height);
         // Benchmarks and screenshots run as fast as the machine allows; play runs at the game's rate.
         bool frameCapAllowed = !options.IsBenchmarkRun && !options.IsScreenshotRun;
-        Raylib.SetTargetFPS(frameCapAllowed ? 60 : 0);
 
-        using var regular = GameFont.Load(bold: false);
-        using var bold = GameFont.Load(bold: true);
-        using var renderer = new FrameRenderer(regular, bold);
-
-        using var audio = DesktopAudio.Open();
         var controls = new DesktopControls();
         // Sharing goes through an emulated host whose chooser is the platform's card drawn over the game; the same card
         // shows a link that no browser opened and a data folder that refuses changes.
@@ -67,11 +61,26 @@ public static class DesktopHost
             Consent = consent,
             Advertising = new HouseAdverts(mainThread, timers, consent, app, advertCard),
         };
-        var game = VelmoraGame.Build(services);
+
+        using var startup = new WindowStartup(app.SystemLanguage);
+        // The scene (sounds synthesised, every object made and loaded) is built on another thread while the
+        // window shows the loading frame; everything that touches raylib stays on this one.
+        var building = Task.Run(() => VelmoraGame.Build(services));
+        var regular = startup.Load(() => GameFont.Load(bold: false));
+        var bold = startup.Load(() => GameFont.Load(bold: true));
+        var renderer = startup.Load(() => new FrameRenderer(regular, bold));
+        var audio = startup.Load(DesktopAudio.Open);
+        using var resources = new Resources(regular, bold, renderer, audio);
+        var game = startup.WaitFor(building);
+        if (game is null) return 0;
+        app.ApplyFrameCap();
+
         if (options.PressPlay) game.PlayWhenMenuShows();
         if (options.Autopilot) game.SteerByAutopilot();
         if (options.OpenScreen is { } screen) game.OpenWhenMenuShows(screen);
         var scene = game.Scene;
+        if (!startup.Upload(renderer, scene)) return 0;
+        startup.Dispose(); // the loading frame's font is not needed any more
         scene.TextMeasure = new FontTextMeasure(regular, bold);
         scene.Audio = audio;
         scene.Input = new OverlayInput(controls, shareSheet, consentForm, advertCard);
@@ -87,7 +96,7 @@ public static class DesktopHost
             sharePainter.Draw(w, h);
             advertPainter.Draw(w, h);
             formPainter.Draw(w, h);
-        });
+        }, new ScreenshotNoticePainter(new ScreenshotNotice(), bold), background => app.InBackground = background);
 
         if (options.IsBenchmarkRun)
         {
@@ -109,5 +118,17 @@ public static class DesktopHost
             loop.Frame(ScreenshotStep);
         }
         return loop.Frame(ScreenshotStep, path) ? 0 : 1;
+    }
+
+    /// <summary>What the window loaded for the game, given back in the reverse order when the run ends.</summary>
+    private sealed class Resources(GameFont regular, GameFont bold, FrameRenderer renderer, DesktopAudio audio) : IDisposable
+    {
+        public void Dispose()
+        {
+            audio.Dispose();
+            renderer.Dispose();
+            bold.Dispose();
+            regular.Dispose();
+        }
     }
 }

@@ -25,7 +25,28 @@ public sealed class GameWindow : IDisposable
         // Esc belongs to the game's menus, not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        SetIcon();
         return new GameWindow();
+    }
+
+    /// <summary>The size of the window icon's picture; window managers scale it to what their task bars show.</summary>
+    public const int IconSize = 64;
+
+    /// <summary>The game's own shark on its deep-blue plate, as the task bar and the window's title bar show it.</summary>
+    private static unsafe void SetIcon()
+    {
+        var icon = Velmora.Game.IconoVentana.Dibujar(IconSize);
+        fixed (byte* pixels = icon.Pixels)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     public static int Width => Raylib.GetScreenWidth();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Input;
@@ -20,14 +21,23 @@ public sealed class WindowLoop
     private readonly Func<bool> _quitRequested;
     private readonly PlatformOverlays? _overlays;
     private readonly Action<int, int>? _drawOverlays;
+    private readonly ScreenshotNoticePainter? _notice;
+    private readonly Action<bool>? _backgroundChanged;
+    private readonly BackgroundThrottle _throttle = new();
+    private static readonly TimeSpan AudioFeedInterval = TimeSpan.FromMilliseconds(10);
     private bool _heldLastFrame;
 
     /// <param name="quitRequested">Whether the game has asked to end; the loop stops after that frame.</param>
     /// <param name="overlays">The platform's cards, first to hear the input while they show, and the services' waits.</param>
     /// <param name="drawOverlays">Draws the cards over the game at the window's size.</param>
+    /// <param name="notice">The note that F12 has saved a screenshot, drawn over the game after the capture.</param>
+    /// <param name="backgroundChanged">Told when the window goes into the background (true) or comes back (false), to lift raylib's frame cap while the loop rests by itself.</param>
     public WindowLoop(Scene scene, FrameRenderer renderer, DesktopAudio audio, string dataFolder, Func<bool> quitRequested,
-        PlatformOverlays? overlays = null, Action<int, int>? drawOverlays = null)
+        PlatformOverlays? overlays = null, Action<int, int>? drawOverlays = null, ScreenshotNoticePainter? notice = null,
+        Action<bool>? backgroundChanged = null)
     {
+        _notice = notice;
+        _backgroundChanged = backgroundChanged;
         _scene = scene;
         _renderer = renderer;
         _audio = audio;
@@ -47,10 +57,30 @@ public sealed class WindowLoop
     {
         while (!ShouldStop)
         {
+            long started = Stopwatch.GetTimestamp();
             KeyTaps.Collect();
             if (KeyTaps.Pressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
             bool capture = KeyTaps.Pressed(KeyboardKey.F12);
-            Frame(Raylib.GetFrameTime(), capture ? ScreenCapture.NextPlayerShot(_dataFolder) : null);
+            bool saved = Frame(Raylib.GetFrameTime(), capture ? ScreenCapture.NextPlayerShot(_dataFolder) : null);
+            if (capture) _notice?.Notice.Show(saved, Raylib.GetTime());
+            RestInBackground(started);
+        }
+    }
+
+    /// <summary>
+    /// In the background the loop sleeps out the rest of a long frame itself: raylib's own wait spins through
+    /// the end of every frame, which costs more than the frame at this rate.
+    /// </summary>
+    private void RestInBackground(long frameStarted)
+    {
+        if (_throttle.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowHidden()))
+            _backgroundChanged?.Invoke(_throttle.InBackground);
+        // The ambience's stream holds only a few hundredths of a second: it is fed between short sleeps.
+        for (var rest = _throttle.Rest(Stopwatch.GetElapsedTime(frameStarted)); rest > TimeSpan.Zero;
+             rest = _throttle.Rest(Stopwatch.GetElapsedTime(frameStarted)))
+        {
+            Thread.Sleep(rest < AudioFeedInterval ? rest : AudioFeedInterval);
+            _audio.Update(_scene);
         }
     }
 
@@ -86,6 +116,7 @@ public sealed class WindowLoop
             Console.Error.WriteLine($"Velmora.Desktop: screenshot failed: {error}");
             saved = false;
         }
+        _notice?.Draw(width, height, Raylib.GetTime());
         Raylib.EndDrawing();
         return saved;
     }

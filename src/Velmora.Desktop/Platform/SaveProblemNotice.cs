@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Game;
 
 namespace Velmora.Desktop.Platform;
 
@@ -8,8 +9,8 @@ namespace Velmora.Desktop.Platform;
 /// </summary>
 public sealed class SaveProblemNotice
 {
-    public const string Title = "Changes cannot be saved";
-    public const string Notice = "The game plays on with what this folder holds";
+    public static string Title => TextosEscritorio.Texto("guardar_imposible");
+    public static string Notice => TextosEscritorio.Texto("guardar_imposible_aviso");
 
     private readonly FilePreferenceStore _store;
     private readonly ShareOverlay _card;

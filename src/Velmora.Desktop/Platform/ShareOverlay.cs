@@ -17,11 +17,11 @@ public sealed class ShareOverlay : IShareSheet, IPlatformOverlay
     /// <summary>How long the card stays when nothing closes it, in seconds of real time.</summary>
     public const float ShowSeconds = 4f;
 
-    /// <summary>The platform's own notice under the text; the platform speaks English.</summary>
-    public const string CopiedNotice = "Link copied to the clipboard";
+    /// <summary>The platform's own notice under the text, in the game's language.</summary>
+    public static string CopiedNotice => TextosEscritorio.Texto("aviso_copiado");
 
     /// <summary>The title of the card that shows a link no browser opened.</summary>
-    public const string UnopenedLinkTitle = "No browser opened this link";
+    public static string UnopenedLinkTitle => TextosEscritorio.Texto("enlace_no_abierto");
 
     private readonly Action<string> _copyToClipboard;
     private readonly ConcurrentQueue<Card> _posted = new();

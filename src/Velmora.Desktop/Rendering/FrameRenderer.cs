@@ -18,6 +18,9 @@ public sealed class FrameRenderer : IDisposable
 
     public int MeshesDrawnLastFrame => _scene.DrawnLastFrame;
 
+    /// <summary>Uploads part of the scene's meshes ahead of its first frame; true when nothing is left.</summary>
+    public bool Prepare(Scene scene, ref int next, TimeSpan budget) => _scene.Prepare(scene, ref next, budget);
+
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene, int screenWidth, int screenHeight)
     {

@@ -64,6 +64,22 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame (the rest were outside the view or the fog).</summary>
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>
+    /// Uploads the meshes of the scene's renderers from <paramref name="next"/> on until the budget is spent, so that
+    /// start-up can show loading frames between the uploads instead of one long first frame. True when all are up.
+    /// </summary>
+    public bool Prepare(Scene scene, ref int next, TimeSpan budget)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var renderers = scene.Renderers;
+        while (next < renderers.Count)
+        {
+            _meshes.Get(renderers[next++]);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started) >= budget) break;
+        }
+        return next >= renderers.Count;
+    }
+
     public void Draw(Scene scene)
     {
         DrawnLastFrame = 0;

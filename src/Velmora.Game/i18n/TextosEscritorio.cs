@@ -4,12 +4,16 @@ namespace Velmora.Game;
 
 /// <summary>
 /// Texts of our own that the 59-key language tables do not hold: the desktop's consent and privacy-options forms,
-/// its house-advert card and the settings screen's privacy row. Each row gives one key in English, Spanish and
+/// its house-advert card, the settings screen's privacy row, the paused plate, the controls block of the
+/// how-to-play screen and the window's notices. Each row gives one key in English, Spanish and
 /// Portuguese, in the order of the tables' index, so the language chosen for the game is the language here too.
 /// Later desktop texts belong here as well; the 59-key tables stay as they are.
 /// </summary>
 public static class TextosEscritorio
 {
+    /// <summary>The rows of the how-to-play screen's controls block, in order: each a key or device and what it does.</summary>
+    public static readonly string[] FilasControles = { "teclas", "raton", "mando", "f11", "f12", "esc" };
+
     private readonly record struct Fila(string Clave, string English, string Spanish, string Portuguese);
 
     private static readonly Fila[] Filas =
@@ -58,6 +62,31 @@ public static class TextosEscritorio
         // The settings screen's row.
         new("fila_privacidad", "Adverts and privacy", "Anuncios y privacidad", "Anúncios e privacidade"),
         new("bt_privacidad", "Privacy options", "Opciones de privacidad", "Opções de privacidade"),
+
+        // The paused plate, the how-to-play screen's controls block and the window's notices.
+        new("pausa", "Paused", "En pausa", "Pausado"),
+        new("controles", "Controls", "Controles", "Controles"),
+        new("teclas_tecla", "Arrows / WASD", "Flechas / WASD", "Setas / WASD"),
+        new("teclas", "Steer the shark", "Dirige el tiburón", "Guie o tubarão"),
+        new("raton_tecla", "Mouse", "Ratón", "Mouse"),
+        new("raton", "Drag the knob", "Arrastra el mando", "Arraste o controle"),
+        new("mando_tecla", "Gamepad", "Mando", "Gamepad"),
+        new("mando", "Stick; Start pauses", "Palanca; Start pausa", "Alavanca; Start pausa"),
+        new("f11_tecla", "F11", "F11", "F11"),
+        new("f11", "Full screen", "Pantalla completa", "Tela cheia"),
+        new("f12_tecla", "F12", "F12", "F12"),
+        new("f12", "Screenshot", "Captura", "Captura de tela"),
+        new("esc_tecla", "Esc", "Esc", "Esc"),
+        new("esc", "Pause, go back", "Pausa, volver", "Pausar, voltar"),
+        new("captura_guardada", "Screenshot saved", "Captura guardada", "Captura salva"),
+        new("captura_fallida", "Screenshot not saved", "Captura no guardada", "Captura não salva"),
+
+        // The platform's card: a shared or unopened link, and a data folder that refuses changes.
+        new("aviso_copiado", "Link copied to the clipboard", "Enlace copiado al portapapeles", "Link copiado para a área de transferência"),
+        new("enlace_no_abierto", "No browser opened this link", "Ningún navegador abrió este enlace", "Nenhum navegador abriu este link"),
+        new("guardar_imposible", "Changes cannot be saved", "No se pueden guardar los cambios", "Não é possível salvar as alterações"),
+        new("guardar_imposible_aviso", "The game plays on with what this folder holds", "El juego sigue con lo que guarda esta carpeta",
+            "O jogo continua com o que esta pasta contém"),
     ];
 
     private static readonly IReadOnlyDictionary<string, string>[] Tablas =
@@ -66,6 +95,10 @@ public static class TextosEscritorio
         Filas.ToFrozenDictionary(f => f.Clave, f => f.Spanish, StringComparer.Ordinal),
         Filas.ToFrozenDictionary(f => f.Clave, f => f.Portuguese, StringComparer.Ordinal),
     ];
+
+    public static IReadOnlyDictionary<string, string> English => Tablas[0];
+    public static IReadOnlyDictionary<string, string> Spanish => Tablas[1];
+    public static IReadOnlyDictionary<string, string> Portuguese => Tablas[2];
 
     /// <summary>Every key of the table.</summary>
     public static IEnumerable<string> Claves => Tablas[0].Keys;

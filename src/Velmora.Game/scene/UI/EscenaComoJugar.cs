@@ -6,11 +6,16 @@ namespace Velmora.Game;
 
 /// <summary>
 /// The how-to-play screen: one plate that grows in from its centre, with the title above, the rules scrolling on
-/// the left and the legend of the menu's buttons on the right. It waits shrunk to nothing until it first opens.
+/// the left above the controls of keyboard, mouse and pad, and the legend of the menu's buttons on the right. It
+/// waits shrunk to nothing until it first opens.
 /// </summary>
 internal static class EscenaComoJugar
 {
-    public const float AltoReglas = 455f;
+    /// <summary>The height of the left column: the rules' view, then the controls block.</summary>
+    public const float AltoColumna = 455f;
+    public const float AltoControles = 140f;
+    public const float AltoReglas = AltoColumna - AltoControles;
+    private const float AnchoColumna = 560f;
 
     /// <summary>The legend's rows: the icon over the leading spaces of each text, in the menu's order.</summary>
     private static readonly (string Key, Sprite Icon)[] Leyenda =
@@ -32,13 +37,14 @@ internal static class EscenaComoJugar
         ui.Translated("tx_info_titulo", titulo, "info_titulo", 46, Acento, bold: true).Shadow = Estilo.Sombra;
 
         ConstruirReglas(ui, placa);
+        ConstruirControles(ui, placa);
         ConstruirLeyenda(ui, placa);
     }
 
     /// <summary>The ten paragraphs of rules, in a view that scrolls by the wheel or a drag.</summary>
     private static void ConstruirReglas(UiFactory ui, SceneObject placa)
     {
-        var vista = ui.Box("ComoJugar_reglas", placa, ArribaIzquierda, new Vector2(34, -100), new Vector2(560, AltoReglas), new Vector2(0, 1));
+        var vista = ui.Box("ComoJugar_reglas", placa, ArribaIzquierda, new Vector2(34, -100), new Vector2(AnchoColumna, AltoReglas), new Vector2(0, 1));
         ui.Image(vista, Rgba.Clear);
         var scroll = vista.Add(new ScrollRect());
         var contenido = ui.Translated("tx_info", vista, "info", 23, TextoSuave, TextAlign.UpperLeft);
@@ -55,8 +61,38 @@ internal static class EscenaComoJugar
         ui.Image(barra, Borde, 3f, raycastTarget: false);
         scroll.Handle = barra;
 
-        var linea = ui.Box("ComoJugar_linea", placa, ArribaIzquierda, new Vector2(614, -100), new Vector2(2, AltoReglas), new Vector2(0, 1));
+        var linea = ui.Box("ComoJugar_linea", placa, ArribaIzquierda, new Vector2(614, -100), new Vector2(2, AltoColumna), new Vector2(0, 1));
         ui.Image(linea, BordeSuave, raycastTarget: false);
+    }
+
+    /// <summary>
+    /// Under the rules, the desktop's controls in two columns of three rows: each a key cap (the key or the device)
+    /// and what it does.
+    /// </summary>
+    private static void ConstruirControles(UiFactory ui, SceneObject placa)
+    {
+        float arriba = -100 - AltoReglas;
+        var bloque = ui.Box("ComoJugar_controles", placa, ArribaIzquierda, new Vector2(34, arriba), new Vector2(AnchoColumna, AltoControles), new Vector2(0, 1));
+        var raya = ui.Box("Controles_raya", bloque, ArribaCentro, new Vector2(0, -8), new Vector2(AnchoColumna, 2), new Vector2(0.5f, 1));
+        ui.Image(raya, BordeSuave, raycastTarget: false);
+        var cabecera = ui.Box("Controles_titulo", bloque, ArribaIzquierda, new Vector2(0, -16), new Vector2(AnchoColumna, 34), new Vector2(0, 1));
+        ui.TranslatedDesktop("tx_controles", cabecera, "controles", 24, Texto, TextAlign.MiddleLeft, bold: true);
+
+        // The devices with their longer texts on the left, the three single keys on the right.
+        var filas = TextosEscritorio.FilasControles;
+        (float X, float Ancho, float Tecla)[] columnas = { (0, 320, 124), (330, AnchoColumna - 330, 60) };
+        const float altoFila = 30f;
+        for (int i = 0; i < filas.Length; i++)
+        {
+            var (x, ancho, anchoTecla) = columnas[i / 3];
+            var celda = ui.Box("Control_" + filas[i], bloque, ArribaIzquierda,
+                new Vector2(x, -54 - i % 3 * (altoFila + 4)), new Vector2(ancho, altoFila), new Vector2(0, 1));
+            var tecla = ui.Box("Control_tecla", celda, Izquierda, new Vector2(anchoTecla / 2, 0), new Vector2(anchoTecla, altoFila));
+            ui.Plate(tecla, Placa, 8, BordeSuave, 2f, shadow: false);
+            ui.TranslatedDesktop("tx_tecla", tecla, filas[i] + "_tecla", 15, Acento, bold: true);
+            var texto = ui.Box("Control_texto", celda, Izquierda, new Vector2(anchoTecla + 10, 0), new Vector2(ancho - anchoTecla - 10, altoFila), new Vector2(0, 0.5f));
+            ui.TranslatedDesktop("tx_control", texto, filas[i], 17, TextoSuave, TextAlign.MiddleLeft);
+        }
     }
 
     private static void ConstruirLeyenda(UiFactory ui, SceneObject placa)

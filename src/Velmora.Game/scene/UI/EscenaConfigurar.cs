@@ -24,7 +24,7 @@ internal static partial class EscenaConfigurar
         gc.UI_Configurar = panel;
 
         // Nudged right of the middle, like the other screens, to leave the back button its corner.
-        var placa = ui.Box("UI_Configurar_placa", panel, ArribaCentro, new Vector2(40, -36), new Vector2(AnchoPlaca, AltoPlaca), new Vector2(0.5f, 1));
+        var placa = ui.Box("UI_Configurar_placa", ui.Escenario(panel), ArribaCentro, new Vector2(40, -36), new Vector2(AnchoPlaca, AltoPlaca), new Vector2(0.5f, 1));
         ui.Plate(placa, PlacaPantalla, 36, Borde);
         var titulo = ui.Box("Configurar_titulo", placa, ArribaCentro, new Vector2(0, -48), new Vector2(800, 64));
         ui.Translated("tx_setup_titulo", titulo, "setup_titulo", 46, Acento, bold: true).Shadow = Sombra;

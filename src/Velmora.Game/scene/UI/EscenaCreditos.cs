@@ -30,7 +30,7 @@ internal static class EscenaCreditos
         var panel = EscenaPantallas.Panel(ui, root, "UI_Creditos", 650f, -450f);
         var creditos = new CanvasCreditos(services.App, GameSettings.Current) { Puente = services.HostBridge };
 
-        var placa = ui.Box("Creditos_placa", panel, ArribaCentro, new Vector2(40, -300), new Vector2(1000, 500));
+        var placa = ui.Box("Creditos_placa", ui.Escenario(panel), ArribaCentro, new Vector2(40, -300), new Vector2(1000, 500));
         ui.Plate(placa, PlacaPantalla, 36, Borde);
         var insignia = ui.Box("Creditos_insignia", placa, ArribaCentro, Vector2.Zero, new Vector2(100, 100));
         ui.Plate(insignia, PlacaClara, 50, Borde);

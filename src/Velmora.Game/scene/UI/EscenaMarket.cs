@@ -23,7 +23,7 @@ internal static class EscenaMarket
         var market = new CanvasMarket(services.App);
 
         // Shifted right of the middle, clear of the back button in the top-left corner.
-        var placa = ui.Box("UI_Market_placa", panel, ArribaCentro, new Vector2(40, -50 - Placa.Y / 2), Placa);
+        var placa = ui.Box("UI_Market_placa", ui.Escenario(panel), ArribaCentro, new Vector2(40, -50 - Placa.Y / 2), Placa);
         ui.Plate(placa, PlacaPantalla, 36, Borde);
         var titulo = ui.Box("Market_titulo", placa, ArribaCentro, new Vector2(0, -50), new Vector2(800, 64));
         ui.Translated("tx_market_titulo", titulo, "market_titulo", 46, Acento, bold: true).Shadow = Sombra;

@@ -57,5 +57,26 @@ internal static class EscenaMenu
         var signo = ui.Box("Bt_Play_icono", play, Centro, new Vector2(6, 0), new Vector2(76, 76));
         ui.Image(signo, Rgba.White, 0f, Sprites.PlayIcono, raycastTarget: false);
         play.Add(new Button { Clicked = pulsar });
+        ConstruirPlacaPausa(ui, gc);
+    }
+
+    /// <summary>Above Play, while a game is paused: the word for paused, the score and the time left.</summary>
+    private static void ConstruirPlacaPausa(UiFactory ui, GameControl gc)
+    {
+        var placa = ui.Box("PlacaPausa", gc.UI_BtPlay, AbajoCentro, new Vector2(0, 222), new Vector2(480, 66), active: false);
+        ui.Plate(placa, Placa, 22, BordeSuave);
+        var palabra = ui.Box("PlacaPausa_palabra", placa, Izquierda, new Vector2(22, 0), new Vector2(190, 66), new Vector2(0, 0.5f));
+        ui.TranslatedDesktop("tx_pausa", palabra, "pausa", 30, Acento, TextAlign.MiddleLeft, bold: true);
+        var puntos = ui.Box("PlacaPausa_puntos", placa, Izquierda, new Vector2(212, 0), new Vector2(140, 66), new Vector2(0, 0.5f));
+        var txPuntos = ui.TextIn("tx_pausa_puntos", puntos, "0", 32, Texto, bold: true);
+        var crono = ui.Box("PlacaPausa_crono", placa, Izquierda, new Vector2(352, 0), new Vector2(110, 66), new Vector2(0, 0.5f));
+        var txCrono = ui.TextIn("tx_pausa_crono", crono, "02:00", 32, TextoSuave, bold: true);
+        var raya = ui.Box("PlacaPausa_raya", placa, Izquierda, new Vector2(211, 0), new Vector2(2, 36));
+        ui.Image(raya, BordeSuave, raycastTarget: false);
+
+        gc.UI_BtPlay.Add(new PlacaPausa
+        {
+            placa = placa, tx_puntos = txPuntos, tx_crono = txCrono, gc = gc,
+        });
     }
 }

@@ -90,4 +90,24 @@ public sealed class UiFactory
         label.Object.Add(new GetIdioma { key = key });
         return label;
     }
+
+    /// <summary>A label that fills its object and takes its text from the desktop texts by key.</summary>
+    public Label TranslatedDesktop(string name, SceneObject parent, string key, float fontSize, Rgba color, TextAlign align = TextAlign.MiddleCenter,
+        float padding = 0f, bool bold = false)
+    {
+        var label = TextIn(name, parent, "", fontSize, color, align, padding, bold);
+        label.Object.Add(new GetTextoEscritorio { key = key });
+        return label;
+    }
+
+    /// <summary>
+    /// The band of the reference height inside a screen's panel that its plate is placed in: it keeps the plate
+    /// where a 16:9 window shows it, centred in a taller window (see <see cref="EscenarioCentrado"/>).
+    /// </summary>
+    public SceneObject Escenario(SceneObject panel, bool desdeAbajo = false)
+    {
+        var band = Fill(panel.Name + "_escenario", panel);
+        band.Add(new EscenarioCentrado { desdeAbajo = desdeAbajo });
+        return band;
+    }
 }
