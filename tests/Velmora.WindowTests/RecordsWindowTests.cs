@@ -13,7 +13,7 @@ public class RecordsWindowTests
 {
     private static readonly (int X, int Y) BackButton = (75, 70);
     private static readonly (int X, int Y) RecordsButton = (85, 195);
-    private static readonly (int X, int Y) NameField = (420, 340);
+    private static readonly (int X, int Y) NameField = (900, 340); // the field's pale face, right of the name
     private static readonly (int X, int Y) FirstRow = (900, 143);  // right of the text, on the bar
     private static readonly (int X, int Y) OwnRow = (900, 593);
     private static readonly (int X, int Y) PlayButton = (530, 605);
