@@ -14,6 +14,13 @@ if (ModerationCommands.IsCommand(args))
     return await ModerationCommands.RunAsync(command, configuration, Console.Out, Console.Error);
 }
 
+if (ModerationCommands.IsUnknownCommand(args))
+{
+    Console.Error.WriteLine($"Unknown command \"{args[0]}\".");
+    Console.Error.WriteLine(ModerationCommands.Usage);
+    return 2;
+}
+
 var app = LeaderboardServer.BuildStandalone(args);
 await LeaderboardServer.InitialiseAsync(app);
 await app.RunAsync();

@@ -29,6 +29,17 @@ public sealed class ModerationCommandTests
         Assert.Contains(message, errors.ToString());
     }
 
+    [Theory]
+    [InlineData(true, "lsit", "velmora")]
+    [InlineData(true, "banear")]
+    [InlineData(false, "--urls", "http://127.0.0.1:8080")]
+    [InlineData(false, "--Leaderboard:ScoreCeiling=10")]
+    [InlineData(false, "Leaderboard:ScoreCeiling=10")]
+    [InlineData(false)]
+    [InlineData(false, "list", "velmora")]
+    public void A_mistyped_command_is_told_apart_from_server_settings(bool unknown, params string[] args) =>
+        Assert.Equal(unknown, ModerationCommands.IsUnknownCommand(args));
+
     [Fact]
     public async Task The_program_moderates_the_file_a_running_server_uses()
     {

@@ -24,6 +24,13 @@ public static class ModerationCommands
 
     public static bool IsCommand(string[] args) => args.Length > 0 && Names.Contains(args[0]);
 
+    /// <summary>
+    /// A first word that is neither a command nor a setting (settings start with "--" or hold "="): a mistyped
+    /// command, which must not start a server instead.
+    /// </summary>
+    public static bool IsUnknownCommand(string[] args) =>
+        args.Length > 0 && !IsCommand(args) && !args[0].StartsWith('-') && !args[0].StartsWith('/') && !args[0].Contains('=');
+
     /// <summary>Runs one command; returns the process exit code (0 done, 1 nothing to change, 2 bad usage).</summary>
     public static async Task<int> RunAsync(string[] args, IConfiguration configuration, TextWriter output, TextWriter errors)
     {
