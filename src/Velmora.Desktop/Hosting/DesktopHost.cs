@@ -59,7 +59,7 @@ public static class DesktopHost
         {
             MainThread = mainThread,
             Consent = consent,
-            Advertising = new HouseAdverts(mainThread, timers, consent, app, advertCard),
+            Advertising = new HouseAdverts(mainThread, timers, consent, app, advertCard, closeAtOnce: options.IsBenchmarkRun || options.Autopilot),
         };
 
         using var startup = new WindowStartup(app.SystemLanguage);

@@ -19,10 +19,17 @@ public sealed class HouseAdverts : IAdvertising
     private readonly IConsent _consent;
     private readonly IAppHost _app;
     private readonly HouseAdOverlay _overlay;
+    private readonly bool _closeAtOnce;
     private int _next;
 
-    public HouseAdverts(MainThreadQueue mainThread, PlatformTimers timers, IConsent consent, IAppHost app, HouseAdOverlay overlay)
+    /// <param name="closeAtOnce">
+    /// An advert closes as soon as it is shown, without its card, as a player pressing Close would: for benchmark
+    /// and autopilot runs, which measure and picture play rather than a card held over a still scene.
+    /// </param>
+    public HouseAdverts(MainThreadQueue mainThread, PlatformTimers timers, IConsent consent, IAppHost app, HouseAdOverlay overlay,
+        bool closeAtOnce = false)
     {
+        _closeAtOnce = closeAtOnce;
         _mainThread = mainThread;
         _timers = timers;
         _consent = consent;
@@ -86,6 +93,11 @@ public sealed class HouseAdverts : IAdvertising
         {
             if (!CanShow()) return;
             _shown = true;
+            if (_service._closeAtOnce)
+            {
+                _service.Deliver(() => FullScreenContentClosed?.Invoke());
+                return;
+            }
             _service._overlay.Show(_title, () => _service.Deliver(() => FullScreenContentClosed?.Invoke()));
         }
 

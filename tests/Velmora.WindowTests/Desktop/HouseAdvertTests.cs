@@ -24,12 +24,12 @@ public sealed class HouseAdvertTests
 
     private sealed class Platform
     {
-        public Platform(bool online, bool consent)
+        public Platform(bool online, bool consent, bool closeAtOnce = false)
         {
             App = new HeadlessAppHost { Reachability = online ? InternetReachability.ViaLocalAreaNetwork : InternetReachability.NotReachable };
             Consent = new FixedConsent { CanRequestAds = consent };
             Card = new HouseAdOverlay(url => { Opened.Add(url); return true; });
-            Adverts = new HouseAdverts(Queue, Timers, Consent, App, Card) { RaiseEventsOnMainThread = true };
+            Adverts = new HouseAdverts(Queue, Timers, Consent, App, Card, closeAtOnce) { RaiseEventsOnMainThread = true };
         }
 
         public MainThreadQueue Queue { get; } = new();
@@ -63,6 +63,21 @@ public sealed class HouseAdvertTests
             var r = Card.Buttons.Rect(button);
             return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         }
+    }
+
+    [Fact]
+    public void In_benchmark_and_autopilot_runs_a_shown_advert_closes_at_once_without_its_card()
+    {
+        var p = new Platform(online: true, consent: true, closeAtOnce: true);
+        var ad = p.Load().Ad!;
+        int closed = 0;
+        ad.FullScreenContentClosed += () => closed++;
+
+        ad.Show();
+        Assert.False(p.Card.Visible);
+        p.Step();
+        Assert.Equal(1, closed);
+        Assert.False(ad.CanShow());
     }
 
     [Theory]
