@@ -9,7 +9,7 @@ namespace Velmora.Desktop.Platform;
 /// only on a choice. The privacy-options form shows the stored choice and lets the player change it or keep it
 /// (its third button, Esc or the pad's B). The scene stands still while either shows.
 /// </summary>
-public sealed class ConsentForm : IPlatformOverlay
+public sealed class ConsentForm : ButtonCard
 {
     public enum Kind { Consent, PrivacyOptions }
 
@@ -19,10 +19,9 @@ public sealed class ConsentForm : IPlatformOverlay
     private readonly Func<string, bool> _openUrl;
     private readonly string _privacyUrl;
     private Action<ConsentChoice>? _onClosed;
-    private OverlayRelease _release;
 
     /// <param name="openUrl">Opens the privacy page; the application host's opener, which only takes web and mail links.</param>
-    public ConsentForm(Func<string, bool> openUrl, string privacyUrl)
+    public ConsentForm(Func<string, bool> openUrl, string privacyUrl) : base(4)
     {
         _openUrl = openUrl;
         _privacyUrl = privacyUrl;
@@ -30,15 +29,8 @@ public sealed class ConsentForm : IPlatformOverlay
         for (int i = 0; i < Labels.Length; i++) Labels[i] = new CodepointText();
     }
 
-    public bool Visible { get; private set; }
-    public bool CapturesInput => Visible || _release.Holding;
-    public bool HoldsScene => Visible;
-
+    /// <summary>Which form shows; its buttons are accept, refuse, keep (privacy options only) and the link.</summary>
     public Kind Mode { get; private set; }
-    public float Age { get; private set; }
-
-    /// <summary>The buttons, placed for the window each frame: accept, refuse, keep (privacy options only), the link.</summary>
-    public OverlayButtons Buttons { get; } = new(4);
 
     /// <summary>The card's texts as codepoints, written when the form shows, so drawing allocates nothing.</summary>
     public CodepointText Title { get; } = new();
@@ -73,18 +65,13 @@ public sealed class ConsentForm : IPlatformOverlay
         Labels[RefuseButton].Set(TextosEscritorio.Texto("consent_rechazar"));
         Labels[KeepButton].Set(TextosEscritorio.Texto("privacidad_cerrar"));
         Labels[LinkButton].Set(TextosEscritorio.Texto("consent_privacidad"));
-        Buttons.Reset();
-        Visible = true;
-        Age = 0f;
+        Open();
     }
 
-    public void Update(float realDelta, in OverlayFrameInput input, int screenWidth, int screenHeight)
+    protected override void PlaceButtons(int screenWidth, int screenHeight) => Layout(screenWidth, screenHeight);
+
+    protected override void Clicked(int clicked, in OverlayFrameInput input)
     {
-        _release.Frame(input.Down);
-        if (!Visible) return;
-        Age += realDelta;
-        Layout(screenWidth, screenHeight);
-        int clicked = Buttons.Update(input);
         if (clicked < 0 && input.Back && Mode == Kind.PrivacyOptions) clicked = KeepButton;
         switch (clicked)
         {
@@ -100,8 +87,7 @@ public sealed class ConsentForm : IPlatformOverlay
 
     private void Close(ConsentChoice choice, in OverlayFrameInput input)
     {
-        Visible = false;
-        _release.Closed(input.Down || input.Pressed);
+        Hide(input);
         var onClosed = _onClosed;
         _onClosed = null;
         onClosed?.Invoke(choice);

@@ -8,16 +8,15 @@ namespace Velmora.Desktop.Platform;
 /// button that opens the game's store page through the application host's opener (which takes web links only) and
 /// a close button that works at once. Esc and the pad's B close it too. The scene stands still while it shows.
 /// </summary>
-public sealed class HouseAdOverlay : IPlatformOverlay
+public sealed class HouseAdOverlay : ButtonCard
 {
     public const int StoreButton = 0, CloseButton = 1;
 
     private readonly Func<string, bool> _openUrl;
     private readonly GameSettings _settings;
     private Action? _onClosed;
-    private OverlayRelease _release;
 
-    public HouseAdOverlay(Func<string, bool> openUrl, GameSettings? settings = null)
+    public HouseAdOverlay(Func<string, bool> openUrl, GameSettings? settings = null) : base(2)
     {
         _openUrl = openUrl;
         _settings = settings ?? GameSettings.Current;
@@ -25,16 +24,10 @@ public sealed class HouseAdOverlay : IPlatformOverlay
         Labels[CloseButton] = new CodepointText();
     }
 
-    public bool Visible { get; private set; }
-    public bool CapturesInput => Visible || _release.Holding;
-    public bool HoldsScene => Visible;
-    public float Age { get; private set; }
-
     /// <summary>The game the advert is for, and its cover.</summary>
     public string Game { get; private set; } = "";
     public Sprite? Cover { get; private set; }
 
-    public OverlayButtons Buttons { get; } = new(2);
     public CodepointText Tag { get; } = new();
     public CodepointText Title { get; } = new();
     public CodepointText Description { get; } = new();
@@ -53,18 +46,13 @@ public sealed class HouseAdOverlay : IPlatformOverlay
         Description.Set(Idioma.idioma.TryGetValue(game, out var text) ? text : "");
         Labels[StoreButton].Set(TextosEscritorio.Texto("anuncio_tienda"));
         Labels[CloseButton].Set(TextosEscritorio.Texto("anuncio_cerrar"));
-        Buttons.Reset();
-        Visible = true;
-        Age = 0f;
+        Open();
     }
 
-    public void Update(float realDelta, in OverlayFrameInput input, int screenWidth, int screenHeight)
+    protected override void PlaceButtons(int screenWidth, int screenHeight) => Layout(screenWidth, screenHeight);
+
+    protected override void Clicked(int clicked, in OverlayFrameInput input)
     {
-        _release.Frame(input.Down);
-        if (!Visible) return;
-        Age += realDelta;
-        Layout(screenWidth, screenHeight);
-        int clicked = Buttons.Update(input);
         if (clicked < 0 && input.Back) clicked = CloseButton;
         if (clicked == StoreButton)
         {
@@ -74,8 +62,7 @@ public sealed class HouseAdOverlay : IPlatformOverlay
         }
         else if (clicked == CloseButton)
         {
-            Visible = false;
-            _release.Closed(input.Down || input.Pressed);
+            Hide(input);
             var onClosed = _onClosed;
             _onClosed = null;
             onClosed?.Invoke();
