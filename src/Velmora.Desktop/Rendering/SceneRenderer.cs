@@ -97,15 +97,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Nothing beyond the end of the fog can be seen, so the view volume stops there.
         ViewVolume.Planes(camera, _planes, MathF.Min(camera.Far, environment.FogEnd));
 
-        Rlgl.SetClipPlanes(camera.Near, camera.Far);
-        Raylib.BeginMode3D(new Camera3D
-        {
-            Position = Handedness.Mirror(position),
-            Target = Handedness.Mirror(position + forward),
-            Up = Handedness.Mirror(up),
-            FovY = camera.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        });
+        BeginCamera(camera, position, forward, up);
 
         SetFrameUniforms(scene, Handedness.Mirror(position));
         _pointLights.Choose(scene.Lights, _planes, position);
@@ -176,6 +168,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         var eye = camera.Object;
         Vector3 position = eye.Position, forward = eye.Forward, up = eye.Up;
         Rlgl.DrawRenderBatchActive();
+        BeginCamera(camera, position, forward, up);
+        Rlgl.DisableDepthTest();
+        _particles.Draw(scene, position, forward, up, overWidgets: true);
+        Rlgl.EnableDepthTest();
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Raylib's 3D mode through the game's camera, mirrored into raylib's right-handed world.</summary>
+    private static void BeginCamera(Camera camera, Vector3 position, Vector3 forward, Vector3 up)
+    {
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(new Camera3D
         {
@@ -185,10 +187,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         });
-        Rlgl.DisableDepthTest();
-        _particles.Draw(scene, position, forward, up, overWidgets: true);
-        Rlgl.EnableDepthTest();
-        Raylib.EndMode3D();
     }
 
     private static bool AnyOverWidgets(Scene scene)
