@@ -40,7 +40,7 @@ public static class DesktopHost
         using var window = GameWindow.Open(width, height);
         // Benchmarks and screenshots run as fast as the machine allows; play runs at the game's rate.
         bool frameCapAllowed = !options.IsBenchmarkRun && !options.IsScreenshotRun;
-        Raylib.SetTargetFPS(frameCapAllowed ? 60 : 0);
+        var pacing = new FramePacing(options.RenderScale ?? EscalaRender.Auto, capped: frameCapAllowed);
 
         using var regular = GameFont.Load(bold: false);
         using var bold = GameFont.Load(bold: true);
@@ -85,6 +85,7 @@ public static class DesktopHost
             advertPainter.Draw(w, h);
             formPainter.Draw(w, h);
         });
+        loop.Pacing = pacing;
 
         if (options.IsBenchmarkRun)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Input;
@@ -40,6 +41,9 @@ public sealed class WindowLoop
     /// <summary>How many frames the game's scene has run; it stands still under a form or an advert.</summary>
     public long SceneFrames { get; private set; }
 
+    /// <summary>The frame cap and the lake's render scale; without it the lake is drawn at full scale, unpaced.</summary>
+    public FramePacing? Pacing { get; set; }
+
     public bool ShouldStop => _quitRequested() || Raylib.WindowShouldClose();
 
     /// <summary>Plays until the player closes the window or the game quits.</summary>
@@ -57,6 +61,7 @@ public sealed class WindowLoop
     /// <summary>Plays one frame of <paramref name="delta"/> seconds; saves it as a PNG when a path is given.</summary>
     public bool Frame(float delta, string? capturePath = null)
     {
+        long started = Stopwatch.GetTimestamp();
         int width = GameWindow.Width, height = GameWindow.Height;
         var scene = _scene;
         // The cards take their clicks and keys before the game is given the frame's input.
@@ -78,6 +83,7 @@ public sealed class WindowLoop
         _audio.Update(scene);
 
         Raylib.BeginDrawing();
+        _renderer.RenderScale = Pacing?.Scale ?? 1f;
         _renderer.Draw(scene, width, height);
         _drawOverlays?.Invoke(width, height);
         bool saved = true;
@@ -87,6 +93,7 @@ public sealed class WindowLoop
             saved = false;
         }
         Raylib.EndDrawing();
+        Pacing?.FrameDone(started);
         return saved;
     }
 

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Velmora.Game;
+
+namespace Velmora.Desktop.Hosting;
+
+/// <summary>
+/// The window's frame rate and the lake's render scale. The game keeps its own cap of 60 frames a second rather
+/// than raylib's, so that a frame's own work (the game's step, the drawing and the present) is known before the
+/// wait: that work time is what the automatic render scale reads, since a capped frame always looks full.
+/// </summary>
+public sealed class FramePacing
+{
+    public const int CapFps = 60;
+    private static readonly double CapSeconds = 1.0 / CapFps;
+
+    private readonly bool _capped;
+    private EscalaRender _choice;
+
+    /// <param name="capped">Whether frames wait out the cap (play); benchmarks and screenshots run unpaced.</param>
+    public FramePacing(EscalaRender choice, bool capped)
+    {
+        _choice = choice;
+        _capped = capped;
+        // Our own wait replaces raylib's, which would hide the frame's work inside EndDrawing.
+        Raylib.SetTargetFPS(0);
+    }
+
+    /// <summary>The player's choice: automatic or a fixed scale.</summary>
+    public EscalaRender Choice
+    {
+        get => _choice;
+        set => _choice = value;
+    }
+
+    /// <summary>The share of the window's width and height the lake is drawn at in the coming frame.</summary>
+    public float Scale => _choice.Fija() ?? 1f;
+
+    /// <summary>How long the last frame worked before its wait, in seconds.</summary>
+    public double LastWorkSeconds { get; private set; }
+
+    /// <summary>Call when the frame has been presented: reads its work time, then waits out the cap.</summary>
+    public void FrameDone(long startTimestamp)
+    {
+        double work = Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
+        LastWorkSeconds = work;
+        if (_capped && work < CapSeconds) Raylib.WaitTime(CapSeconds - work);
+    }
+
+    /// <summary>"auto, now 75 %" or "50 % (fixed)": what the benchmark reports.</summary>
+    public string Describe() => _choice == EscalaRender.Auto
+        ? $"auto, {Percent(Scale)} % at the end"
+        : $"{Percent(Scale)} % (fixed)";
+
+    private static int Percent(float scale) => (int)MathF.Round(scale * 100f);
+}
