@@ -16,6 +16,7 @@ public sealed class FramePacing
 
     private readonly bool _capped;
     private EscalaRender _choice;
+    private readonly EscalaAutomatica _auto = new(CapSeconds);
 
     /// <param name="capped">Whether frames wait out the cap (play); benchmarks and screenshots run unpaced.</param>
     public FramePacing(EscalaRender choice, bool capped)
@@ -34,7 +35,7 @@ public sealed class FramePacing
     }
 
     /// <summary>The share of the window's width and height the lake is drawn at in the coming frame.</summary>
-    public float Scale => _choice.Fija() ?? 1f;
+    public float Scale => _choice.Fija() ?? _auto.Escala;
 
     /// <summary>How long the last frame worked before its wait, in seconds.</summary>
     public double LastWorkSeconds { get; private set; }
@@ -44,13 +45,18 @@ public sealed class FramePacing
     {
         double work = Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
         LastWorkSeconds = work;
+        // Only the automatic choice learns; a fixed one leaves it where it stood.
+        if (_choice == EscalaRender.Auto) _auto.Medir(work);
         if (_capped && work < CapSeconds) Raylib.WaitTime(CapSeconds - work);
     }
 
-    /// <summary>"auto, now 75 %" or "50 % (fixed)": what the benchmark reports.</summary>
-    public string Describe() => _choice == EscalaRender.Auto
-        ? $"auto, {Percent(Scale)} % at the end"
-        : $"{Percent(Scale)} % (fixed)";
+    /// <summary>"auto, 75 % at the end (frames at 100/75/50 %: …)" or "50 % (fixed)": what the benchmark reports.</summary>
+    public string Describe()
+    {
+        if (_choice != EscalaRender.Auto) return $"{Percent(Scale)} % (fixed)";
+        var frames = _auto.FramesPorNivel;
+        return $"auto, {Percent(Scale)} % at the end (frames at 100/75/50 %: {frames[0]}/{frames[1]}/{frames[2]}, {_auto.Cambios} changes)";
+    }
 
     private static int Percent(float scale) => (int)MathF.Round(scale * 100f);
 }
