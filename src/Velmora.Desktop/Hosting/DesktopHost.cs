@@ -40,7 +40,8 @@ public static class DesktopHost
         using var window = GameWindow.Open(width, height);
         // Benchmarks and screenshots run as fast as the machine allows; play runs at the game's rate.
         bool frameCapAllowed = !options.IsBenchmarkRun && !options.IsScreenshotRun;
-        var pacing = new FramePacing(options.RenderScale ?? EscalaRender.Auto, capped: frameCapAllowed);
+        var display = new DesktopDisplaySettings(new DisplaySettingsFile(dataFolder), options.RenderScale, options.Vsync);
+        var pacing = new FramePacing(display, capped: frameCapAllowed);
 
         using var regular = GameFont.Load(bold: false);
         using var bold = GameFont.Load(bold: true);
@@ -63,6 +64,7 @@ public static class DesktopHost
             MainThread = mainThread,
             Consent = consent,
             Advertising = new HouseAdverts(mainThread, timers, consent, app, advertCard),
+            AjustesPantalla = display,
         };
         var game = VelmoraGame.Build(services);
         if (options.PressPlay) game.PlayWhenMenuShows();

@@ -15,27 +15,38 @@ public sealed class FramePacing
     private static readonly double CapSeconds = 1.0 / CapFps;
 
     private readonly bool _capped;
-    private EscalaRender _choice;
+    private readonly IAjustesPantalla _settings;
+    private bool? _vsyncApplied;
     private readonly EscalaAutomatica _auto = new(CapSeconds);
 
+    /// <param name="settings">The player's display settings, read every frame so a change on the settings screen applies at once.</param>
     /// <param name="capped">Whether frames wait out the cap (play); benchmarks and screenshots run unpaced.</param>
-    public FramePacing(EscalaRender choice, bool capped)
+    public FramePacing(IAjustesPantalla settings, bool capped)
     {
-        _choice = choice;
+        _settings = settings;
         _capped = capped;
         // Our own wait replaces raylib's, which would hide the frame's work inside EndDrawing.
         Raylib.SetTargetFPS(0);
+        ApplyVsync();
     }
 
-    /// <summary>The player's choice: automatic or a fixed scale.</summary>
-    public EscalaRender Choice
+    private EscalaRender Choice => _settings.Escala;
+
+    /// <summary>
+    /// Vertical sync follows the setting in play; benchmarks and screenshots never wait for the screen. Switched only
+    /// when the setting changes, since each switch is a call into the window system.
+    /// </summary>
+    private void ApplyVsync()
     {
-        get => _choice;
-        set => _choice = value;
+        bool wanted = _capped && _settings.Vsync;
+        if (_vsyncApplied == wanted) return;
+        if (wanted) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else if (_vsyncApplied is not null) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        _vsyncApplied = wanted;
     }
 
     /// <summary>The share of the window's width and height the lake is drawn at in the coming frame.</summary>
-    public float Scale => _choice.Fija() ?? _auto.Escala;
+    public float Scale => Choice.Fija() ?? _auto.Escala;
 
     /// <summary>How long the last frame worked before its wait, in seconds.</summary>
     public double LastWorkSeconds { get; private set; }
@@ -46,14 +57,15 @@ public sealed class FramePacing
         double work = Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
         LastWorkSeconds = work;
         // Only the automatic choice learns; a fixed one leaves it where it stood.
-        if (_choice == EscalaRender.Auto) _auto.Medir(work);
+        if (Choice == EscalaRender.Auto) _auto.Medir(work);
         if (_capped && work < CapSeconds) Raylib.WaitTime(CapSeconds - work);
+        ApplyVsync();
     }
 
     /// <summary>"auto, 75 % at the end (frames at 100/75/50 %: …)" or "50 % (fixed)": what the benchmark reports.</summary>
     public string Describe()
     {
-        if (_choice != EscalaRender.Auto) return $"{Percent(Scale)} % (fixed)";
+        if (Choice != EscalaRender.Auto) return $"{Percent(Scale)} % (fixed)";
         var frames = _auto.FramesPorNivel;
         return $"auto, {Percent(Scale)} % at the end (frames at 100/75/50 %: {frames[0]}/{frames[1]}/{frames[2]}, {_auto.Cambios} changes)";
     }

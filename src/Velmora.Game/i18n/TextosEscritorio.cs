@@ -4,7 +4,7 @@ namespace Velmora.Game;
 
 /// <summary>
 /// Texts of our own that the 59-key language tables do not hold: the desktop's consent and privacy-options forms,
-/// its house-advert card and the settings screen's privacy row. Each row gives one key in English, Spanish and
+/// its house-advert card and the settings screen's privacy and display rows. Each row gives one key in English, Spanish and
 /// Portuguese, in the order of the tables' index, so the language chosen for the game is the language here too.
 /// Later desktop texts belong here as well; the 59-key tables stay as they are.
 /// </summary>
@@ -58,6 +58,12 @@ public static class TextosEscritorio
         // The settings screen's row.
         new("fila_privacidad", "Adverts and privacy", "Anuncios y privacidad", "Anúncios e privacidade"),
         new("bt_privacidad", "Privacy options", "Opciones de privacidad", "Opções de privacidade"),
+
+        // The settings screen's display row.
+        new("fila_pantalla", "Display", "Pantalla", "Tela"),
+        new("escala_render", "Scale", "Escala", "Escala"),
+        new("escala_auto", "Auto", "Auto", "Auto"),
+        new("vsync", "V-sync", "V-sync", "V-sync"),
     ];
 
     private static readonly IReadOnlyDictionary<string, string>[] Tablas =
