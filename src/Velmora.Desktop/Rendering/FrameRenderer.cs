@@ -47,6 +47,7 @@ public sealed class FrameRenderer : IDisposable
     {
         _scene.Dispose();
         _target.Dispose();
+        _widgets.Dispose();
         _textures.Dispose();
     }
 }
