@@ -52,12 +52,16 @@ public sealed class FramePacing
     public double LastWorkSeconds { get; private set; }
 
     /// <summary>Call when the frame has been presented: reads its work time, then waits out the cap.</summary>
-    public void FrameDone(long startTimestamp)
+    /// <param name="sceneRan">
+    /// False while a form or an advert holds the scene still: such frames say nothing about the game's load, and the
+    /// picture under the card must not change its resolution while the player reads it.
+    /// </param>
+    public void FrameDone(long startTimestamp, bool sceneRan = true)
     {
         double work = Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
         LastWorkSeconds = work;
         // Only the automatic choice learns; a fixed one leaves it where it stood.
-        if (Choice == EscalaRender.Auto) _auto.Medir(work);
+        if (Choice == EscalaRender.Auto && sceneRan) _auto.Medir(work);
         if (_capped && work < CapSeconds) Raylib.WaitTime(CapSeconds - work);
         ApplyVsync();
     }

@@ -93,7 +93,7 @@ public sealed class WindowLoop
             saved = false;
         }
         Raylib.EndDrawing();
-        Pacing?.FrameDone(started);
+        Pacing?.FrameDone(started, sceneRan: !held);
         return saved;
     }
 
