@@ -41,7 +41,7 @@ public static class DesktopHost
         // Benchmarks and screenshots run as fast as the machine allows; play runs at the game's rate.
         bool frameCapAllowed = !options.IsBenchmarkRun && !options.IsScreenshotRun;
         var display = new DesktopDisplaySettings(new DisplaySettingsFile(dataFolder), options.RenderScale, options.Vsync);
-        var pacing = new FramePacing(display, capped: frameCapAllowed);
+        var pacing = new FramePacing(display, capped: frameCapAllowed, adapts: !options.IsScreenshotRun);
 
         using var regular = GameFont.Load(bold: false);
         using var bold = GameFont.Load(bold: true);

@@ -15,16 +15,22 @@ public sealed class FramePacing
     private static readonly double CapSeconds = 1.0 / CapFps;
 
     private readonly bool _capped;
+    private readonly bool _adapts;
     private readonly IAjustesPantalla _settings;
     private bool? _vsyncApplied;
     private readonly EscalaAutomatica _auto = new(CapSeconds);
 
     /// <param name="settings">The player's display settings, read every frame so a change on the settings screen applies at once.</param>
     /// <param name="capped">Whether frames wait out the cap (play); benchmarks and screenshots run unpaced.</param>
-    public FramePacing(IAjustesPantalla settings, bool capped)
+    /// <param name="adapts">
+    /// Whether the automatic scale follows the load; a screenshot run keeps Auto at full scale, so the same run gives
+    /// the same picture on a busy machine as on an idle one.
+    /// </param>
+    public FramePacing(IAjustesPantalla settings, bool capped, bool adapts = true)
     {
         _settings = settings;
         _capped = capped;
+        _adapts = adapts;
         // Our own wait replaces raylib's, which would hide the frame's work inside EndDrawing.
         Raylib.SetTargetFPS(0);
         ApplyVsync();
@@ -61,7 +67,7 @@ public sealed class FramePacing
         double work = Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
         LastWorkSeconds = work;
         // Only the automatic choice learns; a fixed one leaves it where it stood.
-        if (Choice == EscalaRender.Auto && sceneRan) _auto.Medir(work);
+        if (Choice == EscalaRender.Auto && sceneRan && _adapts) _auto.Medir(work);
         if (_capped && work < CapSeconds) Raylib.WaitTime(CapSeconds - work);
         ApplyVsync();
     }
