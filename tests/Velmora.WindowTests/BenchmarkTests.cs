@@ -29,5 +29,7 @@ public partial class BenchmarkTests
         }
         Assert.Contains("scene/empty: median ", run.Output);
         Assert.Contains("scene allocations: ", run.Output);
+        // A fresh data folder leaves the render scale to the automatic choice, and the run says where it ended.
+        Assert.Matches(@"render scale: auto, (100|75|50) % at the end", run.Output);
     }
 }

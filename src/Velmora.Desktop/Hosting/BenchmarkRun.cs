@@ -31,6 +31,7 @@ public static class BenchmarkRun
         var emptySummary = empty.Summarize();
         var sceneSummary = scene.Summarize();
         output.WriteLine($"Velmora benchmark: {GameWindow.Width}x{GameWindow.Height}, no frame cap, {seconds.ToString("0.##", CultureInfo.InvariantCulture)} s");
+        if (loop.Pacing is { } pacing) output.WriteLine($"render scale: {pacing.Describe()}");
         output.WriteLine(emptySummary.Describe("empty frame"));
         output.WriteLine(sceneSummary.Describe("scene frame"));
         if (emptySummary.MedianMs > 0)

@@ -40,12 +40,14 @@ public static class DesktopHost
         using var window = GameWindow.Open(width, height);
         // Benchmarks and screenshots run as fast as the machine allows; play runs at the game's rate.
         bool frameCapAllowed = !options.IsBenchmarkRun && !options.IsScreenshotRun;
+        var display = new DesktopDisplaySettings(new DisplaySettingsFile(dataFolder), options.RenderScale, options.Vsync);
 
         var controls = new DesktopControls();
         // Sharing goes through an emulated host whose chooser is the platform's card drawn over the game; the same card
         // shows a link that no browser opened and a data folder that refuses changes.
         var shareSheet = new ShareOverlay();
         var app = new DesktopAppHost(frameCapAllowed, new LinkOpener(shareSheet.PostUnopenedLink));
+        var pacing = new FramePacing(display, capped: frameCapAllowed, adapts: !options.IsScreenshotRun, frameCap: () => app.FrameCap);
         var preferences = new FilePreferenceStore(dataFolder);
         SaveProblemNotice.Watch(preferences, shareSheet, Console.Error);
         // Consent and house adverts: the choice in a file of its own, the forms and the advert as cards over the game.
@@ -60,6 +62,7 @@ public static class DesktopHost
             MainThread = mainThread,
             Consent = consent,
             Advertising = new HouseAdverts(mainThread, timers, consent, app, advertCard, closeAtOnce: options.IsBenchmarkRun || options.Autopilot),
+            AjustesPantalla = display,
         };
 
         using var startup = new WindowStartup(app.SystemLanguage);
@@ -73,7 +76,6 @@ public static class DesktopHost
         using var resources = new Resources(regular, bold, renderer, audio);
         var game = startup.WaitFor(building);
         if (game is null) return 0;
-        app.ApplyFrameCap();
 
         if (options.PressPlay) game.PlayWhenMenuShows();
         if (options.Autopilot) game.SteerByAutopilot();
@@ -97,6 +99,7 @@ public static class DesktopHost
             advertPainter.Draw(w, h);
             formPainter.Draw(w, h);
         }, new ScreenshotNoticePainter(new ScreenshotNotice(), bold), background => app.InBackground = background);
+        loop.Pacing = pacing;
 
         if (options.IsBenchmarkRun)
         {

@@ -27,6 +27,12 @@ public sealed record LaunchOptions
     /// <summary>The window's size at start, in pixels; null for the usual 1280x720.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>The lake's render scale for this run only (--render-scale), or null for the stored choice.</summary>
+    public EscalaRender? RenderScale { get; init; }
+
+    /// <summary>Vertical sync for this run only (--vsync on|off), or null for the stored choice.</summary>
+    public bool? Vsync { get; init; }
+
     public bool IsScreenshotRun => ScreenshotPath is not null;
     public bool IsBenchmarkRun => BenchmarkSeconds > 0;
 
@@ -44,6 +50,8 @@ public sealed record LaunchOptions
           --window WxH                 open the window at this size, from 320x180 to 7680x4320 (for example 1920x1080)
           --leaderboard URL            the leaderboard server (https, or http on this machine or a private
                                        network); else VELMORA_LEADERBOARD_URL, else the built-in one
+          --render-scale auto|100|75|50  the lake's resolution for this run, without storing it
+          --vsync on|off               vertical sync for this run, without storing it
           --help                       show this help
         """;
 
@@ -106,6 +114,12 @@ public sealed record LaunchOptions
                         return null;
                     }
                     options = options with { LeaderboardUrl = url };
+                    break;
+                case "--render-scale":
+                case "--vsync":
+                    if (!TryTakeValue(args, ref i, arg, out string? display, out error)) return null;
+                    if (!DisplayOptions.TryApply(options, arg, display!, out var withDisplay, out error)) return null;
+                    options = withDisplay;
                     break;
                 case "--benchmark":
                     if (!TryTakeSeconds(args, ref i, arg, allowZero: false, out float benchSeconds, out error)) return null;

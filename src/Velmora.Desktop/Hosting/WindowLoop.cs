@@ -50,6 +50,9 @@ public sealed class WindowLoop
     /// <summary>How many frames the game's scene has run; it stands still under a form or an advert.</summary>
     public long SceneFrames { get; private set; }
 
+    /// <summary>The frame cap and the lake's render scale; without it the lake is drawn at full scale, unpaced.</summary>
+    public FramePacing? Pacing { get; set; }
+
     public bool ShouldStop => _quitRequested() || Raylib.WindowShouldClose();
 
     /// <summary>Plays until the player closes the window or the game quits.</summary>
@@ -87,6 +90,7 @@ public sealed class WindowLoop
     /// <summary>Plays one frame of <paramref name="delta"/> seconds; saves it as a PNG when a path is given.</summary>
     public bool Frame(float delta, string? capturePath = null)
     {
+        long started = Stopwatch.GetTimestamp();
         int width = GameWindow.Width, height = GameWindow.Height;
         var scene = _scene;
         // The cards take their clicks and keys before the game is given the frame's input.
@@ -108,6 +112,7 @@ public sealed class WindowLoop
         _audio.Update(scene);
 
         Raylib.BeginDrawing();
+        _renderer.RenderScale = Pacing?.Scale ?? 1f;
         _renderer.Draw(scene, width, height);
         _drawOverlays?.Invoke(width, height);
         bool saved = true;
@@ -118,6 +123,7 @@ public sealed class WindowLoop
         }
         _notice?.Draw(width, height, Raylib.GetTime());
         Raylib.EndDrawing();
+        Pacing?.FrameDone(started, sceneRan: !held);
         return saved;
     }
 

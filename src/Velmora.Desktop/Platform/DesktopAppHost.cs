@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Velmora.Game;
 
 namespace Velmora.Desktop.Platform;
@@ -8,51 +7,29 @@ public sealed class DesktopAppHost : IAppHost
 {
     private readonly bool _frameCapAllowed;
     private readonly LinkOpener _links;
-    private int _targetFrameRate = 60;
-    private readonly int _windowThread = Environment.CurrentManagedThreadId;
 
     /// <param name="frameCapAllowed">False for benchmark and screenshot runs, which always run as fast as they can.</param>
     /// <param name="links">Opens links and shows those that no browser opened.</param>
-    /// <remarks>Made on the window's thread: the game is built on another, and only this thread may call raylib.</remarks>
     public DesktopAppHost(bool frameCapAllowed, LinkOpener links)
     {
         _frameCapAllowed = frameCapAllowed;
         _links = links;
     }
 
-    public int TargetFrameRate
-    {
-        get => _targetFrameRate;
-        set
-        {
-            _targetFrameRate = value;
-            // Asked while the game is built off the window's thread: the window applies it once the build is in.
-            if (Environment.CurrentManagedThreadId == _windowThread) ApplyFrameCap();
-        }
-    }
+    /// <summary>The game's wish; the window loop's pacing waits out the cap (see <see cref="FrameCap"/>).</summary>
+    public int TargetFrameRate { get; set; } = 60;
 
     /// <summary>
-    /// A window in the background paces itself (see <c>BackgroundThrottle</c>), so raylib's cap is lifted meanwhile;
-    /// set on the window's thread.
+    /// A window in the background paces itself (see <c>BackgroundThrottle</c>), so the cap is lifted meanwhile; set on
+    /// the window's thread.
     /// </summary>
-    public bool InBackground
-    {
-        get => _inBackground;
-        set
-        {
-            _inBackground = value;
-            ApplyFrameCap();
-        }
-    }
+    public bool InBackground { get; set; }
 
-    private bool _inBackground;
-
-    /// <summary>Sets raylib's frame cap to the game's wish (on the window's thread).</summary>
-    public void ApplyFrameCap()
-    {
-        // Zero or less asks for no cap, as raylib reads it too.
-        Raylib.SetTargetFPS(_frameCapAllowed && !_inBackground ? Math.Max(0, _targetFrameRate) : 0);
-    }
+    /// <summary>
+    /// Frames a second the window loop waits for: the game's wish in play, none for benchmarks, screenshots and a
+    /// window in the background. Zero or less means no cap.
+    /// </summary>
+    public int FrameCap => _frameCapAllowed && !InBackground ? Math.Max(0, TargetFrameRate) : 0;
 
     /// <summary>A desktop does not lock its screen in the middle of play the way a phone does; the wish is kept only.</summary>
     public bool NeverSleep { get; set; }

@@ -9,6 +9,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly SceneRenderer _scene;
     private readonly WidgetRenderer _widgets;
+    private readonly SceneTarget _target = new();
 
     public FrameRenderer(GameFont regular, GameFont bold)
     {
@@ -21,10 +22,26 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Uploads part of the scene's meshes ahead of its first frame; true when nothing is left.</summary>
     public bool Prepare(Scene scene, ref int next, TimeSpan budget) => _scene.Prepare(scene, ref next, budget);
 
+    /// <summary>
+    /// The share of the window's width and height the lake is drawn at (1 = every pixel, as the window). The
+    /// interface is always drawn at the window's own resolution.
+    /// </summary>
+    public float RenderScale { get; set; } = 1f;
+
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene, int screenWidth, int screenHeight)
     {
-        _scene.Draw(scene);
+        // At full scale the lake goes straight to the window, exactly as it always has.
+        if (RenderScale >= 1f)
+        {
+            _scene.Draw(scene);
+        }
+        else
+        {
+            _target.Begin(screenWidth, screenHeight, RenderScale);
+            _scene.Draw(scene);
+            _target.EndAndPresent(screenWidth, screenHeight);
+        }
         _widgets.Draw(scene, screenWidth, screenHeight);
         _scene.DrawOverWidgets(scene);
     }
@@ -32,6 +49,8 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _target.Dispose();
+        _widgets.Dispose();
         _textures.Dispose();
     }
 }

@@ -9,7 +9,7 @@ namespace Velmora.Desktop.Rendering;
 /// Draws the widget trees over the 3D view, canvas by canvas in sort order, each widget after its parent.
 /// Canvas rectangles (y up, canvas pixels) become screen rectangles (y down, screen pixels) here.
 /// </summary>
-public sealed class WidgetRenderer
+public sealed class WidgetRenderer : IDisposable
 {
     private readonly List<WidgetNode> _nodes = new(256);
     private Canvas[] _canvases = new Canvas[8];
@@ -17,16 +17,31 @@ public sealed class WidgetRenderer
     private readonly ImagePainter _images;
     private readonly ButtonLook _buttons = new();
     private readonly CaretPainter _caret;
+    private readonly PanelCache _panels = new();
+    private readonly Content _content;
+    private Rectangle[] _placed = new Rectangle[256];
+    private float[] _shrink = new float[256];
+    private Scene? _scene;
+    private float _scale;
 
     public WidgetRenderer(GameFont regular, GameFont bold, TextureCache textures)
     {
         _labels = new LabelPainter(regular, bold);
         _images = new ImagePainter(textures);
         _caret = new CaretPainter(regular, bold);
+        _content = new Content(this);
     }
+
+    /// <summary>Large plates shown from pictures of their own (see <see cref="PanelCache"/>).</summary>
+    public PanelCache Panels => _panels;
+
+    /// <summary>Whether plates are cached; off, every widget is drawn directly each frame.</summary>
+    public bool CachePanels { get; set; } = true;
 
     public void Draw(Scene scene, int screenWidth, int screenHeight)
     {
+        _scene = scene;
+        _panels.BeginFrame();
         int count = SortCanvases(scene.Canvases);
         for (int c = 0; c < count; c++)
         {
@@ -34,29 +49,87 @@ public sealed class WidgetRenderer
             canvas.SetScreenSize(screenWidth, screenHeight);
             WidgetLayout.Collect(canvas, _nodes);
             float scale = canvas.ScaleFactor;
-            for (int i = 0; i < _nodes.Count; i++)
+            _scale = scale;
+            PlaceAll(scale, screenHeight);
+            int i = 0;
+            while (i < _nodes.Count)
             {
                 var node = _nodes[i];
-                // Placed before any skip: a pressed button's sunk look ends at the first node outside it, drawn or not.
-                var rect = _buttons.Place(node, ToScreen(node.Rect, scale, screenHeight), out float shrink);
-                if (node.Alpha <= 0.001f) continue;
-                if (!ClipTo(node.Clip, scale, screenHeight)) continue;
-                if (node.Image is { } image)
+                if (CachePanels && _panels.IsCandidate(node, _placed[i], screenWidth, screenHeight))
                 {
-                    float pixel = scale * shrink * MathF.Min(MathF.Abs(node.ScaleX), MathF.Abs(node.ScaleY));
-                    _images.Draw(image, ButtonLook.TintOf(node, image.Color), rect, image.CornerRadius * pixel, node.Alpha, pixel);
+                    int end = SubtreeEnd(i);
+                    if (ClipTo(node.Clip, scale, screenHeight) && _panels.TryDraw(_content, i, end, scale))
+                    {
+                        i = end;
+                        continue;
+                    }
                 }
-                if (node.Label is { } label)
-                {
-                    float fontSize = label.FontSize * scale * shrink * MathF.Abs(node.ScaleY);
-                    bool editing = _caret.DrawSelection(scene.Keyboard, label, rect, fontSize, scale * shrink, node.Alpha);
-                    _labels.Draw(label, rect, fontSize, node.Alpha);
-                    if (editing) _caret.DrawCaret();
-                }
+                DrawNode(i, 1f, screenHeight);
+                i++;
             }
             ClipTo(WidgetNode.NoClip, scale, screenHeight);
         }
+        _panels.EndFrame();
         Array.Clear(_canvases, 0, count);
+        _scene = null;
+    }
+
+    /// <summary>
+    /// Every node's screen rectangle, in drawing order, before anything is drawn: a pressed button's sunk look ends at
+    /// the first node outside it, drawn or not, and a cached plate needs the places of all its widgets at once.
+    /// </summary>
+    private void PlaceAll(float scale, int screenHeight)
+    {
+        if (_placed.Length < _nodes.Count)
+        {
+            _placed = new Rectangle[_nodes.Count * 2];
+            _shrink = new float[_nodes.Count * 2];
+        }
+        for (int i = 0; i < _nodes.Count; i++)
+            _placed[i] = _buttons.Place(_nodes[i], ToScreen(_nodes[i].Rect, scale, screenHeight), out _shrink[i]);
+    }
+
+    /// <summary>The index after the last node that lies under node <paramref name="first"/> (nodes come parents first).</summary>
+    private int SubtreeEnd(int first)
+    {
+        int depth = _nodes[first].Depth, i = first + 1;
+        while (i < _nodes.Count && _nodes[i].Depth > depth) i++;
+        return i;
+    }
+
+    private void DrawNode(int index, float alphaFactor, int screenHeight)
+    {
+        var node = _nodes[index];
+        var rect = _placed[index];
+        float shrink = _shrink[index];
+        float alpha = MathF.Min(1f, node.Alpha * alphaFactor);
+        if (node.Alpha <= 0.001f) return;
+        if (!ClipTo(node.Clip, _scale, screenHeight)) return;
+        if (node.Image is { } image)
+        {
+            float pixel = _scale * shrink * MathF.Min(MathF.Abs(node.ScaleX), MathF.Abs(node.ScaleY));
+            _images.Draw(image, ButtonLook.TintOf(node, image.Color), rect, image.CornerRadius * pixel, alpha, pixel);
+        }
+        if (node.Label is { } label)
+        {
+            float fontSize = label.FontSize * _scale * shrink * MathF.Abs(node.ScaleY);
+            bool editing = _caret.DrawSelection(_scene!.Keyboard, label, rect, fontSize, _scale * shrink, alpha);
+            _labels.Draw(label, rect, fontSize, alpha);
+            if (editing) _caret.DrawCaret();
+        }
+    }
+
+    /// <summary>The renderer's frame as the panel cache reads it.</summary>
+    private sealed class Content(WidgetRenderer renderer) : PanelContent
+    {
+        public override WidgetNode Node(int index) => renderer._nodes[index];
+        public override Rectangle Placed(int index) => renderer._placed[index];
+        public override float Shrink(int index) => renderer._shrink[index];
+
+        public override bool IsEditing(int index) =>
+            renderer._nodes[index].Label is { } label && renderer._scene!.Keyboard.Focused is { } field && ReferenceEquals(field.TextComponent, label);
+
+        public override void DrawNode(int index, float alphaFactor) => renderer.DrawNode(index, alphaFactor, Raylib.GetScreenHeight());
     }
 
     private static Rectangle ToScreen(CanvasRect rect, float scale, int screenHeight) =>
@@ -103,4 +176,6 @@ public sealed class WidgetRenderer
         }
         return count;
     }
+
+    public void Dispose() => _panels.Dispose();
 }

@@ -17,7 +17,7 @@ public sealed class HeadlessHost
     /// <param name="mainThread">The queue that the given advertising and consent services post their callbacks to.</param>
     public HeadlessHost(IPreferenceStore? preferences = null, HeadlessAppHost? app = null, int seed = 12345, HeadlessDispositivo? dispositivo = null,
         IAdvertising? advertising = null, IConsent? consent = null, MainThreadQueue? mainThread = null,
-        IClienteHttp? clienteHttp = null, Task<Uri>? leaderboardAddress = null)
+        IClienteHttp? clienteHttp = null, Task<Uri>? leaderboardAddress = null, IAjustesPantalla? ajustesPantalla = null)
     {
         App = app ?? new HeadlessAppHost();
         Preferences = preferences ?? new MemoryPreferenceStore();
@@ -28,6 +28,7 @@ public sealed class HeadlessHost
             MainThread = queue,
             Advertising = advertising ?? new HeadlessAdvertising(queue),
             Consent = consent ?? new HeadlessConsent(queue),
+            AjustesPantalla = ajustesPantalla ?? new AjustesPantallaEnMemoria(),
         };
         Game = VelmoraGame.Build(Services, seed);
         Game.Scene.Sequences.Faulted += (_, e) => _faults.Add(e);

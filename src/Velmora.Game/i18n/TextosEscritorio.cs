@@ -4,8 +4,8 @@ namespace Velmora.Game;
 
 /// <summary>
 /// Texts of our own that the 59-key language tables do not hold: the desktop's consent and privacy-options forms,
-/// its house-advert card, the settings screen's privacy row, the paused plate, the controls block of the
-/// how-to-play screen and the window's notices. Each row gives one key in English, Spanish and
+/// its house-advert card, the settings screen's privacy and display rows, the paused plate, the controls block of
+/// the how-to-play screen and the window's notices. Each row gives one key in English, Spanish and
 /// Portuguese, in the order of the tables' index, so the language chosen for the game is the language here too.
 /// Later desktop texts belong here as well; the 59-key tables stay as they are.
 /// </summary>
@@ -87,6 +87,12 @@ public static class TextosEscritorio
         new("guardar_imposible", "Changes cannot be saved", "No se pueden guardar los cambios", "Não é possível salvar as alterações"),
         new("guardar_imposible_aviso", "The game plays on with what this folder holds", "El juego sigue con lo que guarda esta carpeta",
             "O jogo continua com o que esta pasta contém"),
+
+        // The settings screen's display row.
+        new("fila_pantalla", "Display", "Pantalla", "Tela"),
+        new("escala_render", "Scale", "Escala", "Escala"),
+        new("escala_auto", "Auto", "Auto", "Auto"),
+        new("vsync", "V-sync", "V-sync", "V-sync"),
     ];
 
     private static readonly IReadOnlyDictionary<string, string>[] Tablas =

@@ -39,6 +39,9 @@ public sealed class GameServices
     public IAdvertising Advertising { get => _advertising ??= new HeadlessAdvertising(MainThread); init => _advertising = value; }
     public IConsent Consent { get => _consent ??= new HeadlessConsent(MainThread); init => _consent = value; }
     private IAdvertising? _advertising;
+
+    /// <summary>The host's display settings (render scale, vertical sync); without them, settings held in memory.</summary>
+    public IAjustesPantalla AjustesPantalla { get; init; } = new AjustesPantallaEnMemoria();
     private IConsent? _consent;
 
     /// <summary>Services for a test or a benchmark: preferences in memory, a recording application host.</summary>

@@ -22,8 +22,13 @@ public sealed class CanvasConfigurar : Component
     private const float Decima = 0.1f;
 
     private readonly IPreferenceStore _prefs;
+    private readonly IAjustesPantalla _pantalla;
 
-    public CanvasConfigurar(IPreferenceStore prefs) => _prefs = prefs;
+    public CanvasConfigurar(IPreferenceStore prefs, IAjustesPantalla pantalla)
+    {
+        _prefs = prefs;
+        _pantalla = pantalla;
+    }
 
     public Toggle toogle_vibracion = null!;
     public Toggle toogle_joystick = null!;
@@ -39,6 +44,9 @@ public sealed class CanvasConfigurar : Component
     public Label TxSliderAudioAmbiente = null!;
     public Slider sliderAudioAvisos = null!;
     public Label TxSliderAudioAvisos = null!;
+    public Button bt_escala_render = null!;
+    public Label TxEscalaRender = null!;
+    public Toggle toogle_vsync = null!;
 
     protected override void OnSceneStart()
     {
@@ -67,6 +75,11 @@ public sealed class CanvasConfigurar : Component
         sliderAudioAvisos.SetValueWithoutNotify(avisos * 10f);
         TxSliderAudioAvisos.Text = avisos.ToString();
         sliderAudioAvisos.ValueChanged += _ => OnChangeSliderAvisos();
+
+        MostrarEscala();
+        bt_escala_render.Clicked = _ => OnClickEscala();
+        toogle_vsync.SetIsOnWithoutNotify(_pantalla.Vsync);
+        toogle_vsync.ValueChanged += _ => ToogleVsyncChange();
 
         Object.SetActive(false);
     }
@@ -117,6 +130,28 @@ public sealed class CanvasConfigurar : Component
         float v = sliderAudioAvisos.Value * Decima;
         TxSliderAudioAvisos.Text = v.ToString();
         _prefs.SetFloat(PreferenceKeys.VolumenAvisos, v);
+    }
+
+    /// <summary>Steps the render scale to the next choice; the host draws the next frame with it.</summary>
+    private void OnClickEscala()
+    {
+        SoundManager.Play(SoundManager.Sounds.boton);
+        _pantalla.Escala = _pantalla.Escala.Siguiente();
+        MostrarEscala();
+    }
+
+    private void ToogleVsyncChange()
+    {
+        SoundManager.Play(SoundManager.Sounds.boton);
+        _pantalla.Vsync = toogle_vsync.IsOn;
+    }
+
+    /// <summary>"Scale: Auto" or "Scale: 75 %", in the game's language.</summary>
+    private void MostrarEscala()
+    {
+        var escala = _pantalla.Escala;
+        string valor = escala == EscalaRender.Auto ? TextosEscritorio.Texto("escala_auto") : $"{(int)escala} %";
+        TxEscalaRender.Text = $"{TextosEscritorio.Texto("escala_render")}: {valor}";
     }
 
     /// <summary>

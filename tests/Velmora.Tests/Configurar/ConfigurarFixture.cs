@@ -11,9 +11,9 @@ namespace Velmora.Tests.Configurar;
 /// </summary>
 internal sealed class ConfigurarFixture
 {
-    public ConfigurarFixture(Action<MemoryPreferenceStore>? ajustes = null, bool abrir = true)
+    public ConfigurarFixture(Action<MemoryPreferenceStore>? ajustes = null, bool abrir = true, IAjustesPantalla? pantalla = null)
     {
-        Menu = new MenuFixture(ajustes);
+        Menu = new MenuFixture(ajustes, pantalla: pantalla);
         if (abrir) Abrir();
     }
 

@@ -47,7 +47,8 @@ public sealed class TecladoConfigurarTests
     [InlineData("DDDDDDLLLLL", 5, PreferenceKeys.VolumenAmbiente, "0")]
     [InlineData("DDDDDDDLE", 6, PreferenceKeys.VolumenAvisos, "0.4")]
     [InlineData("DDDDDDDR", 6, PreferenceKeys.VolumenAvisos, "0.6")]
-    [InlineData("DDDDDDDDDDR", 7, PreferenceKeys.VolumenAvisos, "0.5")] // the privacy button, the last stop, has no sides
+    [InlineData("DDDDDDDDR", 7, PreferenceKeys.VolumenAvisos, "0.5")] // the privacy button has no sides
+    [InlineData("DDDDDDDDDDDDR", 9, PreferenceKeys.VolumenAvisos, "0.5")] // down stops at the last stop, vertical sync
     public void The_keys_move_the_focus_and_change_the_focused_row(string teclas, int foco, string clave, string valor)
     {
         var f = new ConfigurarFixture();

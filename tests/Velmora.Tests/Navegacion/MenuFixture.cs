@@ -11,11 +11,11 @@ namespace Velmora.Tests.Navegacion;
 /// </summary>
 internal sealed class MenuFixture
 {
-    public MenuFixture(Action<MemoryPreferenceStore>? ajustes = null, HeadlessDispositivo? dispositivo = null)
+    public MenuFixture(Action<MemoryPreferenceStore>? ajustes = null, HeadlessDispositivo? dispositivo = null, IAjustesPantalla? pantalla = null)
     {
         Store = SpineFixture.ReturningPlayer();
         ajustes?.Invoke(Store);
-        Host = new HeadlessHost(Store, dispositivo: dispositivo);
+        Host = new HeadlessHost(Store, dispositivo: dispositivo, ajustesPantalla: pantalla);
         Host.Scene.Audio = Salida;
         Host.StepSeconds(2.7f);
     }

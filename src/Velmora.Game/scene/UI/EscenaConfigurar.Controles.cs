@@ -68,7 +68,8 @@ internal static partial class EscenaConfigurar
     }
 
     /// <summary>A check box with its caption, filling one half of its box from <paramref name="x"/>; the whole half takes the pointer.</summary>
-    private static (Toggle Toggle, SceneObject Foco) Casilla(UiFactory ui, SceneObject area, string nombre, string clave, float x)
+    /// <param name="textoPropio">The caption comes from our own desktop table rather than the language tables.</param>
+    private static (Toggle Toggle, SceneObject Foco) Casilla(UiFactory ui, SceneObject area, string nombre, string clave, float x, bool textoPropio = false)
     {
         const float lado = 46f;
         var casilla = ui.Box("Casilla_" + nombre, area, Izquierda, new Vector2(x, 0), new Vector2(AnchoControl * 0.5f - 10f, AltoControl), new Vector2(0, 0.5f));
@@ -80,7 +81,8 @@ internal static partial class EscenaConfigurar
         marcada.Add(new Image { Color = Naranja, CornerRadius = 12f, Outline = BordeNaranja, OutlineWidth = 2f, RaycastTarget = false });
         ui.Icon("Casilla_" + nombre + "_marca", marcada, MarcaConfigurar.Marca, 7f);
         var rotulo = ui.Box("Casilla_" + nombre + "_rotulo", casilla, Izquierda, new Vector2(lado + 22, 0), new Vector2(AnchoControl * 0.5f - lado - 40f, AltoControl), new Vector2(0, 0.5f));
-        ui.Translated("tx_" + clave, rotulo, clave, 28, Texto, TextAlign.MiddleLeft);
+        if (textoPropio) ui.TextIn("tx_" + clave, rotulo, "", 28, Texto, TextAlign.MiddleLeft).Object.Add(new GetTextoEscritorio { key = clave });
+        else ui.Translated("tx_" + clave, rotulo, clave, 28, Texto, TextAlign.MiddleLeft);
 
         var toggle = casilla.Add(new Toggle());
         toggle.Graphic = marcada;
@@ -144,5 +146,18 @@ internal static partial class EscenaConfigurar
                 ads.AbrirOpcionesPrivacidad();
             },
         });
+    }
+
+    /// <summary>
+    /// The render scale's button, the left half of the display row: an orange pill that shows the choice in use and
+    /// steps to the next one at each press (Auto, 100 %, 75 %, 50 %). The screen writes its text.
+    /// </summary>
+    private static (Button Boton, Label Texto, SceneObject Foco) BotonEscala(UiFactory ui, SceneObject area)
+    {
+        var boton = ui.Box("bt_escala_render", area, Izquierda, Vector2.Zero, new Vector2(AnchoControl * 0.5f - 10f, AltoControl), new Vector2(0, 0.5f));
+        ui.Plate(boton, Naranja, AltoControl * 0.5f, BordeNaranja, 2f, shadow: false);
+        var foco = Resalte(ui, boton, "bt_escala_render_foco", AltoControl * 0.5f);
+        var texto = ui.TextIn("bt_escala_render_texto", boton, "", 25, Texto, bold: true, padding: 6f);
+        return (boton.Add(new Button()), texto, foco);
     }
 }

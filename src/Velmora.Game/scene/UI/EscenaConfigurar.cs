@@ -7,16 +7,16 @@ namespace Velmora.Game;
 /// <summary>
 /// The settings screen: a plate hung from the panel's top edge with the gold title and six rows, each a caption on
 /// the left and its control on the right: the vibration switch, the control and side choices as two-part
-/// selectors, the two axis check boxes, the two volume sliders with their values, and the button that opens the
-/// advert privacy options. It waits above the screen
+/// selectors, the two axis check boxes, the two volume sliders with their values, the button that opens the
+/// advert privacy options, and the display row (the lake's render scale and vertical sync). It waits above the screen
 /// until it first opens.
 /// </summary>
 internal static partial class EscenaConfigurar
 {
-    public const float AnchoPlaca = 1000f, AltoPlaca = 652f;
+    public const float AnchoPlaca = 1000f, AltoPlaca = 664f;
 
-    private const float XFila = 40f, PrimeraFila = -104f, PasoFila = 76f;
-    private const float AnchoFila = AnchoPlaca - 2f * XFila, AltoFila = 66f;
+    private const float XFila = 40f, PrimeraFila = -104f, PasoFila = 68f;
+    private const float AnchoFila = AnchoPlaca - 2f * XFila, AltoFila = 60f;
 
     public static SceneObject Construir(UiFactory ui, SceneObject root, GameControl gc, GameServices services)
     {
@@ -31,7 +31,7 @@ internal static partial class EscenaConfigurar
         var linea = ui.Box("Configurar_linea", placa, ArribaCentro, new Vector2(0, -90), new Vector2(AnchoFila - 40f, 2));
         ui.Image(linea, BordeSuave, raycastTarget: false);
 
-        var pantalla = new CanvasConfigurar(services.Preferences);
+        var pantalla = new CanvasConfigurar(services.Preferences, services.AjustesPantalla);
         var paradas = new List<ParadaTeclado>();
 
         var vibracion = Fila(ui, placa, 0, "vibracion");
@@ -66,6 +66,15 @@ internal static partial class EscenaConfigurar
         var privacidad = Fila(ui, placa, 6, "fila_privacidad", textoPropio: true);
         var boton = BotonPrivacidad(ui, privacidad.Control, gc.Publicidad);
         paradas.Add(ParadaTeclado.DeBoton(privacidad.Foco, boton));
+
+        // The display section: settings of the window the game is drawn in, kept by the host, not in the preferences.
+        var pantallaFila = Fila(ui, placa, 7, "fila_pantalla", foco: false, textoPropio: true);
+        var escala = BotonEscala(ui, pantallaFila.Control);
+        (pantalla.bt_escala_render, pantalla.TxEscalaRender) = (escala.Boton, escala.Texto);
+        paradas.Add(ParadaTeclado.DeBoton(escala.Foco, escala.Boton));
+        var vsync = Casilla(ui, pantallaFila.Control, "Vsync", "vsync", AnchoControl * 0.5f, textoPropio: true);
+        pantalla.toogle_vsync = vsync.Toggle;
+        paradas.Add(ParadaTeclado.DeInterruptor(vsync.Foco, vsync.Toggle));
 
         panel.Add(pantalla);
         panel.Add(new CanvasConfigurarTeclado(paradas));
