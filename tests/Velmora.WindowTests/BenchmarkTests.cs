@@ -32,4 +32,20 @@ public partial class BenchmarkTests
         // A fresh data folder leaves the render scale to the automatic choice, and the run says where it ended.
         Assert.Matches(@"render scale: auto, (100|75|50) % at the end", run.Output);
     }
+
+    [Fact]
+    public void TheLoadingFramesRateDoesNotOutliveTheLoading()
+    {
+        DesktopProcess.RequireDisplay();
+        using var data = new TempFolder();
+
+        var run = DesktopProcess.Run(["--data-dir", data.Path, "--benchmark", "2"]);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        var empty = FigureLine().Matches(run.Output).Single(m => m.Groups["name"].Value == "empty frame");
+        // Loading frames come 30 a second; an empty frame held to that rate takes 33.3 ms, while even a busy
+        // software renderer clears and presents a window in a few.
+        double median = double.Parse(empty.Groups["median"].Value, CultureInfo.InvariantCulture);
+        Assert.True(median < 30, $"empty frames are held to a cap: {empty.Value}");
+    }
 }

@@ -26,11 +26,13 @@ public sealed class WindowStartup : IDisposable
         (0.02f, 0.05f), // the sound device
         (0.64f, 2.5f),  // the scene's build, on its own thread
         (0.20f, 0.7f)); // the meshes' upload
+    private static readonly double LoadingFrameSeconds = 1.0 / LoadingFrameRate;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly LoadingScreen _screen;
+    private double _lastPresent = double.NegativeInfinity;
+
     public WindowStartup(string systemLanguage)
     {
-        Raylib.SetTargetFPS(LoadingFrameRate);
         _screen = new LoadingScreen(LoadingWord(systemLanguage));
         Present();
     }
@@ -85,7 +87,17 @@ public sealed class WindowStartup : IDisposable
         return true;
     }
 
-    private void Present() => _screen.Present(_progress.Fraction(Now));
+    /// <summary>
+    /// A loading frame, then the rest of its thirtieth of a second waited out here: raylib's own frame cap is a
+    /// setting of the whole window, and one left behind by the loading frames would hold the game to their rate.
+    /// </summary>
+    private void Present()
+    {
+        _screen.Present(_progress.Fraction(Now));
+        double rest = _lastPresent + LoadingFrameSeconds - Now;
+        if (rest > 0) Raylib.WaitTime(rest);
+        _lastPresent = Now;
+    }
 
     public void Dispose() => _screen.Dispose();
 }
