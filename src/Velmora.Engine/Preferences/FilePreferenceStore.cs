@@ -14,7 +14,9 @@ namespace Velmora.Engine;
 /// being set wins. The merged table also becomes this store's view.</para>
 /// <para>A file that cannot be fully read is moved aside as "preferences.txt.corrupt-YYYYMMDD-HHMMSS"
 /// (never over an earlier one), and a clean file with every key that could still be read is written at
-/// once. An empty file is simply rewritten; a missing one stays missing until the first Set.</para>
+/// once. An empty file is simply rewritten; a missing one stays missing until the first Set. A value of a type
+/// the game cannot read (see <see cref="Conform"/>) goes aside the same way, in a copy of its own. Only the
+/// <see cref="KeptCorruptCopies"/> newest copies are kept.</para>
 /// <para>Nothing here throws at the game for a disk problem: a write that fails (no lock in time, disk
 /// full, no permission) leaves the value in memory, is recorded in <see cref="LastError"/> and is
 /// retried with the next Set.</para>
@@ -28,11 +30,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
     public const string LockFileName = "preferences.lock";
     internal const string TempFileName = FileName + ".tmp";
     internal const string CorruptPrefix = FileName + ".corrupt-";
+    internal const int KeptCorruptCopies = 3;
 
     private static readonly TimeSpan DefaultLockTimeout = TimeSpan.FromSeconds(2);
 
     private readonly PreferenceTable table = new();
     private readonly Dictionary<string, PreferenceValue> unsaved = new(StringComparer.Ordinal);
+    // Keys whose stored value could not be read as the type the game wants, with that type: set aside at the next exchange.
+    private readonly Dictionary<string, PreferenceKind> setAside = new(StringComparer.Ordinal);
     private readonly TimeSpan lockTimeout;
 
     public FilePreferenceStore(string folder) : this(folder, DefaultLockTimeout)
@@ -80,8 +85,24 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     public void SetString(string key, string value) => Set(key, PreferenceTable.StringValue(value));
 
+    public void Conform(string key, PreferenceKind kind)
+    {
+        if (!table.TryGet(key, out var value) || value.Kind == kind) return;
+        if (PreferenceTable.TryConvert(value, kind, out var converted))
+        {
+            Set(key, converted);
+            return;
+        }
+        // Missing from now on, even when the file cannot be changed.
+        table.Remove(key);
+        unsaved.Remove(key);
+        setAside[key] = kind;
+        TryExchange(alwaysWrite: false);
+    }
+
     private void Set(string key, PreferenceValue value)
     {
+        setAside.Remove(key);
         table.Set(key, value);
         unsaved[key] = value;
         TryExchange(alwaysWrite: true);
@@ -103,12 +124,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
             File.Delete(Path.Combine(Folder, TempFileName));
 
             var merged = ReadCurrentFile(out bool needsRewrite);
+            needsRewrite |= SetAsideUnreadable(merged);
             foreach (var (key, value) in unsaved)
                 merged[key] = value;
             if (alwaysWrite || needsRewrite)
                 WriteAtomically(merged);
 
             unsaved.Clear();
+            setAside.Clear();
             table.ReplaceWith(merged);
             LastError = null;
             CanSave = true;
@@ -164,11 +187,74 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private void MoveAside()
     {
+        File.Move(FilePath, NewCorruptPath(), overwrite: false);
+        PruneCorruptCopies();
+    }
+
+    /// <summary>
+    /// Takes out of <paramref name="merged"/> the keys waiting to be set aside that still hold a value of another
+    /// type than the game reads, and keeps those lines in a copy of their own; true when any was taken out.
+    /// </summary>
+    private bool SetAsideUnreadable(Dictionary<string, PreferenceValue> merged)
+    {
+        var lines = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        foreach (var (key, kind) in setAside)
+        {
+            if (merged.TryGetValue(key, out var value) && value.Kind != kind)
+                lines[key] = value;
+        }
+        if (lines.Count == 0) return false;
+        using (var stream = new FileStream(NewCorruptPath(), FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(PreferenceFileFormat.Write(lines));
+            stream.Flush(flushToDisk: true);
+        }
+        PruneCorruptCopies();
+        foreach (string key in lines.Keys)
+            merged.Remove(key);
+        return true;
+    }
+
+    private string NewCorruptPath()
+    {
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = Path.Combine(Folder, CorruptPrefix + stamp);
-        for (int copy = 2; File.Exists(target); copy++)
-            target = Path.Combine(Folder, $"{CorruptPrefix}{stamp}-{copy}");
-        File.Move(FilePath, target, overwrite: false);
+        // After the newest copy of this second, never in a gap that pruning left, so the order of names stays the order of damage.
+        int newest = Directory.GetFiles(Folder, CorruptPrefix + stamp + "*")
+            .Select(path => CorruptCopyOrder(Path.GetFileName(path)))
+            .Where(copy => copy.Stamp == stamp)
+            .Select(copy => copy.Number)
+            .DefaultIfEmpty(0).Max();
+        return Path.Combine(Folder, newest == 0 ? CorruptPrefix + stamp : $"{CorruptPrefix}{stamp}-{newest + 1}");
+    }
+
+    /// <summary>Keeps the newest few copies set aside, so a file damaged at every start cannot fill the folder.</summary>
+    private void PruneCorruptCopies()
+    {
+        var copies = Directory.GetFiles(Folder, CorruptPrefix + "*")
+            .Select(path => (Path: path, Age: CorruptCopyOrder(Path.GetFileName(path))))
+            .OrderBy(copy => copy.Age.Stamp, StringComparer.Ordinal).ThenBy(copy => copy.Age.Number)
+            .ToList();
+        for (int i = 0; i < copies.Count - KeptCorruptCopies; i++)
+        {
+            try
+            {
+                File.Delete(copies[i].Path);
+            }
+            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+            {
+                // An old copy that cannot go is left; it costs only its space.
+            }
+        }
+    }
+
+    /// <summary>"…corrupt-20261224-093000-2" orders by its stamp, then by its number (none is 1).</summary>
+    internal static (string Stamp, int Number) CorruptCopyOrder(string fileName)
+    {
+        string rest = fileName[CorruptPrefix.Length..];
+        int dash = rest.LastIndexOf('-');
+        if (dash > 8 && int.TryParse(rest[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int number))
+            return (rest[..dash], number);
+        return (rest, 1);
     }
 
     private void WriteAtomically(IReadOnlyDictionary<string, PreferenceValue> entries)

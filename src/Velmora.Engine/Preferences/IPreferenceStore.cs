@@ -7,7 +7,7 @@ namespace Velmora.Engine;
 /// <remarks>
 /// A key holds exactly one typed value; setting it with another type replaces the old value and its type.
 /// Reading a key with a type other than the one it holds returns the default, exactly as if the key were
-/// missing for that type, while <see cref="HasKey"/> still reports it. Keys are never deleted.
+/// missing for that type, while <see cref="HasKey"/> still reports it. Only <see cref="Conform"/> takes a key away.
 /// Keys are compared ordinally (case-sensitive). A store is used from one thread.
 /// </remarks>
 public interface IPreferenceStore
@@ -26,4 +26,12 @@ public interface IPreferenceStore
     void SetFloat(string key, float value);
 
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Makes <paramref name="key"/> hold the type the game reads it as. A value of another type whose text
+    /// converts exactly is stored converted; one that does not is set aside, as a damaged line is, and the key
+    /// is missing from then on, so the caller's default can be written. A missing key or one of the right type
+    /// is left as it is, and nothing is written.
+    /// </summary>
+    void Conform(string key, PreferenceKind kind);
 }

@@ -18,4 +18,11 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void SetFloat(string key, float value) => table.Set(key, PreferenceValue.Of(value));
 
     public void SetString(string key, string value) => table.Set(key, PreferenceTable.StringValue(value));
+
+    public void Conform(string key, PreferenceKind kind)
+    {
+        if (!table.TryGet(key, out var value) || value.Kind == kind) return;
+        if (PreferenceTable.TryConvert(value, kind, out var converted)) table.Set(key, converted);
+        else table.Remove(key);
+    }
 }

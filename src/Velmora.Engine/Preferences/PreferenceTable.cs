@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Engine;
 
 /// <summary>
@@ -22,6 +24,42 @@ internal sealed class PreferenceTable
         entries.TryGetValue(Checked(key), out var value) && value.Kind == PreferenceKind.String ? value.String! : defaultValue;
 
     public void Set(string key, PreferenceValue value) => entries[Checked(key)] = value;
+
+    public bool TryGet(string key, out PreferenceValue value) => entries.TryGetValue(Checked(key), out value);
+
+    public bool Remove(string key) => entries.Remove(Checked(key));
+
+    /// <summary>
+    /// The value as <paramref name="kind"/> when its text reads back exactly as that type: a float 1 as the
+    /// integer 1, an integer 42 as the text "42", the text "0.5" as a float. A float with a fraction, an integer
+    /// a float cannot hold exactly or a text that is no number does not convert.
+    /// </summary>
+    public static bool TryConvert(PreferenceValue value, PreferenceKind kind, out PreferenceValue converted)
+    {
+        converted = value;
+        if (value.Kind == kind) return true;
+        string text = value.Kind switch
+        {
+            PreferenceKind.Int => value.Int.ToString(CultureInfo.InvariantCulture),
+            PreferenceKind.Float => value.Float.ToString("R", CultureInfo.InvariantCulture),
+            _ => value.String!,
+        };
+        switch (kind)
+        {
+            case PreferenceKind.String:
+                converted = PreferenceValue.Of(text);
+                return true;
+            case PreferenceKind.Int when int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number):
+                converted = PreferenceValue.Of(number);
+                return true;
+            case PreferenceKind.Float when float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float real)
+                                           && (value.Kind != PreferenceKind.Int || (double)real == value.Int):
+                converted = PreferenceValue.Of(real);
+                return true;
+            default:
+                return false;
+        }
+    }
 
     /// <summary>Takes over a table read back from disk, keeping the caller's copy untouched.</summary>
     public void ReplaceWith(IReadOnlyDictionary<string, PreferenceValue> source) =>

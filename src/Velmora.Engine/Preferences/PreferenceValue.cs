@@ -1,6 +1,7 @@
 namespace Velmora.Engine;
 
-internal enum PreferenceKind
+/// <summary>The three types a preference can hold.</summary>
+public enum PreferenceKind
 {
     Int,
     Float,

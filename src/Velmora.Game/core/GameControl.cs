@@ -34,16 +34,21 @@ public sealed partial class GameControl : Component, IFrameStep
         OpenUI = AbrirUI;
     }
 
-    /// <summary>Writes each missing key with its default, in a fixed order; a key that exists keeps whatever it holds.</summary>
+    /// <summary>
+    /// Writes each missing key with its default, in a fixed order; a key that exists keeps whatever it holds. A key
+    /// holding another type than the game reads is first made that type when its text allows it (a float 1 is the
+    /// integer 1), or set aside and given its default, so it is never read as blank or off for ever.
+    /// </summary>
     private void EscribirPreferenciasPorDefecto()
     {
         DefaultInt(PreferenceKeys.MostrarComoJugar, 1);
         DefaultString(PreferenceKeys.Nombre, "");
+        Prefs.Conform(PreferenceKeys.KeyUser, PreferenceKind.String);
         if (!Prefs.HasKey(PreferenceKeys.KeyUser)) Prefs.SetString(PreferenceKeys.KeyUser, GenerarKeyUser());
         DefaultInt(PreferenceKeys.MejorPuntuacion, 0);
         DefaultInt(PreferenceKeys.Sonidos, 1);
-        DefaultFloat(PreferenceKeys.VolumenAmbiente, 0.2f);
-        DefaultFloat(PreferenceKeys.VolumenAvisos, 0.5f);
+        DefaultFloat(PreferenceKeys.VolumenAmbiente, VolumenGuardado.AmbientePorDefecto);
+        DefaultFloat(PreferenceKeys.VolumenAvisos, VolumenGuardado.AvisosPorDefecto);
         DefaultInt(PreferenceKeys.Vibracion, 1);
         DefaultString(PreferenceKeys.Control, PreferenceKeys.ControlJoystick);
         DefaultInt(PreferenceKeys.JoystickPosicion, 0);
@@ -54,16 +59,19 @@ public sealed partial class GameControl : Component, IFrameStep
 
     private void DefaultInt(string key, int value)
     {
+        Prefs.Conform(key, PreferenceKind.Int);
         if (!Prefs.HasKey(key)) Prefs.SetInt(key, value);
     }
 
     private void DefaultFloat(string key, float value)
     {
+        Prefs.Conform(key, PreferenceKind.Float);
         if (!Prefs.HasKey(key)) Prefs.SetFloat(key, value);
     }
 
     private void DefaultString(string key, string value)
     {
+        Prefs.Conform(key, PreferenceKind.String);
         if (!Prefs.HasKey(key)) Prefs.SetString(key, value);
     }
 

@@ -60,7 +60,7 @@ public sealed class SoundManager : Component
         if (!SonidoActivo) return;
         var camara = Scene.ActiveCamera;
         var posicion = camara is null ? Object.Position : camara.Object.Position;
-        Scene.Audio.PlayOneShot(AudioClips[(int)clip], posicion, Prefs.GetFloat(PreferenceKeys.VolumenAvisos));
+        Scene.Audio.PlayOneShot(AudioClips[(int)clip], posicion, VolumenGuardado.Avisos(Prefs));
     }
 
     /// <summary>Starts or stops the ambience by the sound setting; effects already playing run to their end.</summary>
@@ -70,7 +70,7 @@ public sealed class SoundManager : Component
         else audioSource.Stop();
     }
 
-    public void VolumenAmbiente() => audioSource.Volume = Prefs.GetFloat(PreferenceKeys.VolumenAmbiente);
+    public void VolumenAmbiente() => audioSource.Volume = VolumenGuardado.Ambiente(Prefs);
 
     internal static void ResetHooks()
     {

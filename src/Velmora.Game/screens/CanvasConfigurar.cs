@@ -66,12 +66,12 @@ public sealed class CanvasConfigurar : Component
         toogle_joystick_ejeY.SetIsOnWithoutNotify(_prefs.GetInt(PreferenceKeys.JoystickEjeY) == -1);
         toogle_joystick_ejeY.ValueChanged += _ => ToogleJoystickEjeYChange();
 
-        float ambiente = _prefs.GetFloat(PreferenceKeys.VolumenAmbiente);
+        float ambiente = VolumenGuardado.Ambiente(_prefs);
         sliderAudioAmbiente.SetValueWithoutNotify(ambiente * 10f);
         TxSliderAudioAmbiente.Text = ambiente.ToString();
         sliderAudioAmbiente.ValueChanged += _ => OnChangeSliderAmbiente();
 
-        float avisos = _prefs.GetFloat(PreferenceKeys.VolumenAvisos);
+        float avisos = VolumenGuardado.Avisos(_prefs);
         sliderAudioAvisos.SetValueWithoutNotify(avisos * 10f);
         TxSliderAudioAvisos.Text = avisos.ToString();
         sliderAudioAvisos.ValueChanged += _ => OnChangeSliderAvisos();

@@ -138,5 +138,6 @@ public sealed class InicioConfigurarTests
         public void SetInt(string key, int value) { Escritas.Add(key); _store.SetInt(key, value); }
         public void SetFloat(string key, float value) { Escritas.Add(key); _store.SetFloat(key, value); }
         public void SetString(string key, string value) { Escritas.Add(key); _store.SetString(key, value); }
+        public void Conform(string key, PreferenceKind kind) => _store.Conform(key, kind);
     }
 }

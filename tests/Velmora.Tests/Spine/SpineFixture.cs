@@ -49,6 +49,7 @@ internal sealed class CountingStore : IPreferenceStore
     public void SetInt(string key, int value) { Count(key); _inner.SetInt(key, value); }
     public void SetFloat(string key, float value) { Count(key); _inner.SetFloat(key, value); }
     public void SetString(string key, string value) { Count(key); _inner.SetString(key, value); }
+    public void Conform(string key, PreferenceKind kind) => _inner.Conform(key, kind);
 
     public int WritesOf(string key) => Writes.TryGetValue(key, out var n) ? n : 0;
 
