@@ -48,4 +48,26 @@ public partial class BenchmarkTests
         double median = double.Parse(empty.Groups["median"].Value, CultureInfo.InvariantCulture);
         Assert.True(median < 30, $"empty frames are held to a cap: {empty.Value}");
     }
+
+    [GeneratedRegex(@"^scene allocations: [\d.]+ bytes per frame \(the last (?<frames>\d+) frames, (?<bytes>\d+) bytes\)$", RegexOptions.Multiline)]
+    private static partial Regex AllocationLine();
+
+    [Fact]
+    public void Steady_play_in_the_window_allocates_nothing()
+    {
+        DesktopProcess.RequireDisplay();
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("preferences.txt"), "velmora-preferences 1\nint\tmostrar_como_jugar\t0\nend\n");
+
+        // Without tiered compilation the runtime compiles each method once, before its first call, so no later
+        // recompilation can put bytes into the count; what remains is the game's and the window's own.
+        var run = DesktopProcess.Run(["--data-dir", data.Path, "--play", "--benchmark", "30"],
+            new Dictionary<string, string?> { ["DOTNET_TieredCompilation"] = "0" });
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        var line = AllocationLine().Match(run.Output);
+        Assert.True(line.Success, run.Describe());
+        Assert.True(int.Parse(line.Groups["frames"].Value, CultureInfo.InvariantCulture) > 0, line.Value);
+        Assert.True(line.Groups["bytes"].Value == "0", $"steady play allocated: {line.Value}");
+    }
 }

@@ -14,6 +14,10 @@ public static class BenchmarkRun
     // The first frames upload meshes and textures and warm up the JIT; they say nothing about a steady frame.
     private const int WarmUpFrames = 10;
 
+    // Allocations are counted over the second half of the scene's frames only: by then the runtime has compiled the
+    // frame's code again in its optimised form (work that allocates on this thread), and a run with --play is in play.
+    private const double AllocationShare = 0.5;
+
     public static void Run(WindowLoop loop, Velmora.Engine.Scene game, float seconds, TextWriter output)
     {
         double emptySeconds = seconds / 4.0;
@@ -21,11 +25,11 @@ public static class BenchmarkRun
         var clear = SceneRenderer.ToColor(game.ActiveCamera?.ClearColor ?? game.Environment.FogColor);
 
         var empty = new FrameTimeRecorder();
-        Measure(empty, emptySeconds, loop, _ => WindowLoop.EmptyFrame(clear), out _);
+        Measure(empty, emptySeconds, loop, _ => WindowLoop.EmptyFrame(clear), out _, out _);
 
         var scene = new FrameTimeRecorder();
         long sceneFramesBefore = loop.SceneFrames;
-        Measure(scene, sceneSeconds, loop, delta => loop.Frame(delta), out long allocated);
+        Measure(scene, sceneSeconds, loop, delta => loop.Frame(delta), out long allocated, out int countedFrames);
         long sceneFramesRun = loop.SceneFrames - sceneFramesBefore;
 
         var emptySummary = empty.Summarize();
@@ -39,20 +43,24 @@ public static class BenchmarkRun
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"scene/empty: median {sceneSummary.MedianMs / emptySummary.MedianMs:0.00}x, p99 {sceneSummary.P99Ms / emptySummary.P99Ms:0.00}x"));
         }
-        double perFrame = sceneSummary.Frames > 0 ? (double)allocated / sceneSummary.Frames : 0;
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene allocations: {perFrame:0.#} bytes per frame"));
+        double perFrame = countedFrames > 0 ? (double)allocated / countedFrames : 0;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"scene allocations: {perFrame:0.#} bytes per frame (the last {countedFrames} frames, {allocated} bytes)"));
         // A consent form or an advert stands the scene still; frames drawn under it say little about the game.
         if (sceneFramesRun < sceneSummary.Frames)
             output.WriteLine($"note: the scene ran {sceneFramesRun} of these frames; a consent form or an advert held it still for the rest");
     }
 
-    private static void Measure(FrameTimeRecorder recorder, double seconds, WindowLoop loop, Action<float> frame, out long allocatedBytes)
+    private static void Measure(FrameTimeRecorder recorder, double seconds, WindowLoop loop, Action<float> frame,
+        out long allocatedBytes, out int countedFrames)
     {
         long start = Stopwatch.GetTimestamp();
         long last = start;
         long allocatedAtStart = 0;
+        bool counting = false;
         float delta = 1f / 60f;
         int frames = 0;
+        countedFrames = 0;
         while (!loop.ShouldStop)
         {
             frame(delta);
@@ -61,10 +69,20 @@ public static class BenchmarkRun
             delta = (float)(ms / 1000.0);
             last = now;
             frames++;
-            if (frames == WarmUpFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            else if (frames > WarmUpFrames) recorder.Add(ms);
-            if (Stopwatch.GetElapsedTime(start, now).TotalSeconds >= seconds && frames > WarmUpFrames) break;
+            if (frames > WarmUpFrames) recorder.Add(ms);
+            if (counting) countedFrames++;
+            double elapsed = Stopwatch.GetElapsedTime(start, now).TotalSeconds;
+            if (!counting && frames >= WarmUpFrames && elapsed >= seconds * AllocationShare)
+            {
+                // A collection first leaves this thread without an allocation block, whose unused rest the runtime
+                // could otherwise book to it later; the pause it takes is kept out of the next frame's time.
+                GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                counting = true;
+                last = Stopwatch.GetTimestamp();
+            }
+            if (elapsed >= seconds && frames > WarmUpFrames && countedFrames > 0) break;
         }
-        allocatedBytes = frames > WarmUpFrames ? GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart : 0;
+        allocatedBytes = counting ? GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart : 0;
     }
 }

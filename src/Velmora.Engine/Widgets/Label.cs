@@ -11,6 +11,7 @@ public sealed class Label : Component
 {
     private string _text = "";
     private RichText? _parsed;
+    private RichText? _verbatim;
     private bool _richText = true;
 
     public string Text
@@ -55,5 +56,11 @@ public sealed class Label : Component
     /// <summary>Bumped on every change of the text or of how it is read, so hosts can rebuild their own cached form.</summary>
     public int Version { get; private set; }
 
-    public RichText Parsed => _parsed ??= _richText ? Engine.RichText.Parse(_text) : Engine.RichText.Verbatim(_text);
+    /// <summary>
+    /// The text with its size tags read. Text without a tag reads as it stands, into the label's one verbatim form, so
+    /// a label that changes every second (a clock, a score) allocates nothing when it is read again.
+    /// </summary>
+    public RichText Parsed => _parsed ??= _richText && _text.Contains('<')
+        ? Engine.RichText.Parse(_text)
+        : _verbatim is null ? _verbatim = Engine.RichText.Verbatim(_text) : _verbatim.ShowVerbatim(_text);
 }

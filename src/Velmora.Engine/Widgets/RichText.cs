@@ -12,14 +12,35 @@ public readonly record struct TextRun(int Start, int Length, float Scale);
 /// </summary>
 public sealed class RichText
 {
+    private TextRun[] _runs;
+    private TextRun[]? _oneRun;
+
     private RichText(string plain, TextRun[] runs)
     {
         Plain = plain;
-        Runs = runs;
+        _runs = runs;
     }
 
-    public string Plain { get; }
-    public IReadOnlyList<TextRun> Runs { get; }
+    public string Plain { get; private set; }
+    public IReadOnlyList<TextRun> Runs => _runs;
+
+    /// <summary>
+    /// This verbatim text made to show <paramref name="text"/>, in place: a label whose text changes every second
+    /// (a clock, a score) reads its new form without making a new one. Only its own label holds it.
+    /// </summary>
+    internal RichText ShowVerbatim(string text)
+    {
+        Plain = text;
+        if (text.Length == 0)
+        {
+            _runs = [];
+            return this;
+        }
+        _oneRun ??= _runs.Length == 1 ? _runs : new TextRun[1];
+        _oneRun[0] = new TextRun(0, text.Length, 1f);
+        _runs = _oneRun;
+        return this;
+    }
 
     /// <summary>The text as it stands, one run at the label's own size: what a typed name shows, tags and all.</summary>
     public static RichText Verbatim(string text) =>

@@ -54,6 +54,31 @@ public sealed class FrameAllocationTests
         Assert.Equal(2300, controller.LateSteps);
     }
 
+    [Fact]
+    public void A_label_whose_text_changes_every_frame_is_read_again_without_allocating()
+    {
+        // A clock's texts are made once; what its label makes of each one must cost nothing either.
+        string[] texts = ["01:59", "01:58", "", "1:57"];
+        var label = new Label();
+        foreach (string text in texts) { label.Text = text; _ = label.Parsed; }
+
+        long allocated = ThreadAllocations.During(() =>
+        {
+            for (int i = 0; i < 400; i++)
+            {
+                label.Text = texts[i % texts.Length];
+                _ = label.Parsed;
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        label.Text = "01:58";
+        Assert.Equal("01:58", label.Parsed.Plain);
+        Assert.Equal([new TextRun(0, 5, 1f)], label.Parsed.Runs);
+        label.Text = "";
+        Assert.Empty(label.Parsed.Runs);
+    }
+
     private sealed class Counter : Component, IFrameStep, ILateStep
     {
         private readonly int _order;
