@@ -12,6 +12,9 @@ public sealed class GpuMesh
     public required MeshCache Owner { get; init; }
     public required int Version { get; set; }
 
+    /// <summary>Whether raylib's CPU-side arrays are kept, so that a change rewrites the buffers in place.</summary>
+    public bool KeepsCpuCopy { get; set; }
+
     /// <summary>Centre of the bounding sphere in the game's own (left-handed) local frame.</summary>
     public required Vector3 Center { get; set; }
     public required float Radius { get; set; }

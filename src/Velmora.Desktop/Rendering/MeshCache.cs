@@ -32,7 +32,7 @@ public sealed unsafe class MeshCache : IDisposable
         if (_meshes.TryGetValue(mesh, out var gpu))
         {
             if (gpu.Version == mesh.Version) return gpu;
-            if (SameLayout(gpu.Mesh, mesh))
+            if (gpu.KeepsCpuCopy && SameLayout(gpu.Mesh, mesh))
             {
                 // Same sizes: rewrite the buffers in place instead of giving them back and asking again.
                 var existing = gpu.Mesh;
@@ -41,15 +41,17 @@ public sealed unsafe class MeshCache : IDisposable
             }
             else
             {
+                // A mesh that changed once may change again: from now on it keeps its CPU-side copy for that.
                 Raylib.UnloadMesh(gpu.Mesh);
-                gpu.Mesh = Upload(mesh);
+                gpu.Mesh = Upload(mesh, keepCpuCopy: true);
+                gpu.KeepsCpuCopy = true;
             }
             gpu.Version = mesh.Version;
             (gpu.Center, gpu.Radius) = Bounds(mesh.Positions);
             return gpu;
         }
         var (center, radius) = Bounds(mesh.Positions);
-        gpu = new GpuMesh { Mesh = Upload(mesh), Source = mesh, Owner = this, Version = mesh.Version, Center = center, Radius = radius };
+        gpu = new GpuMesh { Mesh = Upload(mesh, keepCpuCopy: false), Source = mesh, Owner = this, Version = mesh.Version, Center = center, Radius = radius };
         _meshes.Add(mesh, gpu);
         return gpu;
     }
@@ -65,7 +67,11 @@ public sealed unsafe class MeshCache : IDisposable
         && (uploaded.Colors != null) == (source.Colors != null)
         && (uploaded.Tangents != null) == (source.Motion != null);
 
-    private static Raylib_cs.Mesh Upload(Velmora.Engine.Mesh source)
+    /// <param name="keepCpuCopy">
+    /// False for a mesh that has never changed: once its buffers are on the graphics side, raylib's CPU-side copy only
+    /// doubles the memory it takes (the lake's scenery is millions of vertices), so it is given back at once.
+    /// </param>
+    private static Raylib_cs.Mesh Upload(Velmora.Engine.Mesh source, bool keepCpuCopy)
     {
         int vertexCount = GpuVertexCount(source);
         var mesh = new Raylib_cs.Mesh
@@ -82,7 +88,26 @@ public sealed unsafe class MeshCache : IDisposable
         if (IsIndexed(source)) mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(source.Indices.Length * sizeof(ushort)));
         Fill(ref mesh, source);
         Raylib.UploadMesh(ref mesh, false);
+        if (!keepCpuCopy) FreeCpuCopy(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// Gives back raylib's CPU-side vertex arrays; drawing reads only the buffers, and unloading skips what is null.
+    /// The indices stay: they are small, and raylib draws a mesh as indexed only while it has them.
+    /// </summary>
+    private static void FreeCpuCopy(ref Raylib_cs.Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        Raylib.MemFree(mesh.Tangents);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
+        mesh.Tangents = null;
     }
 
     /// <summary>Writes the game's mesh, mirrored, into raylib's CPU-side buffers (already sized for it).</summary>
