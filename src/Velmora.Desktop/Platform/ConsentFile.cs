@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Velmora.Desktop.Platform;
 
 /// <summary>
@@ -17,7 +15,6 @@ namespace Velmora.Desktop.Platform;
 public sealed class ConsentFile
 {
     public const string FileName = "consent.txt";
-    internal const string TempFileName = FileName + ".tmp";
     private const string Header = "velmora-consent 1";
 
     private ConsentChoice _choice;
@@ -45,22 +42,8 @@ public sealed class ConsentFile
     }
 
     /// <summary>The choice in the file at <paramref name="path"/>; anything unreadable is no choice.</summary>
-    public static ConsentChoice Read(string path)
-    {
-        string text;
-        try
-        {
-            if (!File.Exists(path)) return ConsentChoice.None;
-            // A consent file is a few bytes; anything large is not one of ours.
-            if (new FileInfo(path).Length > 256) return ConsentChoice.None;
-            text = File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return ConsentChoice.None;
-        }
-        return Parse(text);
-    }
+    public static ConsentChoice Read(string path) =>
+        SmallTextFile.TryRead(path) is { } text ? Parse(text) : ConsentChoice.None;
 
     public static ConsentChoice Parse(string text)
     {
@@ -83,25 +66,6 @@ public sealed class ConsentFile
 
     private void Write(ConsentChoice choice)
     {
-        string temp = Path.Combine(Folder, TempFileName);
-        try
-        {
-            Directory.CreateDirectory(Folder);
-            byte[] bytes = Encoding.UTF8.GetBytes(Format(choice));
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
-            LastError = null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            LastError = e.Message;
-            try { File.Delete(temp); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        }
+        LastError = SmallTextFile.Write(FilePath, Format(choice));
     }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using Velmora.Game;
 
 namespace Velmora.Desktop.Platform;
@@ -18,7 +17,6 @@ namespace Velmora.Desktop.Platform;
 public sealed class DisplaySettingsFile
 {
     public const string FileName = "display.txt";
-    internal const string TempFileName = FileName + ".tmp";
     private const string Header = "velmora-display 1";
 
     public readonly record struct Settings(EscalaRender Scale, bool Vsync)
@@ -46,21 +44,8 @@ public sealed class DisplaySettingsFile
     }
 
     /// <summary>The settings in the file at <paramref name="path"/>; a missing or damaged file gives the defaults.</summary>
-    public static Settings Read(string path)
-    {
-        string text;
-        try
-        {
-            if (!File.Exists(path)) return Settings.Defaults;
-            if (new FileInfo(path).Length > 256) return Settings.Defaults;
-            text = File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Settings.Defaults;
-        }
-        return Parse(text);
-    }
+    public static Settings Read(string path) =>
+        SmallTextFile.TryRead(path) is { } text ? Parse(text) : Settings.Defaults;
 
     public static Settings Parse(string text)
     {
@@ -85,25 +70,6 @@ public sealed class DisplaySettingsFile
 
     private void Write(Settings settings)
     {
-        string temp = Path.Combine(Folder, TempFileName);
-        try
-        {
-            Directory.CreateDirectory(Folder);
-            byte[] bytes = Encoding.UTF8.GetBytes(Format(settings));
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
-            LastError = null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            LastError = e.Message;
-            try { File.Delete(temp); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        }
+        LastError = SmallTextFile.Write(FilePath, Format(settings));
     }
 }

@@ -1,0 +1,53 @@
+using System.Text;
+
+namespace Velmora.Desktop.Platform;
+
+/// <summary>
+/// The few-line files the desktop keeps beside the preferences (the consent choice, the display settings): read
+/// whole when small, written as crash-safely as the preferences (a temporary file in the same folder, flushed to the
+/// device, then renamed over the old one), so a crash leaves either the old file or the new.
+/// </summary>
+internal static class SmallTextFile
+{
+    // Each of these files is a few dozen bytes; anything large is not one of ours.
+    private const int MaxBytes = 256;
+
+    /// <summary>The file's text, or null when it is missing, too large to be ours or unreadable.</summary>
+    public static string? TryRead(string path)
+    {
+        try
+        {
+            if (!File.Exists(path) || new FileInfo(path).Length > MaxBytes) return null;
+            return File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Replaces the file with <paramref name="text"/>; null when it is on the disk, else what went wrong.</summary>
+    public static string? Write(string path, string text)
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        string temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+            return e.Message;
+        }
+    }
+}
