@@ -11,14 +11,8 @@ public class LoadingWindowTests
     [Fact]
     public void TheWindowShowsTheLoadingFrameFromItsFirstMoments()
     {
-        DesktopProcess.RequireDisplay();
-        using var data = new TempFolder();
-        using var game = DesktopProcess.Start(["--data-dir", data.Path]);
-        game.OutputDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        try
+        WithTheGamesWindow(window =>
         {
-            ulong window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
             var watch = System.Diagnostics.Stopwatch.StartNew();
             PngImage? shot = null;
             string seen = "nothing";
@@ -30,6 +24,20 @@ public class LoadingWindowTests
             }
             Assert.True(shot is not null && ShowsTheLoadingFrame(shot, out seen),
                 $"no loading frame within {watch.Elapsed.TotalSeconds:0.0} s of the window appearing: {seen}");
+        });
+    }
+
+    /// <summary>Starts the game on a fresh data folder and hands its window to <paramref name="look"/> as soon as it appears.</summary>
+    private static void WithTheGamesWindow(Action<ulong> look)
+    {
+        DesktopProcess.RequireDisplay();
+        using var data = new TempFolder();
+        using var game = DesktopProcess.Start(["--data-dir", data.Path]);
+        game.OutputDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        try
+        {
+            look(Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60)));
         }
         finally
         {
@@ -58,26 +66,15 @@ public class LoadingWindowTests
     [Fact]
     public void TheWindowCarriesTheGamesIcon()
     {
-        DesktopProcess.RequireDisplay();
-        using var data = new TempFolder();
-        using var game = DesktopProcess.Start(["--data-dir", data.Path]);
-        game.OutputDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        try
+        WithTheGamesWindow(window =>
         {
-            ulong window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
             var icon = IconProperty(window);
             Assert.True(icon.Length >= 2 + 64 * 64, $"the icon property holds {icon.Length} values");
             Assert.Equal((64L, 64L), (icon[0], icon[1]));
             long middle = icon[2 + 32 * 64 + 32], corner = icon[2];
             Assert.True((middle >> 24 & 0xFF) == 0xFF, $"the icon's middle is {middle:X8}, not opaque");
             Assert.True((corner >> 24 & 0xFF) < 0x20, $"the icon's corner is {corner:X8}, not clear");
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-            game.WaitForExit();
-        }
+        });
     }
 
     /// <summary>_NET_WM_ICON as numbers: width, height, then one ARGB value a pixel.</summary>
