@@ -77,16 +77,27 @@ public class LoadingWindowTests
         });
     }
 
-    /// <summary>_NET_WM_ICON as numbers: width, height, then one ARGB value a pixel.</summary>
+    /// <summary>
+    /// _NET_WM_ICON as numbers: width, height, then one ARGB value a pixel. The window is mapped when it opens and the
+    /// icon is set just after, so the property may come a moment after the window itself.
+    /// </summary>
     private static long[] IconProperty(ulong window)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        string output;
+        while (!TryReadIcon(window, out output) && watch.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(100);
+        int equals = output.IndexOf('=');
+        Assert.True(equals > 0, $"the window has no icon: {output}");
+        return output[(equals + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(long.Parse).ToArray();
+    }
+
+    private static bool TryReadIcon(ulong window, out string output)
     {
         var start = new System.Diagnostics.ProcessStartInfo("xprop") { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var argument in new[] { "-id", window.ToString(), "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON" }) start.ArgumentList.Add(argument);
         using var xprop = System.Diagnostics.Process.Start(start)!;
-        string output = xprop.StandardOutput.ReadToEnd();
+        output = xprop.StandardOutput.ReadToEnd();
         xprop.WaitForExit();
-        int equals = output.IndexOf('=');
-        Assert.True(equals > 0, $"the window has no icon: {output}");
-        return output[(equals + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(long.Parse).ToArray();
+        return output.Contains('=');
     }
 }
