@@ -36,10 +36,21 @@ public static class PielesTiburon
     private static readonly Rgba Boca = Rgba.FromBytes(128, 44, 50);
     private static readonly Rgba Garganta = Rgba.FromBytes(70, 20, 26);
 
-    private static readonly Lazy<IReadOnlyList<TextureData>> Hechas = new(() => Todas.Select(Pintar).ToArray());
+    private static readonly Lazy<IReadOnlyList<TextureData>> Hechas = new(PintarTodas);
 
     /// <summary>The six skins in the order of their names; made once and shared, since they never change.</summary>
     public static IReadOnlyList<TextureData> Texturas => Hechas.Value;
+
+    /// <summary>
+    /// Each skin is painted from its own seed into its own picture, so the six are painted side by side: the same
+    /// pictures, in a sixth of the time on a machine with the cores for it.
+    /// </summary>
+    private static IReadOnlyList<TextureData> PintarTodas()
+    {
+        var hechas = new TextureData[Todas.Length];
+        Parallel.For(0, Todas.Length, i => hechas[i] = Pintar(Todas[i], i));
+        return hechas;
+    }
 
     private static TextureData Pintar(Piel piel, int indice)
     {
