@@ -81,7 +81,13 @@ public static class DesktopHost
         if (options.Autopilot) game.SteerByAutopilot();
         if (options.OpenScreen is { } screen) game.OpenWhenMenuShows(screen);
         var scene = game.Scene;
-        if (!startup.Upload(renderer, scene)) return 0;
+        // Benchmarks and screenshots have every mesh up before their first frame, so they time and picture the same
+        // frames each run. In play the first frame uploads only what it shows, and the rest of the lake goes up in
+        // the spare time of the frames after it.
+        if (options.IsBenchmarkRun || options.IsScreenshotRun)
+        {
+            if (!startup.Upload(renderer, scene)) return 0;
+        }
         startup.Dispose(); // the loading frame's font is not needed any more
         scene.TextMeasure = new FontTextMeasure(regular, bold);
         scene.Audio = audio;
@@ -100,6 +106,8 @@ public static class DesktopHost
             formPainter.Draw(w, h);
         }, new ScreenshotNoticePainter(new ScreenshotNotice(), bold), background => app.InBackground = background);
         loop.Pacing = pacing;
+        int nextUpload = 0;
+        pacing.Spare = budget => renderer.Prepare(scene, ref nextUpload, budget);
 
         if (options.IsBenchmarkRun)
         {

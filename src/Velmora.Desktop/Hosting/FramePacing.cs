@@ -20,6 +20,10 @@ public sealed class FramePacing
     private readonly IAjustesPantalla _settings;
     private bool? _vsyncApplied;
     private readonly EscalaAutomatica _auto = new(CapSeconds);
+    private bool _spareDone;
+
+    // The share of a frame's spare time that work waiting for it may take; the rest absorbs its overrun.
+    private const double SpareShare = 0.75;
 
     /// <param name="settings">The player's display settings, read every frame so a change on the settings screen applies at once.</param>
     /// <param name="capped">Whether frames wait out the cap (play); benchmarks and screenshots run unpaced.</param>
@@ -60,6 +64,12 @@ public sealed class FramePacing
     /// <summary>The share of the window's width and height the lake is drawn at in the coming frame.</summary>
     public float Scale => Choice.Fija() ?? _auto.Escala;
 
+    /// <summary>
+    /// Work that can wait for a frame's spare time (the meshes not yet on the graphics side), given a budget and
+    /// answering true once nothing is left. It runs after the frame's work is timed, so the scale never learns from it.
+    /// </summary>
+    public Func<TimeSpan, bool>? Spare { get; set; }
+
     /// <summary>How long the last frame worked before its wait, in seconds.</summary>
     public double LastWorkSeconds { get; private set; }
 
@@ -75,7 +85,12 @@ public sealed class FramePacing
         // Only the automatic choice learns; a fixed one leaves it where it stood.
         if (Choice == EscalaRender.Auto && sceneRan && _adapts) _auto.Medir(work);
         int cap = _frameCap?.Invoke() ?? (_capped ? CapFps : 0);
-        if (cap > 0 && work < 1.0 / cap) Raylib.WaitTime(1.0 / cap - work);
+        if (cap > 0 && work < 1.0 / cap)
+        {
+            if (Spare is { } spare && !_spareDone) _spareDone = spare(TimeSpan.FromSeconds((1.0 / cap - work) * SpareShare));
+            double left = 1.0 / cap - Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
+            if (left > 0) Raylib.WaitTime(left);
+        }
         ApplyVsync();
     }
 

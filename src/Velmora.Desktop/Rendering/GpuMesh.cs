@@ -12,6 +12,9 @@ public sealed class GpuMesh
     public required MeshCache Owner { get; init; }
     public required int Version { get; set; }
 
+    /// <summary>Whether the mesh is on the graphics side; until it is first drawn (or uploaded ahead) only its bounds are known.</summary>
+    public bool Uploaded { get; set; }
+
     /// <summary>Whether raylib's CPU-side arrays are kept, so that a change rewrites the buffers in place.</summary>
     public bool KeepsCpuCopy { get; set; }
 

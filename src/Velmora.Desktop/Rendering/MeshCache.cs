@@ -20,19 +20,41 @@ public sealed unsafe class MeshCache : IDisposable
     /// </summary>
     public GpuMesh Get(MeshRenderer renderer)
     {
+        var gpu = Entry(renderer);
+        if (!gpu.Uploaded) Upload(gpu);
+        return gpu;
+    }
+
+    /// <summary>
+    /// The renderer's mesh as the cache knows it, with its bounds, whether or not it is on the graphics side yet: what
+    /// culling needs, without the upload that only drawing needs.
+    /// </summary>
+    public GpuMesh Entry(MeshRenderer renderer)
+    {
         var mesh = renderer.Mesh;
         if (renderer.HostData is GpuMesh kept && kept.Owner == this && kept.Source == mesh && kept.Version == mesh.Version) return kept;
-        var gpu = Get(mesh);
+        var gpu = Entry(mesh);
         renderer.HostData = gpu;
         return gpu;
     }
 
     public GpuMesh Get(Velmora.Engine.Mesh mesh)
     {
+        var gpu = Entry(mesh);
+        if (!gpu.Uploaded) Upload(gpu);
+        return gpu;
+    }
+
+    private GpuMesh Entry(Velmora.Engine.Mesh mesh)
+    {
         if (_meshes.TryGetValue(mesh, out var gpu))
         {
             if (gpu.Version == mesh.Version) return gpu;
-            if (gpu.KeepsCpuCopy && SameLayout(gpu.Mesh, mesh))
+            if (!gpu.Uploaded)
+            {
+                // Not drawn yet: its next upload takes the new version anyway.
+            }
+            else if (gpu.KeepsCpuCopy && SameLayout(gpu.Mesh, mesh))
             {
                 // Same sizes: rewrite the buffers in place instead of giving them back and asking again.
                 var existing = gpu.Mesh;
@@ -51,9 +73,16 @@ public sealed unsafe class MeshCache : IDisposable
             return gpu;
         }
         var (center, radius) = Bounds(mesh.Positions);
-        gpu = new GpuMesh { Mesh = Upload(mesh, keepCpuCopy: false), Source = mesh, Owner = this, Version = mesh.Version, Center = center, Radius = radius };
+        gpu = new GpuMesh { Mesh = default, Source = mesh, Owner = this, Version = mesh.Version, Center = center, Radius = radius };
         _meshes.Add(mesh, gpu);
         return gpu;
+    }
+
+    private void Upload(GpuMesh gpu)
+    {
+        // Entry has brought the version and the bounds up to date already.
+        gpu.Mesh = Upload(gpu.Source, keepCpuCopy: gpu.KeepsCpuCopy);
+        gpu.Uploaded = true;
     }
 
     private static bool IsIndexed(Velmora.Engine.Mesh source) => source.VertexCount <= ushort.MaxValue + 1;
@@ -188,7 +217,8 @@ public sealed unsafe class MeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var gpu in _meshes.Values) Raylib.UnloadMesh(gpu.Mesh);
+        foreach (var gpu in _meshes.Values)
+            if (gpu.Uploaded) Raylib.UnloadMesh(gpu.Mesh);
         _meshes.Clear();
     }
 }

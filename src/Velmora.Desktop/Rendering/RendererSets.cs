@@ -81,7 +81,8 @@ public sealed class RendererSets
             Grow(ref _members, memberCount);
             ref var member = ref _members[memberCount++];
             member.Renderer = renderer;
-            Measure(ref member, meshes.Get(renderer));
+            // Culling needs only the bounds: a mesh goes up to the graphics side when it is first drawn.
+            Measure(ref member, meshes.Entry(renderer));
             ref var group = ref _groups[GroupCount - 1];
             group.Count++;
         }
