@@ -23,6 +23,17 @@ public sealed class VelmoraGame
     /// Builds and loads the scene. The game's static state (the shared fields and the hooks between components)
     /// is set afresh first, so every build starts like a new process.
     /// </summary>
+    /// <summary>
+    /// Starts making, on other threads, the content that every build shares and that needs nothing of a scene: the
+    /// lake's geometry and the shark's skins. A host calls it as early as it can, so that the build finds them made
+    /// or nearly; a build without it makes them itself.
+    /// </summary>
+    public static void PrepararContenido()
+    {
+        _ = Task.Run(() => GeometriaLago.Lago);
+        _ = Task.Run(() => PielesTiburon.Texturas);
+    }
+
     public static VelmoraGame Build(GameServices services, int? seed = null)
     {
         ResetStaticState();

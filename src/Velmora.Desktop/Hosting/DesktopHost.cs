@@ -32,6 +32,8 @@ public static class DesktopHost
 
     private static int Run(LaunchOptions options, string dataFolder, Uri? leaderboard, CancellationToken exit)
     {
+        // The lake and the skins are made on other threads while the window opens and the service starts.
+        VelmoraGame.PrepararContenido();
         // Started before the window so the built-in service comes up while the scene is built; nothing waits on it here.
         var leaderboardAddress = LeaderboardChoice.Start(leaderboard, dataFolder, exit);
         using var http = new ClienteHttpNet(exit);

@@ -17,8 +17,8 @@ public static class EscenaVelmora
 
     public static VelmoraGame Construir(Scene scene, GameServices services)
     {
-        // The shark's skins are the longest pictures painted by code and need nothing of the scene: they are painted
-        // on other threads while the lake is built, and the shark takes them when its turn comes.
+        // The shark's skins need nothing of the scene: they are painted on other threads while the lake is built,
+        // and the shark takes them when its turn comes.
         _ = Task.Run(() => PielesTiburon.Texturas);
         var controlObj = scene.CreateObject("GameControl");
         var gc = controlObj.Add(new GameControl(services));
