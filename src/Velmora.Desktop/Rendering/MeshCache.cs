@@ -69,11 +69,13 @@ public sealed unsafe class MeshCache : IDisposable
                 gpu.KeepsCpuCopy = true;
             }
             gpu.Version = mesh.Version;
-            (gpu.Center, gpu.Radius) = Bounds(mesh.Positions);
+            (gpu.Center, gpu.Radius) = (mesh.BoundsCenter, mesh.BoundsRadius);
             return gpu;
         }
-        var (center, radius) = Bounds(mesh.Positions);
-        gpu = new GpuMesh { Mesh = default, Source = mesh, Owner = this, Version = mesh.Version, Center = center, Radius = radius };
+        gpu = new GpuMesh
+        {
+            Mesh = default, Source = mesh, Owner = this, Version = mesh.Version, Center = mesh.BoundsCenter, Radius = mesh.BoundsRadius,
+        };
         _meshes.Add(mesh, gpu);
         return gpu;
     }
@@ -199,21 +201,6 @@ public sealed unsafe class MeshCache : IDisposable
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-
-    private static (Vector3 Center, float Radius) Bounds(Vector3[] positions)
-    {
-        if (positions.Length == 0) return (Vector3.Zero, 0);
-        Vector3 min = positions[0], max = positions[0];
-        foreach (var p in positions)
-        {
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-        Vector3 center = (min + max) * 0.5f;
-        float radiusSquared = 0;
-        foreach (var p in positions) radiusSquared = MathF.Max(radiusSquared, Vector3.DistanceSquared(p, center));
-        return (center, MathF.Sqrt(radiusSquared));
-    }
 
     public void Dispose()
     {

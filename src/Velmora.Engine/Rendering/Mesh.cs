@@ -26,6 +26,7 @@ public sealed class Mesh
         Colors = colors;
         Indices = indices;
         Motion = motion;
+        Measure();
     }
 
     public string Name { get; }
@@ -45,6 +46,40 @@ public sealed class Mesh
     public int VertexCount => Positions.Length;
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>
+    /// The sphere about the middle of the mesh's box that holds every vertex, in the mesh's own frame: what culling
+    /// and the camera's fading test against. Measured where the mesh is made (on the thread that builds the scene)
+    /// and again on <see cref="MarkChanged"/>.
+    /// </summary>
+    public Vector3 BoundsCenter { get; private set; }
+    public float BoundsRadius { get; private set; }
+
     /// <summary>Call after changing the arrays in place so that hosts upload the mesh again.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        Measure();
+    }
+
+    private void Measure()
+    {
+        var positions = Positions;
+        if (positions.Length == 0)
+        {
+            BoundsCenter = Vector3.Zero;
+            BoundsRadius = 0f;
+            return;
+        }
+        Vector3 min = positions[0], max = positions[0];
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        Vector3 center = (min + max) * 0.5f;
+        float radiusSquared = 0f;
+        foreach (var p in positions) radiusSquared = MathF.Max(radiusSquared, Vector3.DistanceSquared(p, center));
+        BoundsCenter = center;
+        BoundsRadius = MathF.Sqrt(radiusSquared);
+    }
 }

@@ -60,7 +60,8 @@ public sealed class DesvanecerEstorbos : Component, ILateStep
             if (renderer.Static || renderer.Material.OverOpenWater) continue;
             var raiz = Raiz(renderer.Object);
             if (raiz == _objetivo || raiz == Object) continue;
-            Esfera(renderer.Mesh, out Vector3 centro, out float radio);
+            Vector3 centro = renderer.Mesh.BoundsCenter;
+            float radio = renderer.Mesh.BoundsRadius;
             Matrix4x4 mundo = renderer.Object.WorldMatrix;
             float escala = MatrixScale.Largest(mundo);
             _renderers[_cuenta] = renderer;
@@ -125,27 +126,5 @@ public sealed class DesvanecerEstorbos : Component, ILateStep
     {
         while (obj.Parent is { } padre) obj = padre;
         return obj;
-    }
-
-    /// <summary>A sphere about the middle of the mesh's box that holds every vertex.</summary>
-    private static void Esfera(Mesh mesh, out Vector3 centro, out float radio)
-    {
-        var posiciones = mesh.Positions;
-        if (posiciones.Length == 0)
-        {
-            centro = Vector3.Zero;
-            radio = 0f;
-            return;
-        }
-        Vector3 min = posiciones[0], max = posiciones[0];
-        foreach (var p in posiciones)
-        {
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-        centro = (min + max) * 0.5f;
-        float r2 = 0f;
-        foreach (var p in posiciones) r2 = MathF.Max(r2, Vector3.DistanceSquared(p, centro));
-        radio = MathF.Sqrt(r2);
     }
 }
