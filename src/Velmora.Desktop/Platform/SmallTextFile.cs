@@ -1,11 +1,12 @@
 using System.Text;
+using Velmora.Engine;
 
 namespace Velmora.Desktop.Platform;
 
 /// <summary>
 /// The few-line files the desktop keeps beside the preferences (the consent choice, the display settings): read
 /// whole when small, written as crash-safely as the preferences (a temporary file in the same folder, flushed to the
-/// device, then renamed over the old one), so a crash leaves either the old file or the new.
+/// device, then renamed over the old one, by <see cref="AtomicFile"/>), so a crash leaves either the old file or the new.
 /// </summary>
 internal static class SmallTextFile
 {
@@ -29,22 +30,15 @@ internal static class SmallTextFile
     /// <summary>Replaces the file with <paramref name="text"/>; null when it is on the disk, else what went wrong.</summary>
     public static string? Write(string path, string text)
     {
-        string folder = Path.GetDirectoryName(path)!;
-        string temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(text));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.Replace(path, Encoding.UTF8.GetBytes(text));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temp); }
+            try { File.Delete(AtomicFile.TempPathOf(path)); }
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
             return e.Message;

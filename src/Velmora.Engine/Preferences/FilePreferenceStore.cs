@@ -28,7 +28,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
 {
     public const string FileName = "preferences.txt";
     public const string LockFileName = "preferences.lock";
-    internal const string TempFileName = FileName + ".tmp";
+    internal const string TempFileName = FileName + ".tmp"; // AtomicFile's temporary name for the file
     internal const string CorruptPrefix = FileName + ".corrupt-";
     internal const int KeptCorruptCopies = 3;
 
@@ -257,14 +257,6 @@ public sealed class FilePreferenceStore : IPreferenceStore
         return (rest, 1);
     }
 
-    private void WriteAtomically(IReadOnlyDictionary<string, PreferenceValue> entries)
-    {
-        string temp = Path.Combine(Folder, TempFileName);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(PreferenceFileFormat.Write(entries));
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temp, FilePath, overwrite: true);
-    }
+    private void WriteAtomically(IReadOnlyDictionary<string, PreferenceValue> entries) =>
+        AtomicFile.Replace(FilePath, PreferenceFileFormat.Write(entries));
 }
