@@ -18,6 +18,8 @@ public static class BenchmarkRun
     // frame's code again in its optimised form (work that allocates on this thread), and a run with --play is in play.
     private const double AllocationShare = 0.5;
 
+    private const double Mib = 1024.0 * 1024.0;
+
     public static void Run(WindowLoop loop, Velmora.Engine.Scene game, float seconds, TextWriter output)
     {
         double emptySeconds = seconds / 4.0;
@@ -46,6 +48,9 @@ public static class BenchmarkRun
         double perFrame = countedFrames > 0 ? (double)allocated / countedFrames : 0;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"scene allocations: {perFrame:0.#} bytes per frame (the last {countedFrames} frames, {allocated} bytes)"));
+        var heap = GC.GetGCMemoryInfo();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"memory: resident {Environment.WorkingSet / Mib:0} MB, managed heap {heap.HeapSizeBytes / Mib:0} MB ({heap.TotalCommittedBytes / Mib:0} MB committed)"));
         // A consent form or an advert stands the scene still; frames drawn under it say little about the game.
         if (sceneFramesRun < sceneSummary.Frames)
             output.WriteLine($"note: the scene ran {sceneFramesRun} of these frames; a consent form or an advert held it still for the rest");

@@ -89,6 +89,7 @@ public static class DesktopHost
         if (options.IsBenchmarkRun || options.IsScreenshotRun)
         {
             if (!startup.Upload(renderer, scene)) return 0;
+            SpareTimeUploads.GiveBackDiscardedArrays();
         }
         startup.Dispose(); // the loading frame's font is not needed any more
         scene.TextMeasure = new FontTextMeasure(regular, bold);
@@ -108,8 +109,7 @@ public static class DesktopHost
             formPainter.Draw(w, h);
         }, new ScreenshotNoticePainter(new ScreenshotNotice(), bold), background => app.InBackground = background);
         loop.Pacing = pacing;
-        int nextUpload = 0;
-        pacing.Spare = budget => renderer.Prepare(scene, ref nextUpload, budget);
+        pacing.Spare = new SpareTimeUploads(renderer, scene).Run;
 
         if (options.IsBenchmarkRun)
         {

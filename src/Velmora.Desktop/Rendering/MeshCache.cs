@@ -15,6 +15,9 @@ public sealed unsafe class MeshCache : IDisposable
 
     public int Count => _meshes.Count;
 
+    // Where packed vertices are laid out before they go up, kept for the next mesh.
+    private byte[] _scratch = [];
+
     /// <summary>
     /// The renderer's uploaded mesh, kept on the renderer so that a steady frame needs no look-up per renderer.
     /// </summary>
@@ -83,8 +86,13 @@ public sealed unsafe class MeshCache : IDisposable
     private void Upload(GpuMesh gpu)
     {
         // Entry has brought the version and the bounds up to date already.
-        gpu.Mesh = Upload(gpu.Source, keepCpuCopy: gpu.KeepsCpuCopy);
+        var source = gpu.Source;
+        if (source.VertexDataDiscarded)
+            throw new InvalidOperationException($"Mesh '{source.Name}' gave its arrays back after an upload elsewhere and cannot be uploaded again.");
+        gpu.Mesh = Upload(source, keepCpuCopy: gpu.KeepsCpuCopy);
         gpu.Uploaded = true;
+        // The lake's scenery is millions of vertices: once they are on the graphics side, the game's own copy goes.
+        if (source.DiscardableAfterUpload && !gpu.KeepsCpuCopy) source.DiscardVertexData();
     }
 
     private static bool IsIndexed(Velmora.Engine.Mesh source) => source.VertexCount <= ushort.MaxValue + 1;
@@ -99,11 +107,13 @@ public sealed unsafe class MeshCache : IDisposable
         && (uploaded.Tangents != null) == (source.Motion != null);
 
     /// <param name="keepCpuCopy">
-    /// False for a mesh that has never changed: once its buffers are on the graphics side, raylib's CPU-side copy only
-    /// doubles the memory it takes (the lake's scenery is millions of vertices), so it is given back at once.
+    /// False for a mesh that has never changed: it goes up packed (see <see cref="PackedMesh"/>), or, too big for
+    /// 16-bit indices, through raylib with its CPU-side copy given back at once (it would only double the memory).
+    /// A mesh that has changed keeps raylib's own layout and copy, so that its buffers can be rewritten in place.
     /// </param>
-    private static Raylib_cs.Mesh Upload(Velmora.Engine.Mesh source, bool keepCpuCopy)
+    private Raylib_cs.Mesh Upload(Velmora.Engine.Mesh source, bool keepCpuCopy)
     {
+        if (!keepCpuCopy && IsIndexed(source)) return PackedMesh.Upload(source, ref _scratch);
         int vertexCount = GpuVertexCount(source);
         var mesh = new Raylib_cs.Mesh
         {
@@ -200,7 +210,7 @@ public sealed unsafe class MeshCache : IDisposable
         mesh.Colors[to * 4 + 3] = ToByte(c.A);
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    private static byte ToByte(float v) => PackedMesh.ToByte(v);
 
     public void Dispose()
     {

@@ -235,7 +235,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var material = renderer.Material;
         // A mesh without weights does not bend, whatever its renderer's motion says.
-        var motion = renderer.Mesh.Motion is null ? null : renderer.Motion;
+        var motion = renderer.Mesh.HasMotion ? renderer.Motion : null;
         // Caustics only where some part of the mesh lies within their reach.
         bool caustics = distance - radius < _causticsReach;
         bool nearFade = material.FadeNearEye > 0f && distance - radius < material.FadeNearEye;

@@ -6,7 +6,8 @@ namespace Velmora.Engine;
 /// Triangle geometry in the object's local frame (left-handed, like the world), indexed. A triangle (a, b, c)
 /// faces the side that the ordinary cross product (b − a) × (c − a) points to, which in this left-handed frame
 /// means it winds clockwise seen from its front. Hosts upload a mesh once and again only when
-/// <see cref="Version"/> changes.
+/// <see cref="Version"/> changes. A mesh marked <see cref="DiscardableAfterUpload"/> may have its arrays given back
+/// by a host that has them on the graphics side: its counts, bounds and whether it moves stay readable.
 /// </summary>
 public sealed class Mesh
 {
@@ -26,25 +27,57 @@ public sealed class Mesh
         Colors = colors;
         Indices = indices;
         Motion = motion;
+        HasMotion = motion != null;
+        VertexCount = positions.Length;
+        TriangleCount = indices.Length / 3;
         Measure();
     }
 
     public string Name { get; }
-    public Vector3[] Positions { get; }
-    public Vector3[] Normals { get; }
-    public Vector2[]? Uvs { get; }
-    public Rgba[]? Colors { get; }
-    public int[] Indices { get; }
+    public Vector3[] Positions { get; private set; }
+    public Vector3[] Normals { get; private set; }
+    public Vector2[]? Uvs { get; private set; }
+    public Rgba[]? Colors { get; private set; }
+    public int[] Indices { get; private set; }
 
     /// <summary>
     /// Per-vertex weights of the swimming motion (see <see cref="VertexMotion"/>): x sideways, y up and down,
     /// z radial swelling about the local y axis, w a phase offset in radians. Null for meshes that never move.
     /// </summary>
-    public Vector4[]? Motion { get; }
+    public Vector4[]? Motion { get; private set; }
+
+    /// <summary>Whether the mesh carries <see cref="Motion"/> weights; still true after its arrays are discarded.</summary>
+    public bool HasMotion { get; }
+
     public int Version { get; private set; }
 
-    public int VertexCount => Positions.Length;
-    public int TriangleCount => Indices.Length / 3;
+    public int VertexCount { get; }
+    public int TriangleCount { get; }
+
+    /// <summary>
+    /// Set by whoever makes a mesh that never changes and that nothing reads again once it is built (the lake's
+    /// scenery): a host may then keep it on the graphics side only, instead of twice.
+    /// </summary>
+    public bool DiscardableAfterUpload { get; init; }
+
+    /// <summary>True once <see cref="DiscardVertexData"/> has given the arrays back.</summary>
+    public bool VertexDataDiscarded { get; private set; }
+
+    /// <summary>
+    /// Gives back the vertex and index arrays of a mesh marked <see cref="DiscardableAfterUpload"/>; the arrays read
+    /// empty from then on. For a host that has uploaded the mesh and will not need it again.
+    /// </summary>
+    public void DiscardVertexData()
+    {
+        if (!DiscardableAfterUpload) throw new InvalidOperationException($"Mesh '{Name}' is not marked as discardable after upload.");
+        Positions = [];
+        Normals = [];
+        Uvs = Uvs is null ? null : [];
+        Colors = Colors is null ? null : [];
+        Indices = [];
+        Motion = Motion is null ? null : [];
+        VertexDataDiscarded = true;
+    }
 
     /// <summary>
     /// The sphere about the middle of the mesh's box that holds every vertex, in the mesh's own frame: what culling
@@ -57,6 +90,7 @@ public sealed class Mesh
     /// <summary>Call after changing the arrays in place so that hosts upload the mesh again.</summary>
     public void MarkChanged()
     {
+        if (VertexDataDiscarded) throw new InvalidOperationException($"Mesh '{Name}' has discarded its arrays and cannot change.");
         Version++;
         Measure();
     }

@@ -125,4 +125,14 @@ public sealed partial class MeshBuilder
     /// <summary>The engine mesh; it carries motion weights only when some vertex has one.</summary>
     public Mesh Build(string name) =>
         new(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _colors.ToArray(), _indices.ToArray(), _moves ? _motion.ToArray() : null);
+
+    /// <summary>
+    /// The lake's decorations: nothing textures them, so they carry no texture coordinates, and they never change,
+    /// so a host may keep them on the graphics side only (<see cref="Mesh.DiscardableAfterUpload"/>).
+    /// </summary>
+    public Mesh BuildScenery(string name) =>
+        new(name, _positions.ToArray(), _normals.ToArray(), null, _colors.ToArray(), _indices.ToArray(), _moves ? _motion.ToArray() : null)
+        {
+            DiscardableAfterUpload = true,
+        };
 }

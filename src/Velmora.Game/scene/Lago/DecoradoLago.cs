@@ -56,7 +56,7 @@ public static partial class DecoradoLago
                 Malla(algas, $"algas_{ti}_{tj}"), Malla(kelp, $"kelp_{ti}_{tj}"));
     }
 
-    private static Mesh? Malla(MeshBuilder b, string nombre) => b.VertexCount > 0 ? b.Build(nombre) : null;
+    private static Mesh? Malla(MeshBuilder b, string nombre) => b.VertexCount > 0 ? b.BuildScenery(nombre) : null;
 
     /// <summary>
     /// The rocks and logs of a tile, built twice: as they are, and with coarser rocks for far off, where the

@@ -63,7 +63,7 @@ public static class FondoLago
                 indices[k++] = vb; indices[k++] = vc; indices[k++] = vd;
             }
         }
-        return new Mesh($"fondo_{ti}_{tj}", posiciones, normales, uvs, colores, indices);
+        return new Mesh($"fondo_{ti}_{tj}", posiciones, normales, uvs, colores, indices) { DiscardableAfterUpload = true };
     }
 
     /// <summary>
@@ -122,7 +122,10 @@ public static class FondoLago
         }
         return new Mesh($"fondolejos_{ti}_{tj}",
             usados.Select(v => fina.Positions[v]).ToArray(), usados.Select(v => fina.Normals[v]).ToArray(),
-            usados.Select(v => fina.Uvs![v]).ToArray(), usados.Select(v => fina.Colors![v]).ToArray(), indices.ToArray());
+            usados.Select(v => fina.Uvs![v]).ToArray(), usados.Select(v => fina.Colors![v]).ToArray(), indices.ToArray())
+        {
+            DiscardableAfterUpload = true,
+        };
     }
 
     /// <summary>Adds a cell side's first corner, and its middle sample when the side lies on the tile's border.</summary>

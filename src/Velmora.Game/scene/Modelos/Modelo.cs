@@ -45,7 +45,7 @@ public sealed class Modelo
         foreach (var parte in Partes)
         {
             var material = parte.EsTraje && traje != null ? traje : new Material(nombre, Rgba.White) { Transparent = parte.Transparente };
-            obj.Add(new MeshRenderer(parte.Mesh, material) { Motion = parte.Mesh.Motion != null ? motion : null });
+            obj.Add(new MeshRenderer(parte.Mesh, material) { Motion = parte.Mesh.HasMotion ? motion : null });
         }
         return motion;
     }
