@@ -20,20 +20,23 @@ public sealed class VelmoraGame
     public Canvas Canvas { get; }
 
     /// <summary>
-    /// Builds and loads the scene. The game's static state (the shared fields and the hooks between components)
-    /// is set afresh first, so every build starts like a new process.
-    /// </summary>
-    /// <summary>
     /// Starts making, on other threads, the content that every build shares and that needs nothing of a scene: the
-    /// lake's geometry and the shark's skins. A host calls it as early as it can, so that the build finds them made
-    /// or nearly; a build without it makes them itself.
+    /// lake's geometry, the shark's skins, the sounds, the widgets' icons and the more-games covers. A host calls it
+    /// as early as it can, so that the build finds them made or nearly; a build without it makes them itself.
     /// </summary>
     public static void PrepararContenido()
     {
         _ = Task.Run(() => GeometriaLago.Lago);
         _ = Task.Run(() => PielesTiburon.Texturas);
+        _ = Task.Run(() => BancoSonidos.Compartido);
+        _ = Task.Run(() => Sprites.Cristal); // the first use of the list paints every icon
+        _ = Task.Run(Portadas.Preparar);
     }
 
+    /// <summary>
+    /// Builds and loads the scene. The game's static state (the shared fields and the hooks between components)
+    /// is set afresh first, so every build starts like a new process.
+    /// </summary>
     public static VelmoraGame Build(GameServices services, int? seed = null)
     {
         ResetStaticState();

@@ -69,8 +69,10 @@ public static class DesktopHost
 
         using var startup = new WindowStartup(app.SystemLanguage);
         // The scene (sounds synthesised, every object made and loaded) is built on another thread while the
-        // window shows the loading frame; everything that touches raylib stays on this one.
-        var building = Task.Run(() => VelmoraGame.Build(services));
+        // window shows the loading frame; everything that touches raylib stays on this one. The thread is its own,
+        // so the build does not queue behind the content being painted on every pool thread.
+        var building = Task.Factory.StartNew(() => VelmoraGame.Build(services), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var regular = startup.Load(() => GameFont.Load(bold: false));
         var bold = startup.Load(() => GameFont.Load(bold: true));
         var renderer = startup.Load(() => new FrameRenderer(regular, bold));

@@ -35,6 +35,9 @@ public static class Portadas
     /// <summary>The cover of the game with this title; a title the catalogue does not hold has none.</summary>
     public static Sprite? De(string titulo) => Hechas.Value.TryGetValue(titulo, out var sprite) ? sprite : null;
 
+    /// <summary>Paints the covers now, if nothing has yet, instead of at their first use.</summary>
+    public static void Preparar() => _ = Hechas.Value;
+
     /// <summary>One cover painted afresh and not kept, for tests and contact sheets.</summary>
     public static TextureData Dibujar(string titulo, int tamano = Tamano)
     {
