@@ -5,7 +5,11 @@ namespace Velmora.Desktop.Rendering;
 /// <summary>A game mesh as it lives on the GPU, with the bounding sphere used to skip what cannot be seen.</summary>
 public sealed class GpuMesh
 {
+    /// <summary>The mesh in raylib's own layout; unused while the mesh lies packed in the shared pages.</summary>
     public required Raylib_cs.Mesh Mesh { get; set; }
+
+    /// <summary>Where the mesh lies in <see cref="PackedMeshPages"/>, for a mesh that has not changed since its upload.</summary>
+    public PackedSlot? Packed { get; set; }
 
     /// <summary>The game's mesh this is the upload of, and the cache that holds it.</summary>
     public required Velmora.Engine.Mesh Source { get; init; }

@@ -15,8 +15,7 @@ public sealed unsafe class MeshCache : IDisposable
 
     public int Count => _meshes.Count;
 
-    // Where packed vertices are laid out before they go up, kept for the next mesh.
-    private byte[] _scratch = [];
+    private readonly PackedMeshPages _pages = new();
 
     /// <summary>
     /// The renderer's uploaded mesh, kept on the renderer so that a steady frame needs no look-up per renderer.
@@ -67,7 +66,9 @@ public sealed unsafe class MeshCache : IDisposable
             else
             {
                 // A mesh that changed once may change again: from now on it keeps its CPU-side copy for that.
-                Raylib.UnloadMesh(gpu.Mesh);
+                // A packed mesh leaves its place in the pages empty.
+                if (gpu.Packed is null) Raylib.UnloadMesh(gpu.Mesh);
+                gpu.Packed = null;
                 gpu.Mesh = Upload(mesh, keepCpuCopy: true);
                 gpu.KeepsCpuCopy = true;
             }
@@ -89,7 +90,8 @@ public sealed unsafe class MeshCache : IDisposable
         var source = gpu.Source;
         if (source.VertexDataDiscarded)
             throw new InvalidOperationException($"Mesh '{source.Name}' gave its arrays back after an upload elsewhere and cannot be uploaded again.");
-        gpu.Mesh = Upload(source, keepCpuCopy: gpu.KeepsCpuCopy);
+        if (!gpu.KeepsCpuCopy && IsIndexed(source)) gpu.Packed = _pages.Add(source);
+        else gpu.Mesh = Upload(source, keepCpuCopy: gpu.KeepsCpuCopy);
         gpu.Uploaded = true;
         // The lake's scenery is millions of vertices: once they are on the graphics side, the game's own copy goes.
         if (source.DiscardableAfterUpload && !gpu.KeepsCpuCopy) source.DiscardVertexData();
@@ -106,14 +108,13 @@ public sealed unsafe class MeshCache : IDisposable
         && (uploaded.Colors != null) == (source.Colors != null)
         && (uploaded.Tangents != null) == (source.Motion != null);
 
-    /// <param name="keepCpuCopy">
-    /// False for a mesh that has never changed: it goes up packed (see <see cref="PackedMesh"/>), or, too big for
-    /// 16-bit indices, through raylib with its CPU-side copy given back at once (it would only double the memory).
-    /// A mesh that has changed keeps raylib's own layout and copy, so that its buffers can be rewritten in place.
-    /// </param>
-    private Raylib_cs.Mesh Upload(Velmora.Engine.Mesh source, bool keepCpuCopy)
+    /// <summary>
+    /// A mesh in raylib's own layout: one that has changed, which keeps raylib's CPU-side copy so that its buffers can be
+    /// rewritten in place, or one too big for 16-bit indices, whose copy is given back at once (it would only double
+    /// the memory). Every other mesh lies packed in the shared pages (<see cref="PackedMeshPages"/>).
+    /// </summary>
+    private static Raylib_cs.Mesh Upload(Velmora.Engine.Mesh source, bool keepCpuCopy)
     {
-        if (!keepCpuCopy && IsIndexed(source)) return PackedMesh.Upload(source, ref _scratch);
         int vertexCount = GpuVertexCount(source);
         var mesh = new Raylib_cs.Mesh
         {
@@ -215,7 +216,8 @@ public sealed unsafe class MeshCache : IDisposable
     public void Dispose()
     {
         foreach (var gpu in _meshes.Values)
-            if (gpu.Uploaded) Raylib.UnloadMesh(gpu.Mesh);
+            if (gpu.Uploaded && gpu.Packed is null) Raylib.UnloadMesh(gpu.Mesh);
         _meshes.Clear();
+        _pages.Dispose();
     }
 }

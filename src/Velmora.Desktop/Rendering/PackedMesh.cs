@@ -6,17 +6,12 @@ using Velmora.Engine;
 namespace Velmora.Desktop.Rendering;
 
 /// <summary>
-/// Uploads a mesh that will not change as one interleaved vertex buffer and one index buffer in its own vertex array,
-/// instead of raylib's five float buffers: position as three floats, the normal packed into 10-bit components, the
-/// colour as four bytes, texture coordinates only when the mesh has them and its motion weights as half floats only
-/// when it moves. The lake's scenery is millions of vertices, and under software rendering every byte of a vertex is
-/// memory held and read again each frame; the picture is the same to within a thousandth of a normal.
+/// The packed vertex layout of meshes that do not change: position as three floats, the normal packed into 10-bit
+/// components, the colour as four bytes, texture coordinates only when the mesh has them and its motion weights as half
+/// floats only when it moves. The lake's scenery is millions of vertices, and under software rendering every byte of a
+/// vertex is memory held and read again each frame; the picture is the same to within a thousandth of a normal.
+/// <see cref="PackedMeshPages"/> lays such vertices into shared buffers.
 /// </summary>
-/// <remarks>
-/// raylib's <c>DrawMesh</c> binds a mesh's vertex array when it has one and draws it as indexed while its index
-/// pointer is set; <c>UnloadMesh</c> frees whatever buffers and pointers the mesh holds. The packed mesh keeps
-/// a one-element stand-in for the index pointer, since the indices themselves live in the index buffer.
-/// </remarks>
 public static unsafe class PackedMesh
 {
     // OpenGL's type names for vertex attributes.
@@ -25,49 +20,22 @@ public static unsafe class PackedMesh
     // The attribute slots raylib binds every shader's inputs to by name.
     private const uint PositionSlot = 0, TexCoordSlot = 1, NormalSlot = 2, ColorSlot = 3, TangentSlot = 4;
 
-    // Where the buffers sit in the mesh's buffer list; raylib's UnloadMesh walks at most nine of them.
-    private const int VertexBuffer = 0, IndexBuffer = 6, BufferSlots = 9;
-
     /// <summary>Bytes per vertex for a mesh of this makeup.</summary>
     public static int Stride(bool uvs, bool motion) => 12 + 4 + 4 + (uvs ? 8 : 0) + (motion ? 8 : 0);
 
     /// <summary>
-    /// Uploads <paramref name="source"/> (at most 65,536 vertices), mirrored into OpenGL's frame; <paramref name="scratch"/>
-    /// is grown as needed and may be passed again for the next mesh.
+    /// Points the bound vertex array's attributes at the bound array buffer, laid out as <see cref="WriteVertices"/>
+    /// writes them.
     /// </summary>
-    public static Raylib_cs.Mesh Upload(Velmora.Engine.Mesh source, ref byte[] scratch)
+    public static void DescribeAttributes(bool uvs, bool motion)
     {
-        bool uvs = source.Uvs is not null, motion = source.Motion is not null;
         int stride = Stride(uvs, motion);
-        int vertexBytes = source.VertexCount * stride;
-        int indexBytes = source.Indices.Length * sizeof(ushort);
-        if (scratch.Length < Math.Max(vertexBytes, indexBytes)) scratch = new byte[Math.Max(vertexBytes, indexBytes)];
-
-        var mesh = new Raylib_cs.Mesh
-        {
-            VertexCount = source.VertexCount,
-            TriangleCount = source.TriangleCount,
-            VboId = (uint*)Raylib.MemAlloc(BufferSlots * sizeof(uint)),
-            Indices = (ushort*)Raylib.MemAlloc(sizeof(ushort)),
-        };
-        mesh.VaoId = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(mesh.VaoId);
-        fixed (byte* data = scratch)
-        {
-            WriteVertices(source, data, stride);
-            mesh.VboId[VertexBuffer] = Rlgl.LoadVertexBuffer(data, vertexBytes, false);
-            int offset = 0;
-            Attribute(PositionSlot, 3, GlFloat, false, stride, ref offset, 12);
-            Attribute(NormalSlot, 4, GlInt2101010Rev, true, stride, ref offset, 4);
-            Attribute(ColorSlot, 4, GlUnsignedByte, true, stride, ref offset, 4);
-            if (uvs) Attribute(TexCoordSlot, 2, GlFloat, false, stride, ref offset, 8);
-            if (motion) Attribute(TangentSlot, 4, GlHalfFloat, false, stride, ref offset, 8);
-
-            WriteIndices(source, (ushort*)data);
-            mesh.VboId[IndexBuffer] = Rlgl.LoadVertexBufferElement(data, indexBytes, false);
-        }
-        Rlgl.DisableVertexArray();
-        return mesh;
+        int offset = 0;
+        Attribute(PositionSlot, 3, GlFloat, false, stride, ref offset, 12);
+        Attribute(NormalSlot, 4, GlInt2101010Rev, true, stride, ref offset, 4);
+        Attribute(ColorSlot, 4, GlUnsignedByte, true, stride, ref offset, 4);
+        if (uvs) Attribute(TexCoordSlot, 2, GlFloat, false, stride, ref offset, 8);
+        if (motion) Attribute(TangentSlot, 4, GlHalfFloat, false, stride, ref offset, 8);
     }
 
     private static void Attribute(uint slot, int components, int type, bool normalized, int stride, ref int offset, int size)
@@ -77,7 +45,8 @@ public static unsafe class PackedMesh
         offset += size;
     }
 
-    private static void WriteVertices(Velmora.Engine.Mesh source, byte* data, int stride)
+    /// <summary>The mesh's vertices, mirrored into OpenGL's frame, one after another from <paramref name="data"/>.</summary>
+    public static void WriteVertices(Velmora.Engine.Mesh source, byte* data, int stride)
     {
         var positions = source.Positions;
         var normals = source.Normals;
@@ -113,10 +82,11 @@ public static unsafe class PackedMesh
         }
     }
 
-    private static void WriteIndices(Velmora.Engine.Mesh source, ushort* to)
+    /// <summary>The mesh's triangles in OpenGL's corner order, each index moved up by <paramref name="first"/>.</summary>
+    public static void WriteIndices(Velmora.Engine.Mesh source, ushort* to, int first)
     {
         var indices = source.Indices;
-        for (int i = 0; i < indices.Length; i++) to[i] = (ushort)indices[Handedness.CornerInGlOrder(i)];
+        for (int i = 0; i < indices.Length; i++) to[i] = (ushort)(first + indices[Handedness.CornerInGlOrder(i)]);
     }
 
     /// <summary>A unit vector as three signed 10-bit components (x lowest), the top two bits zero.</summary>

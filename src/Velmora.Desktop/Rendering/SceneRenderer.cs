@@ -264,7 +264,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(material.Shimmer, material.OverOpenWater, material.TextureOffset, material.TextureScale);
         shader.SetMotion(draw.Motion);
         if (draw.Program >= FirstNearFadeProgram) shader.SetNearFade(material.FadeNearEye);
-        Raylib.DrawMesh(draw.Gpu.Mesh, _material, draw.Model);
+        if (draw.Gpu.Packed is { } slot) PackedMeshDraw.Draw(slot, _material, draw.Model);
+        else Raylib.DrawMesh(draw.Gpu.Mesh, _material, draw.Model);
         DrawnLastFrame++;
     }
 
