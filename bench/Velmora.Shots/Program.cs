@@ -38,7 +38,15 @@ try
     var app = new DesktopAppHost(false, new LinkOpener(share.PostUnopenedLink));
     var store = new FilePreferenceStore(data);
     store.SetInt(PreferenceKeys.MostrarComoJugar, 0);
-    var services = new GameServices(store, app, controls, new EmulatedHostBridge(share));
+    // The headless adverts and consent (nothing drawn over the lake, the consent taken as given) and no leaderboard:
+    // the shots are of the lake alone.
+    var mainThread = new MainThreadQueue();
+    var services = new GameServices(store, app, controls, new EmulatedHostBridge(share), new ClienteHttpSinServicio())
+    {
+        MainThread = mainThread,
+        Advertising = new HeadlessAdvertising(mainThread),
+        Consent = new HeadlessConsent(mainThread),
+    };
     var game = VelmoraGame.Build(services);
     game.PlayWhenMenuShows();
     var scene = game.Scene;

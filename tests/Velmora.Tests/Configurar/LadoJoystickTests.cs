@@ -115,7 +115,7 @@ public sealed class OrdenArranqueTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PreferenceKeys.JoystickPosicion, guardado);
         prefs.SetString(PreferenceKeys.Control, PreferenceKeys.ControlJoystick);
-        var services = new GameServices(prefs, new HeadlessAppHost());
+        var services = HeadlessHost.CreateServices(prefs);
         var root = scene.CreateObject("Canvas");
         root.Add(new Canvas(new Vector2(1280, 720)));
         var ui = new UiFactory(scene);

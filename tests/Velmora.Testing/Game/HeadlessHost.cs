@@ -22,14 +22,7 @@ public sealed class HeadlessHost
         App = app ?? new HeadlessAppHost();
         Preferences = preferences ?? new MemoryPreferenceStore();
         Dispositivo = dispositivo ?? new HeadlessDispositivo();
-        var queue = mainThread ?? new MainThreadQueue();
-        Services = new GameServices(Preferences, App, Dispositivo, clienteHttp: clienteHttp, leaderboardAddress: leaderboardAddress)
-        {
-            MainThread = queue,
-            Advertising = advertising ?? new HeadlessAdvertising(queue),
-            Consent = consent ?? new HeadlessConsent(queue),
-            AjustesPantalla = ajustesPantalla ?? new AjustesPantallaEnMemoria(),
-        };
+        Services = CreateServices(Preferences, App, Dispositivo, advertising, consent, mainThread, clienteHttp, leaderboardAddress, ajustesPantalla);
         Game = VelmoraGame.Build(Services, seed);
         Game.Scene.Sequences.Faulted += (_, e) => _faults.Add(e);
         _loop = new FrameLoop(Game.Scene, Clock);
@@ -44,6 +37,27 @@ public sealed class HeadlessHost
     public VelmoraGame Game { get; }
     public Scene Scene => Game.Scene;
     public GameControl Control => Game.Control;
+
+    /// <summary>
+    /// The services this host gives the game, for a test that builds only a part of the scene itself: whatever is
+    /// not given is the headless form. Preferences in memory, a recording application host and device, a share sheet
+    /// that only records, an advert on every load, the consent taken as given and an HTTP client that reaches nothing.
+    /// </summary>
+    /// <param name="mainThread">The queue that the given advertising and consent services post their callbacks to.</param>
+    public static GameServices CreateServices(IPreferenceStore? preferences = null, IAppHost? app = null, IDispositivo? dispositivo = null,
+        IAdvertising? advertising = null, IConsent? consent = null, MainThreadQueue? mainThread = null,
+        IClienteHttp? clienteHttp = null, Task<Uri>? leaderboardAddress = null, IAjustesPantalla? ajustesPantalla = null)
+    {
+        var queue = mainThread ?? new MainThreadQueue();
+        return new GameServices(preferences ?? new MemoryPreferenceStore(), app ?? new HeadlessAppHost(), dispositivo ?? new HeadlessDispositivo(),
+            new EmulatedHostBridge(new HeadlessShareSheet()), clienteHttp ?? new ClienteHttpSinServicio(), leaderboardAddress)
+        {
+            MainThread = queue,
+            Advertising = advertising ?? new HeadlessAdvertising(queue),
+            Consent = consent ?? new HeadlessConsent(queue),
+            AjustesPantalla = ajustesPantalla ?? new AjustesPantallaEnMemoria(),
+        };
+    }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
     public void Step(int frames = 1, float dt = DefaultDelta)
