@@ -3,7 +3,7 @@ using Velmora.Desktop.Platform;
 using Velmora.Engine;
 using Velmora.Game;
 
-namespace Velmora.WindowTests.Desktop;
+namespace Velmora.Tests.Desktop;
 
 /// <summary>
 /// The desktop's house adverts without a window: when a load succeeds, the card it shows, its store button, and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Desktop.Rendering;
 
-namespace Velmora.WindowTests.Desktop;
+namespace Velmora.Tests.Desktop;
 
 /// <summary>Normals travel to the graphics side as three signed 10-bit components, x in the lowest bits.</summary>
 public sealed class PackedMeshTests

@@ -1,7 +1,8 @@
 using Velmora.Desktop.Platform;
 using Velmora.Engine;
+using Velmora.Tests.Preferences;
 
-namespace Velmora.WindowTests.Desktop;
+namespace Velmora.Tests.Desktop;
 
 /// <summary>
 /// The notice for a data folder that refuses changes. A folder standing where the lock file must be made refuses

@@ -1,6 +1,7 @@
 using Velmora.Desktop.Platform;
+using Velmora.Tests.Preferences;
 
-namespace Velmora.WindowTests.Desktop;
+namespace Velmora.Tests.Desktop;
 
 /// <summary>The consent choice's own file: kept across a restart, written whole or not at all, and a damaged file counts as no choice.</summary>
 public sealed class ConsentFileTests
@@ -10,7 +11,7 @@ public sealed class ConsentFileTests
     [InlineData(ConsentChoice.Refused)]
     public void A_choice_is_on_the_disk_when_set_returns_and_a_new_run_reads_it(ConsentChoice choice)
     {
-        using var data = new TempFolder(consentGiven: false);
+        using var data = new TempFolder();
         var file = new ConsentFile(data.Path);
         Assert.Equal(ConsentChoice.None, file.Choice);
 
@@ -34,7 +35,7 @@ public sealed class ConsentFileTests
     [InlineData("velmora-consent 1\r\nchoice\taccepted\r\nend\r\n")]
     public void A_damaged_file_means_no_choice_made(string text)
     {
-        using var data = new TempFolder(consentGiven: false);
+        using var data = new TempFolder();
         File.WriteAllText(data.File(ConsentFile.FileName), text);
         Assert.Equal(ConsentChoice.None, new ConsentFile(data.Path).Choice);
     }
@@ -42,7 +43,7 @@ public sealed class ConsentFileTests
     [Fact]
     public void A_file_of_binary_junk_or_a_huge_one_means_no_choice_made()
     {
-        using var data = new TempFolder(consentGiven: false);
+        using var data = new TempFolder();
         File.WriteAllBytes(data.File(ConsentFile.FileName), [0xff, 0xfe, 0, 1, 2, 3]);
         Assert.Equal(ConsentChoice.None, new ConsentFile(data.Path).Choice);
         File.WriteAllText(data.File(ConsentFile.FileName), ConsentFile.Format(ConsentChoice.Accepted) + new string(' ', 10_000));
@@ -52,7 +53,7 @@ public sealed class ConsentFileTests
     [Fact]
     public void A_write_that_fails_keeps_the_choice_for_this_run_and_says_why()
     {
-        using var data = new TempFolder(consentGiven: false);
+        using var data = new TempFolder();
         // A file where the folder should be: nothing can be written under it.
         string notAFolder = data.File("blocked");
         File.WriteAllText(notAFolder, "");

@@ -1,9 +1,10 @@
 using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Platform;
 using Velmora.Game;
+using Velmora.Tests.Preferences;
 using Settings = Velmora.Desktop.Platform.DisplaySettingsFile.Settings;
 
-namespace Velmora.WindowTests.Desktop;
+namespace Velmora.Tests.Desktop;
 
 /// <summary>
 /// The desktop's display settings: their own file (kept across a restart, written whole or not at all, a damaged one

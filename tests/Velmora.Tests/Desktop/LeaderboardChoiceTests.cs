@@ -1,6 +1,6 @@
 using Velmora.Desktop.Hosting;
 
-namespace Velmora.WindowTests.Desktop;
+namespace Velmora.Tests.Desktop;
 
 /// <summary>Where the desktop finds its leaderboard, and what it says about an address it will not use.</summary>
 public class LeaderboardChoiceTests

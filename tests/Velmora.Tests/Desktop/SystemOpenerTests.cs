@@ -1,7 +1,7 @@
 using Velmora.Desktop.Platform;
 using static Velmora.Desktop.Platform.SystemOpener;
 
-namespace Velmora.WindowTests.Desktop;
+namespace Velmora.Tests.Desktop;
 
 public class SystemOpenerTests
 {

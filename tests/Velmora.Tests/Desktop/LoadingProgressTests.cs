@@ -1,6 +1,6 @@
 using Velmora.Desktop.Hosting;
 
-namespace Velmora.WindowTests.Desktop;
+namespace Velmora.Tests.Desktop;
 
 public class LoadingProgressTests
 {

@@ -1,7 +1,7 @@
 using Velmora.Desktop.Text;
 using Velmora.Engine;
 
-namespace Velmora.WindowTests.Desktop;
+namespace Velmora.Tests.Desktop;
 
 /// <summary>Line breaking of labels, with every character 10 pixels wide at the 20-pixel size used here.</summary>
 public class TextLayoutTests

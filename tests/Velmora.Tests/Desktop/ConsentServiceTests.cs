@@ -2,8 +2,9 @@ using System.Numerics;
 using Velmora.Desktop.Platform;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Tests.Preferences;
 
-namespace Velmora.WindowTests.Desktop;
+namespace Velmora.Tests.Desktop;
 
 /// <summary>
 /// The desktop's consent service and its forms, frame by frame without a window: the update, the form on a fresh
@@ -75,7 +76,7 @@ public sealed class ConsentServiceTests
     [InlineData(ConsentForm.RefuseButton, ConsentChoice.Refused)]
     public void On_a_fresh_folder_the_form_comes_after_the_update_and_either_choice_allows_adverts_and_is_kept(int button, ConsentChoice choice)
     {
-        using var data = new TempFolder(consentGiven: false);
+        using var data = new TempFolder();
         var p = new Platform(data.Path);
         var heard = new List<string?>();
         Gather(p, heard);
@@ -108,7 +109,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void The_consent_form_closes_only_on_a_choice_and_its_link_opens_the_privacy_page()
     {
-        using var data = new TempFolder(consentGiven: false);
+        using var data = new TempFolder();
         var p = new Platform(data.Path);
         Gather(p, new List<string?>());
         p.StepSeconds(1.5f);
@@ -137,7 +138,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void The_privacy_options_show_the_choice_change_it_or_keep_it_with_Esc()
     {
-        using var data = new TempFolder(consentGiven: false);
+        using var data = new TempFolder();
         var p = new Platform(data.Path);
         p.File.Choice = ConsentChoice.Refused;
         var closed = new List<string?>();
@@ -166,7 +167,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void After_a_click_closes_the_form_the_game_gets_no_input_until_the_button_is_let_go()
     {
-        using var data = new TempFolder(consentGiven: false);
+        using var data = new TempFolder();
         var p = new Platform(data.Path);
         p.Consent.ShowPrivacyOptionsForm(_ => { });
         var at = p.Centre(ConsentForm.KeepButton);
@@ -184,7 +185,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void A_frame_of_the_form_allocates_nothing()
     {
-        using var data = new TempFolder(consentGiven: false);
+        using var data = new TempFolder();
         var p = new Platform(data.Path);
         p.Consent.ShowPrivacyOptionsForm(_ => { });
         var input = OverlayFrameInput.None with { Mouse = p.Centre(ConsentForm.AcceptButton) };

@@ -1,6 +1,6 @@
 using Velmora.Desktop.Hosting;
 
-namespace Velmora.WindowTests.Desktop;
+namespace Velmora.Tests.Desktop;
 
 public class LaunchOptionsTests
 {
@@ -96,9 +96,16 @@ public class WindowSizeOptionTests
     public void The_largest_size_is_accepted_and_the_readme_names_the_same_range()
     {
         Assert.Equal((7680, 4320), LaunchOptions.Parse(["--window", "7680x4320"], out _)!.WindowSize);
-        string readme = File.ReadAllText(Path.Combine(DesktopProcess.RepositoryRoot, "README.md"));
+        string readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
         Assert.Contains($"from {GameWindow.MinWidth}x{GameWindow.MinHeight} to {LaunchOptions.MaxWidth}x{LaunchOptions.MaxHeight}", readme);
         Assert.Contains($"from {GameWindow.MinWidth}x{GameWindow.MinHeight} to {LaunchOptions.MaxWidth}x{LaunchOptions.MaxHeight}", LaunchOptions.Usage);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Velmora.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException($"No Velmora.slnx above {AppContext.BaseDirectory}.");
     }
 }
 

@@ -1,6 +1,6 @@
 using Velmora.Desktop.Platform;
 
-namespace Velmora.WindowTests.Desktop;
+namespace Velmora.Tests.Desktop;
 
 public class SystemLanguageTests
 {
