@@ -27,11 +27,11 @@ public static class BenchmarkRun
         var clear = SceneRenderer.ToColor(game.ActiveCamera?.ClearColor ?? game.Environment.FogColor);
 
         var empty = new FrameTimeRecorder();
-        Measure(empty, emptySeconds, loop, _ => WindowLoop.EmptyFrame(clear), out _, out _);
+        Measure(empty, emptySeconds, loop, () => WindowLoop.EmptyFrame(clear), out _, out _);
 
         var scene = new FrameTimeRecorder();
         long sceneFramesBefore = loop.SceneFrames;
-        Measure(scene, sceneSeconds, loop, delta => loop.Frame(delta), out long allocated, out int countedFrames);
+        Measure(scene, sceneSeconds, loop, () => loop.Frame(), out long allocated, out int countedFrames);
         long sceneFramesRun = loop.SceneFrames - sceneFramesBefore;
 
         var emptySummary = empty.Summarize();
@@ -56,22 +56,22 @@ public static class BenchmarkRun
             output.WriteLine($"note: the scene ran {sceneFramesRun} of these frames; a consent form or an advert held it still for the rest");
     }
 
-    private static void Measure(FrameTimeRecorder recorder, double seconds, WindowLoop loop, Action<float> frame,
+    private static void Measure(FrameTimeRecorder recorder, double seconds, WindowLoop loop, Action frame,
         out long allocatedBytes, out int countedFrames)
     {
+        // The scene's frames play the window's real time; the first of them does not play the empty frames before it.
+        loop.RestartClock(WindowLoop.FirstFrameSeconds);
         long start = Stopwatch.GetTimestamp();
         long last = start;
         long allocatedAtStart = 0;
         bool counting = false;
-        float delta = 1f / 60f;
         int frames = 0;
         countedFrames = 0;
         while (!loop.ShouldStop)
         {
-            frame(delta);
+            frame();
             long now = Stopwatch.GetTimestamp();
             double ms = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
-            delta = (float)(ms / 1000.0);
             last = now;
             frames++;
             if (frames > WarmUpFrames) recorder.Add(ms);
@@ -80,11 +80,13 @@ public static class BenchmarkRun
             if (!counting && frames >= WarmUpFrames && elapsed >= seconds * AllocationShare)
             {
                 // A collection first leaves this thread without an allocation block, whose unused rest the runtime
-                // could otherwise book to it later; the pause it takes is kept out of the next frame's time.
+                // could otherwise book to it later; the pause it takes is kept out of the next frame's time, both the
+                // one recorded and the one the scene plays.
                 GC.Collect(0, GCCollectionMode.Forced, blocking: true);
                 allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
                 counting = true;
                 last = Stopwatch.GetTimestamp();
+                loop.RestartClock((float)(ms / 1000.0));
             }
             if (elapsed >= seconds && frames > WarmUpFrames && countedFrames > 0) break;
         }

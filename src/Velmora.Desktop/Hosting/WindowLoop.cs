@@ -27,6 +27,16 @@ public sealed class WindowLoop
     private static readonly TimeSpan AudioFeedInterval = TimeSpan.FromMilliseconds(10);
     private bool _heldLastFrame;
 
+    // Play and benchmarks run on the machine's time, read once at the start of each frame, so a frame plays the whole
+    // time since the last one began: its work, the cap's wait and any rest in the background. Screenshot runs step a
+    // manual clock instead, so the same run gives the same picture. Both go through a frame loop of the engine.
+    private readonly FrameLoop _realTime;
+    private readonly ManualClock _stepClock = new();
+    private readonly FrameLoop _steps;
+
+    /// <summary>The first frame after the load plays one frame at the game's rate, not the time the load took.</summary>
+    public const float FirstFrameSeconds = 1f / FramePacing.CapFps;
+
     /// <param name="quitRequested">Whether the game has asked to end; the loop stops after that frame.</param>
     /// <param name="overlays">The platform's cards, first to hear the input while they show, and the services' waits.</param>
     /// <param name="drawOverlays">Draws the cards over the game at the window's size.</param>
@@ -45,6 +55,8 @@ public sealed class WindowLoop
         _quitRequested = quitRequested;
         _overlays = overlays;
         _drawOverlays = drawOverlays;
+        _realTime = new FrameLoop(scene, new StopwatchClock());
+        _steps = new FrameLoop(scene, _stepClock);
     }
 
     /// <summary>How many frames the game's scene has run; it stands still under a form or an advert.</summary>
@@ -58,13 +70,14 @@ public sealed class WindowLoop
     /// <summary>Plays until the player closes the window or the game quits.</summary>
     public void RunInteractive()
     {
+        RestartClock(FirstFrameSeconds);
         while (!ShouldStop)
         {
             long started = Stopwatch.GetTimestamp();
             KeyTaps.Collect();
             if (KeyTaps.Pressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
             bool capture = KeyTaps.Pressed(KeyboardKey.F12);
-            bool saved = Frame(Raylib.GetFrameTime(), capture ? ScreenCapture.NextPlayerShot(_dataFolder) : null);
+            bool saved = Frame(capture ? ScreenCapture.NextPlayerShot(_dataFolder) : null);
             if (capture) _notice?.Notice.Show(saved, Raylib.GetTime());
             RestInBackground(started);
         }
@@ -87,10 +100,31 @@ public sealed class WindowLoop
         }
     }
 
+    /// <summary>
+    /// Counts the next real-time frame from now, as if <paramref name="firstDelta"/> had passed: after time that is no
+    /// frame's (the load, a benchmark's empty frames or its collection), which the scene must not play through.
+    /// </summary>
+    public void RestartClock(float firstDelta) => _realTime.Restart(firstDelta);
+
+    /// <summary>Plays one frame of the real time since the last one began; saves it as a PNG when a path is given.</summary>
+    public bool Frame(string? capturePath = null)
+    {
+        long started = Stopwatch.GetTimestamp();
+        return Frame(_realTime, started, capturePath);
+    }
+
     /// <summary>Plays one frame of <paramref name="delta"/> seconds; saves it as a PNG when a path is given.</summary>
     public bool Frame(float delta, string? capturePath = null)
     {
         long started = Stopwatch.GetTimestamp();
+        _stepClock.Advance(delta);
+        return Frame(_steps, started, capturePath);
+    }
+
+    private bool Frame(FrameLoop frames, long started, string? capturePath)
+    {
+        // Read even when a card holds the scene, so the frame after it is an ordinary one with its own short time.
+        float delta = frames.Begin();
         int width = GameWindow.Width, height = GameWindow.Height;
         var scene = _scene;
         // The cards take their clicks and keys before the game is given the frame's input.
@@ -106,7 +140,7 @@ public sealed class WindowLoop
         _heldLastFrame = held;
         if (!held)
         {
-            scene.RunFrame(delta);
+            frames.RunScene();
             SceneFrames++;
         }
         _audio.Update(scene);

@@ -7,7 +7,7 @@ public interface IClock
     double Seconds { get; }
 }
 
-/// <summary>A clock that only moves when a test or the headless host moves it.</summary>
+/// <summary>A clock that only moves when it is told: tests, the headless host and the window's screenshot runs, which play fixed steps.</summary>
 public sealed class ManualClock : IClock
 {
     public double Seconds { get; private set; }
