@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Velmora.Game;
+using Velmora.Game.Core;
 
 namespace Velmora.Bench;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Screens;
 
 namespace Velmora.Bench;
 

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Shark;
 
 namespace Velmora.Bench;
 

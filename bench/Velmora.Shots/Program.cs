@@ -7,6 +7,10 @@ using Velmora.Desktop.Rendering;
 using Velmora.Desktop.Text;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Lake;
+using Velmora.Game.Platform;
+using Velmora.Game.Shark;
 
 // Pictures of the chase camera where it has the hardest time: the real window and renderer, a game running, the
 // shark put in a chosen spot and then left to swim as the scene plays it.

@@ -13,8 +13,8 @@ if (options.ShowHelp)
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
-if (!LeaderboardChoice.TryResolve(options.LeaderboardUrl, Environment.GetEnvironmentVariable(Velmora.Game.DireccionLeaderboard.VariableEntorno),
-        Velmora.Game.GameSettings.Current.LeaderboardUrl, out Uri? leaderboard, out string? leaderboardError))
+if (!LeaderboardChoice.TryResolve(options.LeaderboardUrl, Environment.GetEnvironmentVariable(Velmora.Game.Platform.DireccionLeaderboard.VariableEntorno),
+        Velmora.Game.Core.GameSettings.Current.LeaderboardUrl, out Uri? leaderboard, out string? leaderboardError))
 {
     Console.Error.WriteLine($"Velmora.Desktop: {leaderboardError}");
     return 2;

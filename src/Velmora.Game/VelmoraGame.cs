@@ -1,4 +1,13 @@
 using Velmora.Engine;
+using Velmora.Game.Composition;
+using Velmora.Game.Core;
+using Velmora.Game.Effects;
+using Velmora.Game.I18n;
+using Velmora.Game.Lake;
+using Velmora.Game.Leaderboard;
+using Velmora.Game.Platform;
+using Velmora.Game.Screens;
+using Velmora.Game.Shark;
 
 namespace Velmora.Game;
 

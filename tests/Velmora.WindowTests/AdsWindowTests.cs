@@ -1,5 +1,6 @@
 using Velmora.Desktop.Platform;
 using Velmora.Game;
+using Velmora.Game.Platform;
 
 namespace Velmora.WindowTests;
 

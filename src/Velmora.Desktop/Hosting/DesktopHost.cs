@@ -6,6 +6,8 @@ using Velmora.Desktop.Rendering;
 using Velmora.Desktop.Text;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Platform;
 
 namespace Velmora.Desktop.Hosting;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Velmora.Game;
+using Velmora.Game.Platform;
 
 namespace Velmora.Desktop.Hosting;
 

@@ -35,7 +35,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>The game's own shark on its deep-blue plate, as the task bar and the window's title bar show it.</summary>
     private static unsafe void SetIcon()
     {
-        var icon = Velmora.Game.IconoVentana.Dibujar(IconSize);
+        var icon = Velmora.Game.Screens.IconoVentana.Dibujar(IconSize);
         fixed (byte* pixels = icon.Pixels)
         {
             Raylib.SetWindowIcon(new Image

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Game;
+using Velmora.Game.Platform;
 
 namespace Velmora.Desktop.Hosting;
 

@@ -1,4 +1,5 @@
 using Velmora.Game;
+using Velmora.Game.I18n;
 
 namespace Velmora.Desktop.Hosting;
 

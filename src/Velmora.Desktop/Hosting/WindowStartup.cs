@@ -3,6 +3,7 @@ using Raylib_cs;
 using Velmora.Desktop.Rendering;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.I18n;
 
 namespace Velmora.Desktop.Hosting;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Platform;
 
 namespace Velmora.Desktop.Input;
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Velmora.Game;
+using Velmora.Game.Platform;
 
 namespace Velmora.Desktop.Input;
 

@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Velmora.Game;
+using Velmora.Game.Platform;
 using static Velmora.Desktop.Platform.SystemOpener;
 
 namespace Velmora.Desktop.Platform;

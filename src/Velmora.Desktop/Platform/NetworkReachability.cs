@@ -1,5 +1,6 @@
 using System.Net.NetworkInformation;
 using Velmora.Game;
+using Velmora.Game.Platform;
 
 namespace Velmora.Desktop.Platform;
 

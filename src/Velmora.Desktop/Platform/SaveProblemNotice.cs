@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.I18n;
 
 namespace Velmora.Desktop.Platform;
 

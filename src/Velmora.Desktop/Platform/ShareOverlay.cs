@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using Raylib_cs;
 using Velmora.Game;
+using Velmora.Game.I18n;
+using Velmora.Game.Platform;
 
 namespace Velmora.Desktop.Platform;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Velmora.Game;
+using Velmora.Game.Platform;
 
 namespace Velmora.Desktop.Platform;
 

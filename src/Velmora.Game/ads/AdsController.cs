@@ -1,7 +1,11 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Core;
+using Velmora.Game.I18n;
+using Velmora.Game.Platform;
+using Velmora.Game.Tween;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Ads;
 
 /// <summary>
 /// Consent and interstitial adverts. It keeps one advert loaded and shows it when the game asks; a load that fails

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Content;
+using Velmora.Game.Platform;
+using Velmora.Game.Screens;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Composition;
 
 /// <summary>
 /// The settings, credits, more-games and skin screens: each a panel that fills the canvas and comes in by its top

@@ -1,8 +1,13 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.Estilo;
+using Velmora.Game.Content;
+using Velmora.Game.Leaderboard;
+using Velmora.Game.Platform;
+using Velmora.Game.Screens;
+using Velmora.Game.Shark;
+using static Velmora.Game.Content.Estilo;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Composition;
 
 /// <summary>
 /// The widget layout of the game on a 1280x720 reference canvas, in drawing order: the backdrop, the title, the

@@ -1,7 +1,14 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Ads;
+using Velmora.Game.Effects;
+using Velmora.Game.Lake;
+using Velmora.Game.Leaderboard;
+using Velmora.Game.Platform;
+using Velmora.Game.Screens;
+using Velmora.Game.Shark;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Composition;
 
 /// <summary>
 /// Builds the game's one scene in code: every object, component and reference that an editor would have

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Screens;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Content;
 
 /// <summary>
 /// A coverage buffer the game's pictures are drawn into, turned into a white texture whose alpha is the coverage.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Content;
 
 /// <summary>
 /// A band of the reference canvas's height across a screen's panel, that a layout places its plate in from the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Content;
 
 /// <summary>The look of the menus: one palette of deep-water plates with pale rims, and the anchor points the layouts use.</summary>
 internal static class Estilo

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Content;
 
 /// <summary>
 /// Shapes for the creatures' models: tubes along a path (bodies, limbs, arms, tentacles), surfaces turned about

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Content;
 
 /// <summary>
 /// Collects vertices and triangles for the game's own procedural models. Triangles are given so that

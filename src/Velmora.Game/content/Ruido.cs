@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Content;
 
 /// <summary>
 /// The lake's own smooth noise: gradient noise on an integer lattice whose corner gradients come from an

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Content;
 
 /// <summary>A shape as a signed distance: negative inside, positive outside, zero on the outline.</summary>
 internal delegate float Forma(Vector2 p);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Content;
 
 /// <summary>Colour arithmetic for the models' vertex colours.</summary>
 public static class Tinte

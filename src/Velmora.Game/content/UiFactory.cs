@@ -1,7 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.I18n;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Content;
 
 /// <summary>Small helpers that lay out the game's widgets in code, the way an editor would have authored them.</summary>
 public sealed class UiFactory

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Core;
 
 /// <summary>
 /// The clock label: whole seconds as minutes and seconds, each at least two digits. The texts of the first

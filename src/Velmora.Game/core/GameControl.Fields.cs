@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Game.Ads;
 
 namespace Velmora.Game;
 

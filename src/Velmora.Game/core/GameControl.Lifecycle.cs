@@ -1,5 +1,10 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Core;
+using Velmora.Game.Effects;
+using Velmora.Game.I18n;
+using Velmora.Game.Shark;
+using Velmora.Game.Tween;
 
 namespace Velmora.Game;
 

@@ -1,4 +1,7 @@
 using Velmora.Engine;
+using Velmora.Game.Core;
+using Velmora.Game.I18n;
+using Velmora.Game.Platform;
 
 namespace Velmora.Game;
 

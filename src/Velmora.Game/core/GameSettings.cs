@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Core;
 
 /// <summary>
 /// The build settings of the game: the addresses of the leaderboard service, the maker's site, contact e-mail and

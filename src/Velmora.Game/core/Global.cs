@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Core;
 
 /// <summary>
 /// The small shared state of the game that every part reads and writes directly: the state of play, the

@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Core;
 
 /// <summary>The names of everything the game stores, and the values a key takes on a fresh installation.</summary>
 public static class PreferenceKeys

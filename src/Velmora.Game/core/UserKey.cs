@@ -1,7 +1,7 @@
 using System.Globalization;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Core;
 
 /// <summary>
 /// The per-installation key sent with scores: the local date as day, month and two-digit year, then four

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Platform;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Core;
 
 /// <summary>Small stateless helpers: points on a circle, a squared distance, the internet check.</summary>
 public static class Utils

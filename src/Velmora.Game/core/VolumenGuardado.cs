@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Core;
 
 /// <summary>
 /// A stored volume as the sound and the sliders can use it: from 0 to 1. A hand-edited or damaged file can hold

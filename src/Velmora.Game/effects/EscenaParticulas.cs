@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>The particle pools' object and their two templates, which stay switched off and are only copied.</summary>
 public static class EscenaParticulas

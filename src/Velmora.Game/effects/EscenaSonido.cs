@@ -1,6 +1,7 @@
 using Velmora.Engine;
+using Velmora.Game.Platform;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>The sound manager's object: the ambience source and the eight effect clips, all made by our own code.</summary>
 public static class EscenaSonido

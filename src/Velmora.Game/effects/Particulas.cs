@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>
 /// Two pools of ready-made particle effects, so that effects that fire often are reused rather than made each

@@ -1,6 +1,8 @@
 using Velmora.Engine;
+using Velmora.Game.Core;
+using Velmora.Game.Platform;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>
 /// Owns the lake's ambient sound and plays the eight effects. Other code reaches it only through its static

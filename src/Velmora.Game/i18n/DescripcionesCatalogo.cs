@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.I18n;
 
 /// <summary>
 /// The one-line description of every game of the more-games carousel, in the three languages side by side. The

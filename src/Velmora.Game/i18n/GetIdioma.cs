@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.I18n;
 
 /// <summary>
 /// A label of a screen layout that takes its text from the chosen language table. It does so once, at scene start,

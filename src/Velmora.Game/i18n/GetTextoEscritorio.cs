@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.I18n;
 
 /// <summary>
 /// A label that takes its text from <see cref="TextosEscritorio"/>, our own table beside the language tables, in the

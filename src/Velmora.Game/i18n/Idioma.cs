@@ -1,6 +1,7 @@
 using Velmora.Engine;
+using Velmora.Game.Core;
 
-namespace Velmora.Game;
+namespace Velmora.Game.I18n;
 
 /// <summary>
 /// The game's texts in English, Spanish and Portuguese, keyed by short Spanish words. One table is chosen at

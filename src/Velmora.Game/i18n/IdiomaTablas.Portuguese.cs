@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.I18n;
 
 internal static partial class IdiomaTablas
 {

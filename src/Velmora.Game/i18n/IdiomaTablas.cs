@@ -1,6 +1,6 @@
 using System.Collections.Frozen;
 
-namespace Velmora.Game;
+namespace Velmora.Game.I18n;
 
 /// <summary>
 /// The three language tables, English, Spanish and Portuguese, with the same 59 keys each. Every language lists its

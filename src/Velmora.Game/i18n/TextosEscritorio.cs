@@ -1,6 +1,6 @@
 using System.Collections.Frozen;
 
-namespace Velmora.Game;
+namespace Velmora.Game.I18n;
 
 /// <summary>
 /// Texts of our own that the 59-key language tables do not hold: the desktop's consent and privacy-options forms,

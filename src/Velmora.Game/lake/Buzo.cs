@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// The diver: he circles <see cref="punto_Rotacion"/> at five degrees per second, keeps <see cref="altura"/>

@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>The lake's random colours: hue, saturation and value each drawn in 0..1, in that order, fully opaque.</summary>
 public static class ColorAleatorio

@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>The lake's bubble effects: a column rising from the bed to the surface, and the diver's puff.</summary>
 public static class ColumnaBurbujas

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// The lake the shark swims in: the sun and the blue-green water's fog, the floor in tiles with its rocks and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// Makes the objects of the lake's creatures: a root that carries the tag, the behaviour and the bite sphere,

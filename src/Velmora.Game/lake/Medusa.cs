@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// A jellyfish that bobs along its own up axis, turning back above the height 20 or when the bed comes within

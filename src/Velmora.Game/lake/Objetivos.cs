@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// A swimmer of the lake (a fish, a turtle, the ray, the whale calf, the crab, the krill, the swimmer): it

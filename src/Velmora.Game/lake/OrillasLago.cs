@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// The two shores that keep the shark in the ring of water: the island's round wall and the outer shore's,

@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>A light that pulses: its intensity climbs from 0 to 80 in <see cref="duration"/> seconds and falls back as long, forever.</summary>
 public sealed class PalpitoText : Component, IFrameStep

@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// A rock with an octopus: the rock takes a random colour at scene start; each time the rock comes back into

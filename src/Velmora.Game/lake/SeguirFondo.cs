@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// Keeps a creature at a height above the lake bed: one downward ray a frame, and a climb or sink of one unit

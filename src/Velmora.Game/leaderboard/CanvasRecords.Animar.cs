@@ -1,7 +1,10 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Core;
+using Velmora.Game.Effects;
+using Velmora.Game.Screens;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Leaderboard;
 
 // The climb: the own row (widget 9) trades places with the row above it, one row per step, with stars, the
 // medal colours moving with it and a fanfare at the top.

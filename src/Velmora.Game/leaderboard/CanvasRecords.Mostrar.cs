@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Core;
+using Velmora.Game.I18n;
+using Velmora.Game.Platform;
+using Velmora.Game.Tween;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Leaderboard;
 
 // The leaderboard sequence: reachability, the name, the loading notice, the request, and the filled table that
 // slides in and then lets the own row climb.

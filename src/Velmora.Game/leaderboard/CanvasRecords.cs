@@ -1,7 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Platform;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Leaderboard;
 
 /// <summary>
 /// The records screen: it sends the player's name, best score and key to the leaderboard and shows the ten rows

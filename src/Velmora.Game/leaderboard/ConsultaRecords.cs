@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Leaderboard;
 
 /// <summary>
 /// The one request of the records screen: the service's base address, the path, and the four values in their

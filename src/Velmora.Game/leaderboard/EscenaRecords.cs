@@ -1,8 +1,12 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.Estilo;
+using Velmora.Game.Content;
+using Velmora.Game.Effects;
+using Velmora.Game.Platform;
+using Velmora.Game.Screens;
+using static Velmora.Game.Content.Estilo;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Leaderboard;
 
 /// <summary>
 /// The records screen: the table's plate with its trophy badge, the place numbers down its left side and the ten

@@ -1,6 +1,7 @@
 using Velmora.Engine;
+using Velmora.Game.Content;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Leaderboard;
 
 /// <summary>
 /// The records rows' backgrounds, painted once by the game's own code in the look of the other plates: a rounded

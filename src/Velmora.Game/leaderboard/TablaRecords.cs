@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Leaderboard;
 
 /// <summary>
 /// The service's answer read as the table it must be: exactly ten rows of name, score and key, thirty fields

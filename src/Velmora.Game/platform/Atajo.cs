@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>The menu shortcuts of a desktop's keyboard and gamepad, as flags of one frame.</summary>
 [Flags]

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Http;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>
 /// The game's one HTTP client, on .NET's own <see cref="HttpClient"/>: a short timeout and a small cap on the

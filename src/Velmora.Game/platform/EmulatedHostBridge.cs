@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>
 /// A stand-in for a phone's bridge to its host, for the desktop and the tests: it knows the one class the game

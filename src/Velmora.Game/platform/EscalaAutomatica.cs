@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>
 /// Chooses the lake's render scale from each frame's own work time (measured before the wait for the frame cap):

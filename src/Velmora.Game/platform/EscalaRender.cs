@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>
 /// How much of the window's resolution the lake is drawn at: chosen by the frame's own cost (the default), or

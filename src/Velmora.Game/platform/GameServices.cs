@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>Everything the game needs from its host, handed to the scene when it is built.</summary>
 public sealed class GameServices

@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>
 /// The game's activity on the emulated host. Starting it with a chooser for a text to send shows the platform's

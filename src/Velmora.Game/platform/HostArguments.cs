@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>Checks of the arguments a call through the emulated host gets, failing as the host would.</summary>
 internal static class HostArguments

@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>The host refused a call through its bridge: an unknown class or member, or arguments it cannot take.</summary>
 public sealed class HostBridgeException : Exception

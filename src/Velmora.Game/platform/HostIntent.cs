@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>
 /// A message to start an activity, as the emulated host keeps it: an action, a type and named extras. Its setters

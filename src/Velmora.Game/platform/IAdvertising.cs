@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>
 /// The device's advertising service, as the game uses it: one full-screen interstitial at a time, loaded for an

@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>
 /// The host's display settings that the settings screen shows and changes: the lake's render scale and vertical

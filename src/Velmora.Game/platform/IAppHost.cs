@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>How the device can reach the internet, as the operating system reports it.</summary>
 public enum InternetReachability

@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>
 /// The HTTP client the game asks its host for: one GET with a text answer. It never throws: a refused

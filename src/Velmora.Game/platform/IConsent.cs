@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>
 /// The device's service for the player's advertising consent: it learns whether the player's region needs consent,

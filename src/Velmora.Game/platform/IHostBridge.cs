@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>
 /// The platform's bridge to its host's own classes, the way a phone's host exposes them to the game: a class is

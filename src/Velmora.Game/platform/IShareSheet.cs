@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>
 /// The platform's own sheet for sharing a text with another application: the host shows it when an activity is

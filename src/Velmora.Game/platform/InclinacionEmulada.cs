@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>
 /// An accelerometer reading made up from a steering vector, for a device that cannot be tilted (a desktop). The

@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>
 /// The host class "android.content.Intent" as the emulated host knows it: a constructor without arguments, the

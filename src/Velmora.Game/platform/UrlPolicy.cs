@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Platform;
 
 /// <summary>
 /// Which links the game hands to the system opener: web pages and e-mail only. Anything else (a file path, a

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Content;
+using Velmora.Game.Platform;
+using Velmora.Game.Screens;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Shark;
 
 /// <summary>
 /// The joystick panel's content: a strip along the bottom of the panel, <see cref="CanvasConfigurar.AnchoJoystick"/>

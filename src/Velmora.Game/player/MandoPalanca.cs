@@ -1,7 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Platform;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Shark;
 
 /// <summary>
 /// Lets the device's steering stick (a desktop's arrows and WASD, a gamepad's left stick) move the on-screen knob

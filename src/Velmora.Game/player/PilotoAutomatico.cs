@@ -1,7 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Core;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Shark;
 
 /// <summary>
 /// Steers the shark for benchmarks and screenshots as a player would: it picks the nearest creature worth eating

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Velmora.Engine;
+using Velmora.Game.Core;
+using Velmora.Game.Effects;
+using Velmora.Game.Lake;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Shark;
 
 /// <summary>
 /// The shark's meals: what each creature is worth, the blood, the sound, the shake, the score and clock, and the

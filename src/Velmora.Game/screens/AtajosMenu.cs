@@ -1,6 +1,8 @@
 using Velmora.Engine;
+using Velmora.Game.Core;
+using Velmora.Game.Platform;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The desktop's menu shortcuts, pressed as the on-screen buttons would be, so the input lock holds for them too:

@@ -1,7 +1,13 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Ads;
+using Velmora.Game.Content;
+using Velmora.Game.Core;
+using Velmora.Game.Effects;
+using Velmora.Game.I18n;
+using Velmora.Game.Tween;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The skin screen: two arrows step through the shark's six skins. Each step sends the shark out of view to one

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Core;
+using Velmora.Game.Effects;
+using Velmora.Game.I18n;
+using Velmora.Game.Platform;
+using Velmora.Game.Shark;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The settings screen: five toggles and two sliders, each bound to one stored preference and written at every

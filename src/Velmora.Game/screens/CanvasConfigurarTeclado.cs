@@ -1,6 +1,7 @@
 using Velmora.Engine;
+using Velmora.Game.Platform;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// One place the keyboard's focus stops at on the settings screen: a single toggle, a pair of exclusive choices

@@ -1,4 +1,6 @@
-namespace Velmora.Game;
+using Velmora.Game.Platform;
+
+namespace Velmora.Game.Screens;
 
 /// <summary>Where each credits link leads, and the share sheet of the host for the store page.</summary>
 public sealed partial class CanvasCreditos

@@ -1,6 +1,10 @@
 using Velmora.Engine;
+using Velmora.Game.Core;
+using Velmora.Game.Effects;
+using Velmora.Game.I18n;
+using Velmora.Game.Platform;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The credits screen: five links (the maker's site, an e-mail to the maker, the game's store page to rate it,

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Content;
+using Velmora.Game.Tween;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>The carousel's moves: placing a cover at once, easing it towards a slot, and mending a turn cut short.</summary>
 public sealed partial class CanvasMarket

@@ -1,6 +1,10 @@
 using Velmora.Engine;
+using Velmora.Game.Core;
+using Velmora.Game.Effects;
+using Velmora.Game.I18n;
+using Velmora.Game.Platform;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The more-games screen: the maker's games as a three-slot carousel of covers. The centred game is shown at full

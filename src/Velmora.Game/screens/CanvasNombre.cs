@@ -1,6 +1,7 @@
 using Velmora.Engine;
+using Velmora.Game.Core;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The name screen: one text field for the name the leaderboard shows. Showing the screen loads the stored name

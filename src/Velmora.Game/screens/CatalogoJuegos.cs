@@ -1,4 +1,6 @@
-namespace Velmora.Game;
+using Velmora.Game.Core;
+
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The maker's games in the order of the more-games carousel. The carousel opens with index 2 in the centre, so

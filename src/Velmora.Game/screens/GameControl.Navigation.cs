@@ -1,5 +1,10 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Core;
+using Velmora.Game.Effects;
+using Velmora.Game.Leaderboard;
+using Velmora.Game.Screens;
+using Velmora.Game.Tween;
 
 namespace Velmora.Game;
 

@@ -1,6 +1,7 @@
 using Velmora.Engine;
+using Velmora.Game.Core;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The small plate above Play while a game is paused: the word for paused, the score and the time left, as the

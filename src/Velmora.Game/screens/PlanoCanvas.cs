@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// Where a widget stands in the 3D world: the menus are drawn as if on a plane a little in front of the camera,

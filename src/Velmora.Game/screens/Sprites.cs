@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>The pictures the game's widgets show, each drawn by the game's own code the first time the list is used.</summary>
 public static class Sprites

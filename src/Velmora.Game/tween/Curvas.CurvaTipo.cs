@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Tween;
 
 public static partial class Curvas
 {

@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Tween;
 
 // The easing functions. Every one maps (start, end, val) to a value between start and end as
 // val runs from 0 to 1. They are written out in single precision with the exact constants the

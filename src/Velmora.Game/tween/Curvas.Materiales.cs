@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Tween;
 
 // Tweens of the colour of an object's material, the one its mesh renderer draws with.
 public static partial class Curvas

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Tween;
 
 // Tweens of scene objects in the world: moving, turning and scaling them, and shaking them in place.
 // Positions and rotations are world values; scales are local.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Tween;
 
 // Tweens of widgets: panels slide in from a screen edge, dialogs pop in and out, backgrounds fade
 // and the menu shakes. Each routine takes the widget's scene object, runs its first step in the

@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Tween;
 
 /// <summary>
 /// Animation curves of the game: the easing functions that map a start value, an end value

@@ -1,3 +1,5 @@
+using Velmora.Game.Platform;
+
 namespace Velmora.Game;
 
 /// <summary>The client a host gets when it gives none: every request fails at once, saying why.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Game.Platform;
+
 namespace Velmora.Game;
 
 /// <summary>The application services of the headless host: everything is recorded, nothing leaves the process.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Game.Platform;
 
 namespace Velmora.Game;
 

@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Game.Platform;
 
 namespace Velmora.Game;
 

@@ -1,3 +1,5 @@
+using Velmora.Game.Platform;
+
 namespace Velmora.Game;
 
 /// <summary>The share sheet of the headless host: it shows nothing and keeps what it was asked to show.</summary>

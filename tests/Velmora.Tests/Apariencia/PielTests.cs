@@ -1,5 +1,8 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.I18n;
+using Velmora.Game.Screens;
 
 namespace Velmora.Tests.Apariencia;
 

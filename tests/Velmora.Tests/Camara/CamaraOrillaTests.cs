@@ -1,6 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Lake;
+using Velmora.Game.Shark;
 using Velmora.Tests.Shark;
 
 namespace Velmora.Tests.Camara;

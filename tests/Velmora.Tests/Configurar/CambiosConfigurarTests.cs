@@ -1,6 +1,8 @@
 using System.Globalization;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Effects;
 
 namespace Velmora.Tests.Configurar;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Platform;
+using Velmora.Game.Screens;
+using Velmora.Game.Shark;
 using Velmora.Tests.Navegacion;
 
 namespace Velmora.Tests.Configurar;
@@ -66,7 +69,7 @@ internal sealed class ConfigurarFixture
 
     public SceneObject Perilla => Menu.Gc.UI_Joysticks.Find(EscenaJoystick.NombrePerilla)!;
 
-    public Vector2 Reposo => new(Game.Joystick.PosInicial.X, Game.Joystick.PosInicial.Y);
+    public Vector2 Reposo => new(Game.Shark.Joystick.PosInicial.X, Game.Shark.Joystick.PosInicial.Y);
 
     public static Vector2 ReposoEsperado(float anchoLienzo, bool izquierda) =>
         new(izquierda ? 50f + 150f : anchoLienzo - 50f - 150f, 150f);

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Content;
+using Velmora.Game.Core;
+using Velmora.Game.Screens;
+using Velmora.Game.Shark;
 using Velmora.Tests.Engine;
 using Velmora.Tests.Spine;
 
@@ -54,8 +58,8 @@ public sealed class LadoJoystickTests
         var pointer = f.Host.Scene.Pointer;
         pointer.Press(f.Canvas.ToScreen(reposo + new Vector2(4, -6)));
         pointer.Move(f.Canvas.ToScreen(reposo + new Vector2(100, 10.7f)));
-        Assert.Equal(1f, Game.Joystick.GetAxis("Horizontal"));
-        Assert.Equal(10f / 30f, Game.Joystick.GetAxis("Vertical"));
+        Assert.Equal(1f, Game.Shark.Joystick.GetAxis("Horizontal"));
+        Assert.Equal(10f / 30f, Game.Shark.Joystick.GetAxis("Vertical"));
         pointer.Release(f.Canvas.ToScreen(reposo + new Vector2(100, 10.7f)));
         Near.Equal(reposo, WidgetLayout.RectOf(f.Perilla).Center, 1e-3f);
     }
@@ -72,7 +76,7 @@ public sealed class LadoJoystickTests
         var knob = host.Control.UI_Joysticks.Find(EscenaJoystick.NombrePerilla)!;
 
         var reposo = ConfigurarFixture.ReposoEsperado(1280, izquierda);
-        Assert.Equal(new Vector3(reposo, 0), Game.Joystick.PosInicial);
+        Assert.Equal(new Vector3(reposo, 0), Game.Shark.Joystick.PosInicial);
         Near.Equal(reposo, WidgetLayout.RectOf(knob).Center, 1e-3f);
     }
 
@@ -85,13 +89,13 @@ public sealed class LadoJoystickTests
         host.Step();
 
         var reposo = ConfigurarFixture.ReposoEsperado(host.Game.Canvas.Size.X, izquierda: false);
-        Near.Equal(reposo, new Vector2(Game.Joystick.PosInicial.X, Game.Joystick.PosInicial.Y), 1e-3f);
+        Near.Equal(reposo, new Vector2(Game.Shark.Joystick.PosInicial.X, Game.Shark.Joystick.PosInicial.Y), 1e-3f);
         Near.Equal(reposo, WidgetLayout.RectOf(knob).Center, 1e-3f);
 
         // The keys drive the knob from the new rest point, and letting go puts it back there.
         host.Dispositivo.Palanca = Vector2.UnitX;
         host.Step();
-        Assert.Equal(1f, Game.Joystick.GetAxis("Horizontal"));
+        Assert.Equal(1f, Game.Shark.Joystick.GetAxis("Horizontal"));
         host.Dispositivo.Palanca = Vector2.Zero;
         host.Step();
         Near.Equal(reposo, WidgetLayout.RectOf(knob).Center, 1e-3f);
@@ -110,7 +114,7 @@ public sealed class OrdenArranqueTests
     [InlineData(false, 1, true)]
     public void The_knob_and_the_screen_agree_on_the_rest_point_whichever_starts_first(bool pantallaPrimero, int guardado, bool panelOcultoAlArrancar)
     {
-        Game.Joystick.ResetHooks();
+        Game.Shark.Joystick.ResetHooks();
         var scene = new Scene(new GameRandom(1));
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PreferenceKeys.JoystickPosicion, guardado);
@@ -122,7 +126,7 @@ public sealed class OrdenArranqueTests
         var gc = new GameControl(services);
 
         SceneObject panel = null!;
-        Game.Joystick joystick = null!;
+        Game.Shark.Joystick joystick = null!;
         void Joystick()
         {
             panel = ui.Fill("UI_Joysticks", root);
@@ -140,7 +144,7 @@ public sealed class OrdenArranqueTests
         panel.SetActive(true);
 
         var reposo = ConfigurarFixture.ReposoEsperado(1280, izquierda: guardado == 1);
-        Assert.Equal(new Vector3(reposo, 0), Game.Joystick.PosInicial);
+        Assert.Equal(new Vector3(reposo, 0), Game.Shark.Joystick.PosInicial);
         Near.Equal(reposo, WidgetCentre.Of(joystick.Object), 1e-3f);
         joystick.Arrastrar(reposo + new Vector2(-45, 12));
         Assert.Equal((-1f, 12f / 30f), (joystick.moveX, joystick.moveY));

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Platform;
 
 namespace Velmora.Tests.Configurar;
 
@@ -115,7 +117,7 @@ public sealed class TecladoConfigurarTests
         Assert.Equal(Global.Estado.presentacion, Global.estado);
 
         f.Menu.Jugar();
-        var player = f.Menu.Gc._Player.Require<Game.Player>();
+        var player = f.Menu.Gc._Player.Require<Game.Shark.Player>();
         float rumbo = player.camaraPitchX;
         Escribir(f, "LLRRE");
         Assert.Equal(Global.Estado.play, Global.estado);

@@ -1,4 +1,6 @@
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Platform;
 
 namespace Velmora.Tests.Creditos;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Velmora.Desktop.Platform;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.I18n;
+using Velmora.Game.Platform;
 using Velmora.Tests.Preferences;
 
 namespace Velmora.Tests.Desktop;

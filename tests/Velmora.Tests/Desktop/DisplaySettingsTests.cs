@@ -1,6 +1,7 @@
 using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Platform;
 using Velmora.Game;
+using Velmora.Game.Platform;
 using Velmora.Tests.Preferences;
 using Settings = Velmora.Desktop.Platform.DisplaySettingsFile.Settings;
 

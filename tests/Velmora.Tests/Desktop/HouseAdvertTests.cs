@@ -2,6 +2,10 @@ using System.Numerics;
 using Velmora.Desktop.Platform;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.I18n;
+using Velmora.Game.Platform;
+using Velmora.Game.Screens;
 
 namespace Velmora.Tests.Desktop;
 

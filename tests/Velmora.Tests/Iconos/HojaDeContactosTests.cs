@@ -1,4 +1,5 @@
 using Velmora.Game;
+using Velmora.Game.Screens;
 
 namespace Velmora.Tests.Iconos;
 
@@ -19,8 +20,8 @@ public sealed class HojaDeContactosTests
     {
         string folder = Environment.GetEnvironmentVariable("VELMORA_HOJA")!;
         Directory.CreateDirectory(folder);
-        var big = Velmora.Game.Iconos.Formas.Keys.Select(n => Velmora.Game.Iconos.DibujarIcono(n, 128)).ToList();
-        var small = Velmora.Game.Iconos.Formas.Keys.Select(n => Velmora.Game.Iconos.DibujarIcono(n, 60)).ToList();
+        var big = Velmora.Game.Screens.Iconos.Formas.Keys.Select(n => Velmora.Game.Screens.Iconos.DibujarIcono(n, 128)).ToList();
+        var small = Velmora.Game.Screens.Iconos.Formas.Keys.Select(n => Velmora.Game.Screens.Iconos.DibujarIcono(n, 60)).ToList();
         HojaDeContactos.Guardar(Path.Combine(folder, "iconos.png"), big, 7, [46, 84, 120]);
         HojaDeContactos.Guardar(Path.Combine(folder, "iconos_60.png"), small, 7, [46, 84, 120]);
         HojaDeContactos.Guardar(Path.Combine(folder, "cristal.png"), [CristalRoto.Dibujar(960, 540)], 1, [20, 40, 60]);

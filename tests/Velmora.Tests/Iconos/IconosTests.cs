@@ -1,7 +1,8 @@
 using System.Reflection;
 using Velmora.Engine;
 using Velmora.Game;
-using GameIconos = Velmora.Game.Iconos;
+using GameIconos = Velmora.Game.Screens.Iconos;
+using Velmora.Game.Screens;
 
 namespace Velmora.Tests.Iconos;
 

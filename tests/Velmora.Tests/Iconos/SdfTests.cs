@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Game;
+using Velmora.Game.Content;
 using Velmora.Tests.Engine;
 
 namespace Velmora.Tests.Iconos;

@@ -1,4 +1,5 @@
 using Velmora.Game;
+using Velmora.Game.Screens;
 
 namespace Velmora.Tests.Idiomas;
 

@@ -1,4 +1,5 @@
 using Velmora.Game;
+using Velmora.Game.I18n;
 
 // The namespace is not "Idioma": a namespace of that name would hide the game's Idioma class from every other test.
 namespace Velmora.Tests.Idiomas;

@@ -16,7 +16,7 @@ public sealed class JoystickDragTests
     public void At_scene_start_the_rest_point_is_the_knobs_centre_low_on_the_right()
     {
         var f = new JoystickFixture();
-        Assert.Equal(new Vector3(Reposo, 0), Game.Joystick.PosInicial);
+        Assert.Equal(new Vector3(Reposo, 0), Game.Shark.Joystick.PosInicial);
         Assert.Equal(Reposo, f.KnobCentre);
     }
 
@@ -39,8 +39,8 @@ public sealed class JoystickDragTests
 
             Near.Equal(new Vector2(kx, ky), f.KnobOffset, 1e-4f);
             Assert.Equal(new Vector2(kx / 30f, ky / 30f), f.Axes);
-            Assert.Equal(kx / 30f, Game.Joystick.GetAxis("Horizontal"));
-            Assert.Equal(ky / 30f, Game.Joystick.GetAxis("Vertical"));
+            Assert.Equal(kx / 30f, Game.Shark.Joystick.GetAxis("Horizontal"));
+            Assert.Equal(ky / 30f, Game.Shark.Joystick.GetAxis("Vertical"));
         }
     }
 
@@ -93,7 +93,7 @@ public sealed class JoystickDragTests
         var f = new JoystickFixture();
         f.Press(f.Rest);
         f.Drag(f.Rest + new Vector2(40, -15));
-        Assert.Equal(expected, Game.Joystick.GetAxis(axis));
+        Assert.Equal(expected, Game.Shark.Joystick.GetAxis(axis));
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class JoystickDragTests
         Assert.Equal(Reposo, f.KnobCentre);
 
         f.Panel.SetActive(true);
-        Assert.Equal(new Vector3(Reposo, 0), Game.Joystick.PosInicial);
+        Assert.Equal(new Vector3(Reposo, 0), Game.Shark.Joystick.PosInicial);
     }
 
     private sealed class Hider : Component

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Shark;
 using Velmora.Tests.Spine;
 
 namespace Velmora.Tests.Mando;
@@ -25,7 +26,7 @@ public sealed class JoystickEnJuegoTests
         var (host, knob) = Playing();
         Assert.True(host.Control.UI_Joysticks.ActiveInHierarchy);
         var centre = WidgetLayout.RectOf(knob).Center;
-        Assert.Equal(new Vector3(centre, 0), Game.Joystick.PosInicial);
+        Assert.Equal(new Vector3(centre, 0), Game.Shark.Joystick.PosInicial);
         Assert.Equal(ReposoDerecha, centre);
     }
 
@@ -33,18 +34,18 @@ public sealed class JoystickEnJuegoTests
     public void The_stick_full_right_turns_the_shark_in_the_same_frame_and_letting_go_stops_it()
     {
         var (host, _) = Playing();
-        var player = host.Control._Player.Require<Game.Player>();
+        var player = host.Control._Player.Require<Game.Shark.Player>();
 
         host.Dispositivo.Palanca = Vector2.UnitX;
         float before = player.camaraPitchX;
         host.Step();
-        Assert.Equal(1f, Game.Joystick.GetAxis("Horizontal"));
+        Assert.Equal(1f, Game.Shark.Joystick.GetAxis("Horizontal"));
         Assert.Equal(40f / 60f, player.camaraPitchX - before, 4);
 
         host.Dispositivo.Palanca = Vector2.Zero;
         before = player.camaraPitchX;
         host.Step();
-        Assert.Equal(0f, Game.Joystick.GetAxis("Horizontal"));
+        Assert.Equal(0f, Game.Shark.Joystick.GetAxis("Horizontal"));
         Assert.Equal(before, player.camaraPitchX);
     }
 
@@ -53,14 +54,14 @@ public sealed class JoystickEnJuegoTests
     {
         var (host, knob) = Playing();
         var canvas = host.Game.Canvas;
-        var rest = new Vector2(Game.Joystick.PosInicial.X, Game.Joystick.PosInicial.Y);
+        var rest = new Vector2(Game.Shark.Joystick.PosInicial.X, Game.Shark.Joystick.PosInicial.Y);
         host.Scene.Pointer.Press(canvas.ToScreen(rest));
         host.Scene.Pointer.Move(canvas.ToScreen(rest + new Vector2(-30, 0)));
         host.Dispositivo.Palanca = Vector2.UnitX;
         host.Step(3);
 
         Assert.Same(knob, host.Scene.Pointer.Pressed);
-        Assert.Equal(-1f, Game.Joystick.GetAxis("Horizontal"));
+        Assert.Equal(-1f, Game.Shark.Joystick.GetAxis("Horizontal"));
     }
 
     [Fact]
@@ -71,8 +72,8 @@ public sealed class JoystickEnJuegoTests
         host.Step();
         host.Control.UI_Joysticks.SetActive(false);
 
-        Assert.Equal(0f, Game.Joystick.GetAxis("Horizontal"));
-        Assert.Equal(0f, Game.Joystick.GetAxis("Vertical"));
+        Assert.Equal(0f, Game.Shark.Joystick.GetAxis("Horizontal"));
+        Assert.Equal(0f, Game.Shark.Joystick.GetAxis("Vertical"));
         Assert.Equal(ReposoDerecha, WidgetLayout.RectOf(knob).Center);
     }
 }

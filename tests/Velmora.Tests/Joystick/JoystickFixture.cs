@@ -1,6 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Content;
+using Velmora.Game.Shark;
 
 namespace Velmora.Tests.Mando;
 
@@ -12,7 +14,7 @@ internal sealed class JoystickFixture
 {
     public JoystickFixture(float screenWidth = 1280, float screenHeight = 720, bool load = true)
     {
-        Game.Joystick.ResetHooks();
+        Game.Shark.Joystick.ResetHooks();
         var root = Scene.CreateObject("Canvas");
         Canvas = root.Add(new Canvas(new Vector2(1280, 720)));
         Canvas.SetScreenSize(screenWidth, screenHeight);
@@ -25,7 +27,7 @@ internal sealed class JoystickFixture
     public Scene Scene { get; } = new(new GameRandom(1));
     public Canvas Canvas { get; }
     public SceneObject Panel { get; }
-    public Game.Joystick Joystick { get; }
+    public Game.Shark.Joystick Joystick { get; }
     public HeadlessDispositivo Dispositivo { get; } = new();
     public SceneObject Knob => Joystick.Object;
 
@@ -35,7 +37,7 @@ internal sealed class JoystickFixture
     /// <summary>The knob's offset from its rest point, in canvas pixels.</summary>
     public Vector2 KnobOffset => KnobCentre - Rest;
 
-    public Vector2 Rest => new(Game.Joystick.PosInicial.X, Game.Joystick.PosInicial.Y);
+    public Vector2 Rest => new(Game.Shark.Joystick.PosInicial.X, Game.Shark.Joystick.PosInicial.Y);
 
     public Vector2 Axes => new(Joystick.moveX, Joystick.moveY);
 

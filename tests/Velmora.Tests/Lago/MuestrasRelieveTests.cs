@@ -1,4 +1,5 @@
 using Velmora.Game;
+using Velmora.Game.Lake;
 
 namespace Velmora.Tests.Lago;
 

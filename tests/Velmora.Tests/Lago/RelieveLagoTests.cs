@@ -1,5 +1,7 @@
 using System.Numerics;
 using Velmora.Game;
+using Velmora.Game.Composition;
+using Velmora.Game.Lake;
 
 namespace Velmora.Tests.Lago;
 

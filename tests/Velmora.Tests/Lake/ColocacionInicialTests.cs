@@ -1,6 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Composition;
+using Velmora.Game.Lake;
 
 namespace Velmora.Tests.Lake;
 

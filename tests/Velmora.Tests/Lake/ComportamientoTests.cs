@@ -1,6 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Content;
+using Velmora.Game.Lake;
 using Velmora.Tests.Engine;
 
 namespace Velmora.Tests.Lake;

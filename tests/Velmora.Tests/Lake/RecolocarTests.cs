@@ -1,6 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Lake;
 using Velmora.Tests.Spine;
 
 namespace Velmora.Tests.Lake;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.I18n;
+using Velmora.Game.Screens;
+using Velmora.Game.Tween;
 using static Velmora.Tests.Market.MarketFixture;
 
 namespace Velmora.Tests.Market;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Screens;
 using Velmora.Tests.Iconos;
 using Xunit.Abstractions;
 

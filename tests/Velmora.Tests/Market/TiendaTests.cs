@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Screens;
 using static Velmora.Tests.Market.MarketFixture;
 
 namespace Velmora.Tests.Market;

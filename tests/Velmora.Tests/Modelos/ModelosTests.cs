@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Lake;
 
 namespace Velmora.Tests.Modelos;
 
@@ -10,14 +11,14 @@ public sealed class ModelosTests
 {
     public static readonly Dictionary<string, Func<Modelo>> Todos = new()
     {
-        ["pez0"] = () => Velmora.Game.Modelos.Pez(0), ["pez1"] = () => Velmora.Game.Modelos.Pez(1),
-        ["pez2"] = () => Velmora.Game.Modelos.Pez(2), ["pez3"] = () => Velmora.Game.Modelos.Pez(3),
-        ["tortuga"] = Velmora.Game.Modelos.Tortuga, ["tortugaMarina"] = Velmora.Game.Modelos.TortugaMarina,
-        ["manta"] = Velmora.Game.Modelos.MantaRaya, ["ballena"] = Velmora.Game.Modelos.Ballena,
-        ["cangrejo"] = Velmora.Game.Modelos.Cangrejo, ["krill"] = Velmora.Game.Modelos.Krill,
-        ["nadadora"] = Velmora.Game.Modelos.Nadadora, ["buzo"] = Velmora.Game.Modelos.Buzo,
-        ["medusa"] = Velmora.Game.Modelos.Medusa, ["pulpo"] = Velmora.Game.Modelos.Pulpo,
-        ["roca"] = Velmora.Game.Modelos.Roca, ["ancla"] = Velmora.Game.Modelos.Ancla,
+        ["pez0"] = () => Velmora.Game.Lake.Modelos.Pez(0), ["pez1"] = () => Velmora.Game.Lake.Modelos.Pez(1),
+        ["pez2"] = () => Velmora.Game.Lake.Modelos.Pez(2), ["pez3"] = () => Velmora.Game.Lake.Modelos.Pez(3),
+        ["tortuga"] = Velmora.Game.Lake.Modelos.Tortuga, ["tortugaMarina"] = Velmora.Game.Lake.Modelos.TortugaMarina,
+        ["manta"] = Velmora.Game.Lake.Modelos.MantaRaya, ["ballena"] = Velmora.Game.Lake.Modelos.Ballena,
+        ["cangrejo"] = Velmora.Game.Lake.Modelos.Cangrejo, ["krill"] = Velmora.Game.Lake.Modelos.Krill,
+        ["nadadora"] = Velmora.Game.Lake.Modelos.Nadadora, ["buzo"] = Velmora.Game.Lake.Modelos.Buzo,
+        ["medusa"] = Velmora.Game.Lake.Modelos.Medusa, ["pulpo"] = Velmora.Game.Lake.Modelos.Pulpo,
+        ["roca"] = Velmora.Game.Lake.Modelos.Roca, ["ancla"] = Velmora.Game.Lake.Modelos.Ancla,
     };
 
     public static TheoryData<string> Nombres => new(Todos.Keys);
@@ -52,7 +53,7 @@ public sealed class ModelosTests
     [InlineData(3)]
     public void A_fish_stays_within_its_vertex_budget_and_its_length(int especie)
     {
-        var modelo = Velmora.Game.Modelos.Pez(especie);
+        var modelo = Velmora.Game.Lake.Modelos.Pez(especie);
         Assert.True(modelo.Partes.Sum(p => p.Mesh.VertexCount) < 400);
         var z = modelo.Partes.SelectMany(p => p.Mesh.Positions).Select(p => p.Z).ToArray();
         Assert.InRange(z.Max() - z.Min(), 0.8f, 1.6f);
@@ -61,7 +62,7 @@ public sealed class ModelosTests
     [Fact]
     public void The_rock_faces_outwards_everywhere()
     {
-        var modelo = Velmora.Game.Modelos.Roca();
+        var modelo = Velmora.Game.Lake.Modelos.Roca();
         Assert.Equal(0, TriangulosHaciaDentro(modelo.Partes.Single().Mesh, _ => modelo.CentroContacto));
     }
 
@@ -86,7 +87,7 @@ public sealed class ModelosTests
     [Fact]
     public void The_jellyfish_is_built_bell_down_and_its_bell_is_mounted_transparent()
     {
-        var modelo = Velmora.Game.Modelos.Medusa();
+        var modelo = Velmora.Game.Lake.Modelos.Medusa();
         var campana = Assert.Single(modelo.Partes, p => p.Transparente).Mesh;
         var resto = modelo.Partes.Where(p => !p.Transparente).SelectMany(p => p.Mesh.Positions).ToArray();
         Assert.True(campana.Positions.Average(p => p.Y) < -0.1f);
@@ -105,7 +106,7 @@ public sealed class ModelosTests
     [Fact]
     public void The_diver_stands_along_y_with_his_chest_to_z_and_his_tank_behind()
     {
-        var modelo = Velmora.Game.Modelos.Buzo();
+        var modelo = Velmora.Game.Lake.Modelos.Buzo();
         var puntos = modelo.Partes.SelectMany(p => p.Mesh.Positions).ToArray();
         Vector3 min = puntos.Aggregate(Vector3.Min), max = puntos.Aggregate(Vector3.Max);
         Assert.InRange(max.Y - min.Y, 1.6f, 2.2f);
@@ -120,7 +121,7 @@ public sealed class ModelosTests
     [Fact]
     public void The_swimmer_lies_face_down_with_her_head_forward_about_her_centre()
     {
-        var puntos = Velmora.Game.Modelos.Nadadora().Partes.SelectMany(p => p.Mesh.Positions).ToArray();
+        var puntos = Velmora.Game.Lake.Modelos.Nadadora().Partes.SelectMany(p => p.Mesh.Positions).ToArray();
         Vector3 min = puntos.Aggregate(Vector3.Min), max = puntos.Aggregate(Vector3.Max);
         Assert.InRange(max.Z - min.Z, 1.5f, 2.2f);
         Assert.True(max.Y - min.Y < 0.4f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Lake;
 
 namespace Velmora.Tests.Modelos;
 
@@ -70,7 +71,7 @@ public sealed class MovimientoTests
     [InlineData(3)]
     public void A_fish_tail_beat_runs_from_the_head_to_the_tail(int especie)
     {
-        var modelo = Velmora.Game.Modelos.Pez(especie);
+        var modelo = Velmora.Game.Lake.Modelos.Pez(especie);
         var mesh = modelo.Partes[0].Mesh;
         var motion = new VertexMotion { Amplitude = modelo.Amplitud, Frequency = 1f, WaveNumber = modelo.NumeroOnda };
         // The tail's tip and a point of the tail a fifth of the body further forward.
@@ -101,11 +102,11 @@ public sealed class MovimientoTests
         static float Fase(Modelo m, Func<Vector3, bool> region) =>
             m.Partes.Where(p => p.Mesh.Motion != null).SelectMany(p => p.Mesh.Positions.Select((q, i) => (q, w: p.Mesh.Motion![i])))
                 .Where(v => region(v.q) && v.w != Vector4.Zero).Select(v => v.w.W).First();
-        var nadadora = Velmora.Game.Modelos.Nadadora();
+        var nadadora = Velmora.Game.Lake.Modelos.Nadadora();
         Assert.Equal(MathF.PI, MathF.Abs(Fase(nadadora, p => p.X < -0.15f && p.Z > 0.5f) - Fase(nadadora, p => p.X > 0.15f && p.Z < 0f)), 3);
-        var buzo = Velmora.Game.Modelos.Buzo();
+        var buzo = Velmora.Game.Lake.Modelos.Buzo();
         Assert.Equal(MathF.PI, MathF.Abs(Fase(buzo, p => p.X < -0.05f && p.Y < -1f) - Fase(buzo, p => p.X > 0.05f && p.Y < -1f)), 3);
-        var tortuga = Velmora.Game.Modelos.Tortuga();
+        var tortuga = Velmora.Game.Lake.Modelos.Tortuga();
         Assert.Equal(MathF.PI, MathF.Abs(Fase(tortuga, p => p.X < -0.5f && p.Z > 0.3f) - Fase(tortuga, p => p.X > 0.5f && p.Z > 0.3f)), 3);
     }
 }

@@ -1,5 +1,8 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Platform;
+using Velmora.Game.Screens;
 
 namespace Velmora.Tests.Navegacion;
 
@@ -14,8 +17,8 @@ public sealed class AtajosTests
     }
 
     [Theory]
-    [InlineData(Game.Atajo.Aceptar)]
-    [InlineData(Game.Atajo.Inicio)]
+    [InlineData(Game.Platform.Atajo.Aceptar)]
+    [InlineData(Game.Platform.Atajo.Inicio)]
     public void Accept_or_start_in_the_menu_plays_and_back_or_start_in_a_game_pauses(Atajo jugar)
     {
         var m = new MenuFixture();
@@ -23,7 +26,7 @@ public sealed class AtajosTests
         Assert.Equal(Global.Estado.play, Global.estado);
         Assert.Equal(1, m.Clics);
 
-        Atajo(m, jugar == Game.Atajo.Inicio ? Game.Atajo.Inicio : Game.Atajo.Atras, 1.2f);
+        Atajo(m, jugar == Game.Platform.Atajo.Inicio ? Game.Platform.Atajo.Inicio : Game.Platform.Atajo.Atras, 1.2f);
         Assert.Equal(Global.Estado.pausa, Global.estado);
         Assert.True(m.Gc.UI_Menu.ActiveSelf);
     }
@@ -32,12 +35,12 @@ public sealed class AtajosTests
     public void Back_closes_the_open_screen_and_does_nothing_in_the_menu()
     {
         var m = new MenuFixture();
-        Atajo(m, Game.Atajo.Atras);
+        Atajo(m, Game.Platform.Atajo.Atras);
         Assert.Equal(0, m.Clics);
         Assert.Equal(Global.Estado.presentacion, Global.estado);
 
         m.PulsarYEsperar("Bt_ComoJugar");
-        Atajo(m, Game.Atajo.Atras);
+        Atajo(m, Game.Platform.Atajo.Atras);
         Assert.Equal("", Global.UI_Abierta);
         Assert.False(m.Gc.UI_ComoJugar.ActiveSelf);
     }
@@ -47,7 +50,7 @@ public sealed class AtajosTests
     {
         var m = new MenuFixture(s => s.SetString(PreferenceKeys.Nombre, "Ana"));
         m.PulsarYEsperar("Bt_Records");
-        Atajo(m, Game.Atajo.Atras);
+        Atajo(m, Game.Platform.Atajo.Atras);
         Assert.Equal("", Global.UI_Abierta);
     }
 
@@ -58,7 +61,7 @@ public sealed class AtajosTests
         m.PulsarYEsperar("Bt_EditarNombre");
         m.Gc.UI_Nombre.Require<CanvasNombre>().InputNombre.Text = " Rui ";
 
-        Atajo(m, Game.Atajo.Aceptar);
+        Atajo(m, Game.Platform.Atajo.Aceptar);
 
         Assert.Equal("", Global.UI_Abierta);
         Assert.Equal("Rui", m.Store.GetString(PreferenceKeys.Nombre));
@@ -70,7 +73,7 @@ public sealed class AtajosTests
     {
         var m = new MenuFixture();
         m.Pulsar("Bt_Configurar");
-        Atajo(m, Game.Atajo.Atras, 0.1f);
+        Atajo(m, Game.Platform.Atajo.Atras, 0.1f);
         Assert.Equal("configurar", Global.UI_Abierta);
     }
 
@@ -122,25 +125,25 @@ public sealed class AtajosTests
     {
         var m = new MenuFixture();
         var reglas = m.Gc.UI_ComoJugar.Find("ComoJugar_reglas")!.Require<ScrollRect>();
-        Atajo(m, Game.Atajo.BajarPagina);
+        Atajo(m, Game.Platform.Atajo.BajarPagina);
         Assert.Equal(0f, reglas.Offset); // not open yet
 
         m.PulsarYEsperar("Bt_ComoJugar");
         Assert.True(reglas.MaxOffset > 2 * ScrollRect.WheelStep, "the rules fit without scrolling");
-        Atajo(m, Game.Atajo.Bajar);
+        Atajo(m, Game.Platform.Atajo.Bajar);
         Assert.InRange(reglas.Offset, ScrollRect.WheelStep - 1f, ScrollRect.WheelStep); // the glide is all but done
-        Atajo(m, Game.Atajo.BajarPagina);
+        Atajo(m, Game.Platform.Atajo.BajarPagina);
         Assert.True(reglas.Offset > 3 * ScrollRect.WheelStep);
-        Atajo(m, Game.Atajo.Subir);
-        Atajo(m, Game.Atajo.SubirPagina);
-        Atajo(m, Game.Atajo.SubirPagina);
+        Atajo(m, Game.Platform.Atajo.Subir);
+        Atajo(m, Game.Platform.Atajo.SubirPagina);
+        Atajo(m, Game.Platform.Atajo.SubirPagina);
         Assert.InRange(reglas.Offset, 0f, 0.5f);
         Assert.Equal("como_jugar", Global.UI_Abierta);
     }
 
     [Theory]
-    [InlineData(Game.Atajo.Derecha, 1, "Kelp Runner")]
-    [InlineData(Game.Atajo.Izquierda, 5, "Crab Stack")]
+    [InlineData(Game.Platform.Atajo.Derecha, 1, "Kelp Runner")]
+    [InlineData(Game.Platform.Atajo.Izquierda, 5, "Crab Stack")]
     public void Left_and_right_step_through_the_skins_and_the_catalogue_as_their_arrows_do(Atajo flecha, int piel, string juego)
     {
         var m = new MenuFixture();

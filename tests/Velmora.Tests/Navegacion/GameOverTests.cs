@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
 
 namespace Velmora.Tests.Navegacion;
 

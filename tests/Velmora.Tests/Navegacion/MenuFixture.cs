@@ -1,6 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Effects;
+using Velmora.Game.Platform;
 using Velmora.Tests.Spine;
 
 namespace Velmora.Tests.Navegacion;

@@ -1,5 +1,7 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Screens;
 
 namespace Velmora.Tests.Navegacion;
 

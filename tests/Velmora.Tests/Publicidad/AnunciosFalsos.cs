@@ -1,5 +1,7 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Ads;
+using Velmora.Game.Platform;
 
 namespace Velmora.Tests.Publicidad;
 

@@ -1,4 +1,5 @@
 using Velmora.Game;
+using Velmora.Game.Leaderboard;
 
 namespace Velmora.Tests.Records;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Leaderboard;
+using Velmora.Game.Platform;
 using Velmora.Tests.Navegacion;
 using Velmora.Tests.Spine;
 

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using Velmora.Game;
+using Velmora.Game.I18n;
+using Velmora.Game.Platform;
 using Velmora.Leaderboard;
 
 namespace Velmora.Tests.Records;

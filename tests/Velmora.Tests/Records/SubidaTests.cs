@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
 
 namespace Velmora.Tests.Records;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmora.Game;
+using Velmora.Game.Lake;
 
 namespace Velmora.Tests.Shark;
 

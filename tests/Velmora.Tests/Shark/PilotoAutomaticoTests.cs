@@ -1,4 +1,5 @@
 using Velmora.Game;
+using Velmora.Game.Core;
 using Velmora.Tests.Spine;
 
 namespace Velmora.Tests.Shark;

@@ -1,4 +1,5 @@
 using Velmora.Game;
+using Velmora.Game.Core;
 
 namespace Velmora.Tests.Shark;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Lake;
+using Velmora.Game.Shark;
 using Velmora.Tests.Engine;
 
 namespace Velmora.Tests.Shark;

@@ -1,7 +1,9 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Effects;
 using Velmora.Tests.Spine;
-using static Velmora.Game.SoundManager;
+using static Velmora.Game.Effects.SoundManager;
 
 namespace Velmora.Tests.Sound;
 

@@ -1,4 +1,6 @@
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Shark;
 
 namespace Velmora.Tests.Spine;
 

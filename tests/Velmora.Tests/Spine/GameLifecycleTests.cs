@@ -1,6 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.I18n;
 
 namespace Velmora.Tests.Spine;
 

@@ -1,4 +1,5 @@
 using Velmora.Game;
+using Velmora.Game.Platform;
 
 namespace Velmora.Tests.Spine;
 

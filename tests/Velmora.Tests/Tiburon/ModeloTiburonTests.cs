@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Shark;
 using Velmora.Tests.Modelos;
 
 namespace Velmora.Tests.Tiburon;

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Velmora.Game;
-using Tipo = Velmora.Game.Curvas.CurvaTipo;
+using Tipo = Velmora.Game.Tween.Curvas.CurvaTipo;
+using Velmora.Game.Tween;
 
 namespace Velmora.Tests.Tween;
 

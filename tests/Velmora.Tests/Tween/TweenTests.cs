@@ -1,7 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
-using Tipo = Velmora.Game.Curvas.CurvaTipo;
+using Tipo = Velmora.Game.Tween.Curvas.CurvaTipo;
+using Velmora.Game.Tween;
 
 namespace Velmora.Tests.Tween;
 

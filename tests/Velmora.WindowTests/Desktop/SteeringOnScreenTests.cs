@@ -3,6 +3,8 @@ using Raylib_cs;
 using Velmora.Desktop.Rendering;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.Core;
+using Velmora.Game.Shark;
 
 namespace Velmora.WindowTests.Desktop;
 

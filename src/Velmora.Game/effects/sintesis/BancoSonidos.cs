@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>
 /// Every sound of the game, made by our own code: the lake's ambience and the eight effects in the order of

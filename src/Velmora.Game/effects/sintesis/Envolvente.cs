@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>The shapes in time that the sounds are built from: rises, decays and smooth steps.</summary>
 internal static class Envolvente

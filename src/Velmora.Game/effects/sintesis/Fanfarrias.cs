@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>
 /// Brass notes for the two jingles: first place in the leaderboard (a short rising fanfare ending on a chord) and

@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>
 /// A state-variable filter (the trapezoidal form) that gives low-pass, band-pass and high-pass outputs at once and

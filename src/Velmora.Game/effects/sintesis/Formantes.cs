@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>The three resonances of a vowel: their frequencies, in Hz, and how loud each one rings.</summary>
 internal readonly record struct Vocal(float F1, float F2, float F3, float G1 = 1f, float G2 = 0.5f, float G3 = 0.25f)

@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>
 /// How one cry sounds: its length, the pitch it starts at, peaks at and falls to, its vibrato, the vowel it opens

@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>Work on whole clips: their length in samples, the fades that keep them free of clicks, a level, an echo.</summary>
 internal static class Muestras

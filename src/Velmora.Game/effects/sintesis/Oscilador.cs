@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>
 /// A phase that runs at a frequency that may change every sample, read as a sine or as a sawtooth. The phase is

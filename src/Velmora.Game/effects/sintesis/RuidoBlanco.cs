@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>
 /// White noise and random choices for the sound synthesis (xorshift32). Each sound has its own seed, so a

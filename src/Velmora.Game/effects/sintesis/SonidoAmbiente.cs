@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>
 /// The lake heard from under the surface: a low rumble of moving water, a deep hum, slow swells and now and then

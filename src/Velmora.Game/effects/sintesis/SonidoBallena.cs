@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>
 /// The whale calf's call: a low moan that rises and sinks again, rich in harmonics, muffled by the water and

@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>A button's click under water: a tiny tick and a bubble that pops upwards, then a smaller one after it.</summary>
 internal static class SonidoBoton

@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>A bite: a low thump as the jaws close and a crunch of crackling noise, then a smaller crunch as they close again.</summary>
 internal static class SonidoCaptura

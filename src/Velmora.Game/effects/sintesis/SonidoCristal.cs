@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Effects;
 
 /// <summary>
 /// The shark strikes the glass: a sharp bright crack, the pane's short ring, and splinters that tinkle as they

@@ -1,4 +1,6 @@
-namespace Velmora.Game;
+using Velmora.Game.Content;
+
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// A small deterministic generator (SplitMix64) for laying out the lake's decorations. The game's own random

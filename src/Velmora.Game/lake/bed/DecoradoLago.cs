@@ -1,7 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Composition;
+using Velmora.Game.Content;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// Dresses each floor tile with what lies on the bed, batched into four meshes per tile so draw calls stay few

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Lake;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Content;
 
 /// <summary>
 /// The small shapes that dress the lake bed: faceted rocks and pebbles, shells, starfish, sunken logs, and the

@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// One floor tile's meshes: the floor itself (and its coarse copy for far off), and its decorations when it has any: rocks and logs, the small

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Velmora.Game.Content;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// Low spots of the bed for the things the lake never moves (octopus rocks, anchors). An octopus starts two

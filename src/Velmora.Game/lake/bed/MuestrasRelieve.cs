@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// The lake bed's heights sampled on a regular grid, row by row along z: sample (i, j) lies at

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Velmora.Game.Composition;
+using Velmora.Game.Content;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// The clear sandy basin where the shark glides in and waits in the menu: the bed there is low, gently

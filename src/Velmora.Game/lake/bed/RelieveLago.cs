@@ -1,4 +1,6 @@
-namespace Velmora.Game;
+using Velmora.Game.Content;
+
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// The shape of the lake: a ring of water about the world origin between the island's shore and the outer

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Content;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>A turtle's shell: a faceted dome whose flat faces read as plates, over a smooth pale belly plate.</summary>
 public static class Caparazon

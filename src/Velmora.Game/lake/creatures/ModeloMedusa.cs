@@ -1,7 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Content;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// The jellyfish, built upside down (bell towards −y, tentacles towards +y) because the lake turns it over when

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Content;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// The school's fish: a body pressed flat from the sides, a forked tail, dorsal, anal and pectoral fins and big

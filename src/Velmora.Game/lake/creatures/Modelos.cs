@@ -1,4 +1,4 @@
-namespace Velmora.Game;
+namespace Velmora.Game.Lake;
 
 /// <summary>
 /// Every model of the lake's population, built by the game's own code. Each call builds a new model; the

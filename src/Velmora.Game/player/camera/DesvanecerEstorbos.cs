@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Shark;
 
 /// <summary>
 /// Rides on the chase camera, after it has moved: a creature (or an octopus's rock, a bubble's beam) that comes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Shark;
 
 /// <summary>What the shark's model hands to the rest of the scene.</summary>
 /// <param name="Player_Material">The object whose renderer's material carries the skin.</param>

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Content;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Shark;
 
 /// <summary>
 /// The shark's model, nose along +z and about 4.6 units long: the body with its fins, eyes and upper teeth in

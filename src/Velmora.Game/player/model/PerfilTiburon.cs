@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Shark;
 
 /// <summary>
 /// The shark's body as numbers that the mesh and the skins share: the outline along the body, the cross-section

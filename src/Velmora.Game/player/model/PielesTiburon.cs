@@ -1,7 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Content;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Shark;
 
 /// <summary>
 /// The six skins, painted by code onto the layout of <see cref="PerfilTiburon"/>: White, Blue, Leopard, Lemon,

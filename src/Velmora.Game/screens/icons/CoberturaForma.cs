@@ -1,6 +1,7 @@
 using System.Numerics;
+using Velmora.Game.Content;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>Where a shape's coverage goes: single pixels along its outline, and whole blocks that lie inside it.</summary>
 internal interface IDestinoCobertura

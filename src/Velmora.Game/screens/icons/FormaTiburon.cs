@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Velmora.Game.Sdf;
+using static Velmora.Game.Content.Sdf;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// A shark seen from the side, swimming right: a tapered body with a pointed snout, a raked dorsal fin, a

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Velmora.Game.Sdf;
+using static Velmora.Game.Content.Sdf;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>The glyphs of the main menu's right column: how to play, more games and the credits.</summary>
 internal static class FormasAyuda

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Velmora.Game.Sdf;
+using static Velmora.Game.Content.Sdf;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>The glyphs that move between screens and run the game: leave, pause, back and play.</summary>
 internal static class FormasControl

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Velmora.Game.Sdf;
+using static Velmora.Game.Content.Sdf;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>The glyphs of the credits links: the site, the e-mail, rating, sharing and the privacy policy.</summary>
 internal static class FormasCreditos

@@ -1,7 +1,8 @@
 using System.Numerics;
-using static Velmora.Game.Sdf;
+using Velmora.Game.Content;
+using static Velmora.Game.Content.Sdf;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>The glyphs of the main menu's left column: records, appearance, settings and the name editor.</summary>
 internal static class FormasMenu

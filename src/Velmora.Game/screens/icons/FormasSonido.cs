@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Velmora.Game.Sdf;
+using static Velmora.Game.Content.Sdf;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>The sound button's two glyphs: the same speaker, with sound waves or crossed out.</summary>
 internal static class FormasSonido

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.Sdf;
+using Velmora.Game.Content;
+using static Velmora.Game.Content.Sdf;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The window's icon: the menu's white shark on one of its deep-blue plates with the pale rim, so the game is

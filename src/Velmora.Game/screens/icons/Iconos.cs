@@ -1,6 +1,7 @@
 using Velmora.Engine;
+using Velmora.Game.Content;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The game's icons and the cracked glass, drawn by its own code the first time they are asked for and kept.

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.Sdf;
+using Velmora.Game.Content;
+using static Velmora.Game.Content.Sdf;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>The tick in a lit check box of the settings screen, drawn once by the game's own code.</summary>
 internal static class MarcaConfigurar

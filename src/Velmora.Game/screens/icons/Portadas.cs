@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The covers of the more-games carousel, one per game of <see cref="CatalogoJuegos"/>, each painted by the game's

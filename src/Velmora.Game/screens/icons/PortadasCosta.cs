@@ -1,9 +1,10 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.PortadasPinceles;
-using static Velmora.Game.Sdf;
+using Velmora.Game.Content;
+using static Velmora.Game.Screens.PortadasPinceles;
+using static Velmora.Game.Content.Sdf;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>The covers of the shore games: the crab tower, the turtle, the gull, the seal and the hermit crab.</summary>
 internal static class PortadasCosta

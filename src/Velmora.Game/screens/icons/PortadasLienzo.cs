@@ -1,7 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
+using Velmora.Game.Content;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>The colour of a picture at a point of its unit square (from -1 to 1 on both axes, y downwards).</summary>
 internal delegate Rgba TintaPortada(Vector2 p);

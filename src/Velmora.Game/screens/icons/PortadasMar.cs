@@ -1,8 +1,9 @@
 using System.Numerics;
-using static Velmora.Game.PortadasPinceles;
-using static Velmora.Game.Sdf;
+using Velmora.Game.Content;
+using static Velmora.Game.Screens.PortadasPinceles;
+using static Velmora.Game.Content.Sdf;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>The covers of the open-water games: the pufferfish, the seahorse in the kelp and this game's shark.</summary>
 internal static class PortadasMar

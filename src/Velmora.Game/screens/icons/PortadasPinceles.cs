@@ -1,8 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.Sdf;
+using Velmora.Game.Content;
+using static Velmora.Game.Content.Sdf;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>The shared strokes of the covers: colour ramps, ellipses, wavy stalks, eyes, bubbles and light rays.</summary>
 internal static class PortadasPinceles

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.Estilo;
+using Velmora.Game.Composition;
+using Velmora.Game.Content;
+using Velmora.Game.Platform;
+using static Velmora.Game.Content.Estilo;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The skin screen: no backdrop and no plate, only the shark in the middle, a round orange arrow on each side of

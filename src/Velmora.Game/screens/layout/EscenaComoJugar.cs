@@ -1,8 +1,10 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.Estilo;
+using Velmora.Game.Content;
+using Velmora.Game.I18n;
+using static Velmora.Game.Content.Estilo;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The how-to-play screen: one plate that grows in from its centre, with the title above, the rules scrolling on

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.Estilo;
+using Velmora.Game.Ads;
+using Velmora.Game.Content;
+using Velmora.Game.Effects;
+using Velmora.Game.I18n;
+using static Velmora.Game.Content.Estilo;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>The settings screen's controls: a switch, a two-part selector, a check box, a volume slider and a plain button.</summary>
 internal static partial class EscenaConfigurar

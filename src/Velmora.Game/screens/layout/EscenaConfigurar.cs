@@ -1,8 +1,12 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.Estilo;
+using Velmora.Game.Composition;
+using Velmora.Game.Content;
+using Velmora.Game.I18n;
+using Velmora.Game.Platform;
+using static Velmora.Game.Content.Estilo;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The settings screen: a plate hung from the panel's top edge with the gold title and six rows, each a caption on

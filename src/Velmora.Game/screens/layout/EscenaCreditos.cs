@@ -1,8 +1,12 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.Estilo;
+using Velmora.Game.Composition;
+using Velmora.Game.Content;
+using Velmora.Game.Core;
+using Velmora.Game.Platform;
+using static Velmora.Game.Content.Estilo;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The credits screen: a plate hung from the top edge with the shark's badge, the game's title and the thanks,

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.Estilo;
+using Velmora.Game.Content;
+using static Velmora.Game.Content.Estilo;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>The in-game panel (score, clock, the meal pop-ups and pause) and the game-over panel with the two scores.</summary>
 internal static class EscenaJuegoUI

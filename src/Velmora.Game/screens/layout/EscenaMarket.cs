@@ -1,8 +1,11 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.Estilo;
+using Velmora.Game.Composition;
+using Velmora.Game.Content;
+using Velmora.Game.Platform;
+using static Velmora.Game.Content.Estilo;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The more-games screen: a plate hung from the panel's top edge with the gold title, the carousel of covers on

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.Estilo;
+using Velmora.Game.Content;
+using Velmora.Game.I18n;
+using static Velmora.Game.Content.Estilo;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>The title banner, the main menu's two columns of round buttons with the exit above, and the Play button.</summary>
 internal static class EscenaMenu

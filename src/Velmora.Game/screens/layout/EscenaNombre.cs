@@ -1,8 +1,9 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.Estilo;
+using Velmora.Game.Content;
+using static Velmora.Game.Content.Estilo;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The name screen: a plate with a pencil badge, the name field and the length notice. Everything hangs from the

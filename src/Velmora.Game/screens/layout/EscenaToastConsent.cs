@@ -1,8 +1,10 @@
 using System.Numerics;
 using Velmora.Engine;
-using static Velmora.Game.Estilo;
+using Velmora.Game.Ads;
+using Velmora.Game.Content;
+using static Velmora.Game.Content.Estilo;
 
-namespace Velmora.Game;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The consent toast: a deep plate in the middle of the canvas with the three-line notice and, under it, one orange
