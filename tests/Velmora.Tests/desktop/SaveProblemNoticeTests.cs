@@ -1,0 +1,58 @@
+using Velmora.Desktop.Platform;
+using Velmora.Engine;
+using Velmora.Tests.Engine;
+
+namespace Velmora.Tests.Desktop;
+
+/// <summary>
+/// The notice for a data folder that refuses changes. A folder standing where the lock file must be made refuses
+/// it even to root, which permission bits would not.
+/// </summary>
+public class SaveProblemNoticeTests
+{
+    private const float Frame = 1f / 60f;
+
+    [Fact]
+    public void A_folder_that_refuses_changes_is_told_once_on_standard_error_and_on_the_card()
+    {
+        using var data = new TempFolder();
+        new FilePreferenceStore(data.Path).SetInt("mejor_puntuacion", 5000);
+        File.Delete(data.File(FilePreferenceStore.LockFileName));
+        Directory.CreateDirectory(data.File(FilePreferenceStore.LockFileName));
+        var store = new FilePreferenceStore(data.Path);
+        var clipboard = new List<string>();
+        var card = new ShareOverlay(clipboard.Add);
+        var errors = new StringWriter();
+
+        SaveProblemNotice.Watch(store, card, errors);
+        store.SetInt("mejor_puntuacion", 6000);
+        store.SetString("nombre", "Ana");
+        card.Update(Frame, false, false, false);
+
+        string said = errors.ToString();
+        Assert.Single(said.Trim().Split('\n'));
+        Assert.Contains("changes cannot be saved", said);
+        Assert.Contains(data.Path, said);
+        Assert.True(card.Visible);
+        Assert.Equal(SaveProblemNotice.Title, card.Title.ToString());
+        Assert.Equal(data.Path, card.Text.ToString());
+        Assert.Empty(clipboard);
+        Assert.Equal(6000, store.GetInt("mejor_puntuacion"));
+    }
+
+    [Fact]
+    public void A_folder_that_saves_says_nothing()
+    {
+        using var data = new TempFolder();
+        var store = new FilePreferenceStore(data.Path);
+        var card = new ShareOverlay(_ => { });
+        var errors = new StringWriter();
+
+        SaveProblemNotice.Watch(store, card, errors);
+        store.SetInt("mejor_puntuacion", 6000);
+        card.Update(Frame, false, false, false);
+
+        Assert.Equal("", errors.ToString());
+        Assert.False(card.Visible);
+    }
+}

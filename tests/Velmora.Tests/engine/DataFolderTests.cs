@@ -1,0 +1,50 @@
+using Velmora.Engine;
+
+namespace Velmora.Tests.Engine;
+
+public sealed class DataFolderTests
+{
+    // Columns: --data-dir, VELMORA_DATA_DIR, XDG_CONFIG_HOME, HOME, the folder expected on Linux.
+    [Theory]
+    [InlineData("/d/explicit", "/d/env", "/d/xdg", "/d/home", "/d/explicit")]
+    [InlineData(null, "/d/env", "/d/xdg", "/d/home", "/d/env")]
+    [InlineData(null, null, "/d/xdg", "/d/home", "/d/xdg/velmora")]
+    [InlineData(null, null, null, "/d/home", "/d/home/.config/velmora")]
+    [InlineData("  ", "", "/d/xdg", "/d/home", "/d/xdg/velmora")]
+    [InlineData(null, null, "relative/xdg", "/d/home", "/d/home/.config/velmora")]
+    public void TheFirstGivenPlaceWins(string? explicitFolder, string? dataDir, string? xdg, string? home, string expected)
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            ["VELMORA_DATA_DIR"] = dataDir,
+            ["XDG_CONFIG_HOME"] = xdg,
+            ["HOME"] = home,
+        };
+
+        string folder = DataFolder.Locate(explicitFolder, name => environment.GetValueOrDefault(name), usesXdgFolders: true);
+
+        Assert.Equal(Path.GetFullPath(expected), folder);
+    }
+
+    [Fact]
+    public void OutsideLinuxTheXdgVariablesAreNotUsed()
+    {
+        string folder = DataFolder.Locate(null, name => name == "VELMORA_DATA_DIR" ? null : "/d/" + name, usesXdgFolders: false);
+
+        Assert.Equal("Velmora", Path.GetFileName(folder));
+        Assert.DoesNotContain("XDG_CONFIG_HOME", folder);
+        Assert.DoesNotContain("/d/HOME", folder);
+    }
+
+    [Fact]
+    public void ResolveCreatesTheFolderAndGivesItsFullPath()
+    {
+        using var temp = new TempFolder();
+        string relative = Path.GetRelativePath(Environment.CurrentDirectory, Path.Combine(temp.Path, "from", "env"));
+
+        string folder = DataFolder.Resolve(null, name => name == "VELMORA_DATA_DIR" ? relative : null);
+
+        Assert.Equal(Path.Combine(temp.Path, "from", "env"), folder);
+        Assert.True(Directory.Exists(folder));
+    }
+}

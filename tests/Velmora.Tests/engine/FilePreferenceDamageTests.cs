@@ -1,0 +1,156 @@
+using System.Text;
+using Velmora.Engine;
+
+namespace Velmora.Tests.Engine;
+
+/// <summary>A damaged file never stops the game and costs no more than the lines that were damaged.</summary>
+public sealed class FilePreferenceDamageTests : IDisposable
+{
+    private const string GoodFile =
+        "velmora-preferences 1\n" +
+        "int\tmejor_puntuacion\t1250\n" +
+        "string\tnombre\tAna\n" +
+        "float\tvolumenAmbiente\t0.25\n" +
+        "end\n";
+
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string PreferencesPath => folder.File(FilePreferenceStore.FileName);
+
+    // Each cut keeps the file up to and including the given text; the keys listed are those whose lines
+    // were complete. A cut inside a value ("0.2" of "0.25") must not pass for the real value.
+    [Theory]
+    [InlineData("\tvolumenAmbiente\t0.2", "mejor_puntuacion,nombre")]
+    [InlineData("\tvolumenAmbiente\t0.25\n", "mejor_puntuacion,nombre,volumenAmbiente")]
+    [InlineData("0.25\ne", "mejor_puntuacion,nombre,volumenAmbiente")]
+    [InlineData("\tnombre\tAn", "mejor_puntuacion")]
+    [InlineData("velmora-pref", "")]
+    public void ATruncatedFileKeepsItsCompleteLines(string cutAfter, string survivors)
+    {
+        string truncated = GoodFile[..(GoodFile.IndexOf(cutAfter, StringComparison.Ordinal) + cutAfter.Length)];
+        File.WriteAllText(PreferencesPath, truncated);
+
+        var store = new FilePreferenceStore(folder.Path);
+
+        var expected = survivors.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var key in new[] { "mejor_puntuacion", "nombre", "volumenAmbiente" })
+            Assert.Equal(expected.Contains(key), store.HasKey(key));
+        AssertRepaired(Encoding.UTF8.GetBytes(truncated), expected);
+    }
+
+    public static TheoryData<string, byte[]> GarbageLines => new()
+    {
+        { "binary junk", [0x00, 0x13, 0x7F, 0x41] },
+        { "invalid UTF-8", [0x69, 0x6E, 0x74, 0x09, 0xC3, 0x28, 0x09, 0x31] },
+        { "not a number", Encoding.UTF8.GetBytes("int\tsonidos\tuno") },
+        { "number too big", Encoding.UTF8.GetBytes("int\tsonidos\t99999999999") },
+        { "unknown type", Encoding.UTF8.GetBytes("bool\tsonidos\t1") },
+        { "unknown escape", Encoding.UTF8.GetBytes("string\tsonidos\tbad \\q") },
+        { "cut-off escape", Encoding.UTF8.GetBytes("string\tsonidos\tbad \\u00") },
+        { "missing value", Encoding.UTF8.GetBytes("int\tsonidos") },
+        { "too many fields", Encoding.UTF8.GetBytes("int\tsonidos\t1\t2") },
+        { "a second header", Encoding.UTF8.GetBytes("velmora-preferences 1") },
+        { "an early end", Encoding.UTF8.GetBytes("end") },
+    };
+
+    [Theory]
+    [MemberData(nameof(GarbageLines))]
+    public void AGarbageLineInTheMiddleCostsOnlyThatLine(string what, byte[] garbage)
+    {
+        _ = what;
+        byte[] damaged = [.. Encoding.UTF8.GetBytes(GoodFile[..GoodFile.IndexOf("string", StringComparison.Ordinal)]),
+            .. garbage, (byte)'\n',
+            .. Encoding.UTF8.GetBytes(GoodFile[GoodFile.IndexOf("string", StringComparison.Ordinal)..])];
+        File.WriteAllBytes(PreferencesPath, damaged);
+
+        var store = new FilePreferenceStore(folder.Path);
+
+        Assert.Equal(1250, store.GetInt("mejor_puntuacion"));
+        Assert.Equal("Ana", store.GetString("nombre"));
+        Assert.Equal(0.25f, store.GetFloat("volumenAmbiente"));
+        Assert.False(store.HasKey("sonidos"));
+        AssertRepaired(damaged, ["mejor_puntuacion", "nombre", "volumenAmbiente"]);
+    }
+
+    [Fact]
+    public void AFileFromAnotherFormatVersionIsSetAsideAndItsReadableLinesKept()
+    {
+        File.WriteAllText(PreferencesPath, GoodFile.Replace("preferences 1", "preferences 9"));
+
+        var store = new FilePreferenceStore(folder.Path);
+
+        Assert.Equal("Ana", store.GetString("nombre"));
+        Assert.Single(CorruptCopies());
+    }
+
+    [Fact]
+    public void EachDamagedFileGetsItsOwnCopyAndNoneIsOverwritten()
+    {
+        File.WriteAllText(PreferencesPath, "first damage");
+        new FilePreferenceStore(folder.Path).SetInt("sonidos", 0);
+        File.WriteAllText(PreferencesPath, "second damage");
+        new FilePreferenceStore(folder.Path);
+        File.WriteAllText(PreferencesPath, "third damage");
+        new FilePreferenceStore(folder.Path);
+
+        var copies = CorruptCopies().Select(File.ReadAllText).Order().ToArray();
+
+        Assert.Equal(["first damage", "second damage", "third damage"], copies);
+    }
+
+    [Fact]
+    public void AFileDamagedWhileTheGameRunsIsRepairedByTheNextSet()
+    {
+        var game = new FilePreferenceStore(folder.Path);
+        game.SetInt("mejor_puntuacion", 1250);
+        File.AppendAllText(PreferencesPath, "string\tnom");
+
+        game.SetString("nombre", "Ana");
+
+        var again = new FilePreferenceStore(folder.Path);
+        Assert.Equal(1250, again.GetInt("mejor_puntuacion"));
+        Assert.Equal("Ana", again.GetString("nombre"));
+        Assert.Single(CorruptCopies());
+    }
+
+    [Theory]
+    [InlineData("velmora-preferences 1\nint\tmejor_puntuacion\t9")]
+    [InlineData("velmora-preferences 1\nint\tmejor_puntuacion\t9\nend\n")]
+    public void ATempFileLeftByAKilledSaveIsIgnoredAndRemoved(string leftover)
+    {
+        // A save killed before its rename leaves its temporary file, cut short or complete; that save
+        // never returned, so the file it was replacing is the truth.
+        new FilePreferenceStore(folder.Path).SetInt("mejor_puntuacion", 1250);
+        string temp = folder.File(FilePreferenceStore.FileName + ".tmp");
+        File.WriteAllText(temp, leftover);
+
+        var store = new FilePreferenceStore(folder.Path);
+
+        Assert.Equal(1250, store.GetInt("mejor_puntuacion"));
+        Assert.False(File.Exists(temp));
+        Assert.Empty(CorruptCopies());
+        store.SetInt("sonidos", 0);
+        Assert.Equal(1250, new FilePreferenceStore(folder.Path).GetInt("mejor_puntuacion"));
+    }
+
+    /// <summary>The damaged bytes are kept aside untouched and the live file is clean again at once.</summary>
+    private void AssertRepaired(byte[] damagedBytes, string[] survivors)
+    {
+        var copy = Assert.Single(CorruptCopies());
+        Assert.Matches(@"\.corrupt-\d{8}-\d{6}$", copy);
+        Assert.Equal(damagedBytes, File.ReadAllBytes(copy));
+
+        var reopened = new FilePreferenceStore(folder.Path);
+        Assert.Single(CorruptCopies());
+        string clean = File.ReadAllText(PreferencesPath);
+        Assert.StartsWith("velmora-preferences 1\n", clean);
+        Assert.EndsWith("\nend\n", clean);
+        foreach (var key in survivors)
+            Assert.True(reopened.HasKey(key), key);
+    }
+
+    private string[] CorruptCopies() =>
+        Directory.GetFiles(folder.Path, FilePreferenceStore.FileName + ".corrupt-*");
+}

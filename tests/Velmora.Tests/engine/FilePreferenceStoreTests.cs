@@ -1,0 +1,182 @@
+using System.Text;
+using Velmora.Engine;
+
+namespace Velmora.Tests.Engine;
+
+public sealed class FilePreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void EverySetIsOnDiskWhenItReturns()
+    {
+        // The writing store is never flushed or disposed, as with a game killed between two settings;
+        // after each call a store opened afresh must already see everything set so far.
+        var game = new FilePreferenceStore(folder.Path);
+
+        game.SetInt("mejor_puntuacion", 1250);
+        Assert.Equal(1250, Fresh().GetInt("mejor_puntuacion"));
+
+        game.SetFloat("volumenAmbiente", 0.35f);
+        var second = Fresh();
+        Assert.Equal(1250, second.GetInt("mejor_puntuacion"));
+        Assert.Equal(0.35f, second.GetFloat("volumenAmbiente"));
+
+        game.SetString("nombre", "Ana");
+        game.SetInt("mejor_puntuacion", 1300);
+        var third = Fresh();
+        Assert.Equal("Ana", third.GetString("nombre"));
+        Assert.Equal(1300, third.GetInt("mejor_puntuacion"));
+        Assert.Equal(0.35f, third.GetFloat("volumenAmbiente"));
+        Assert.Null(game.LastError);
+    }
+
+    public static TheoryData<string> AwkwardStrings => new()
+    {
+        "",
+        "  spaces around  ",
+        "ñandú é ü ß",
+        "tab\there",
+        "line\nbreak",
+        "carriage\r\nreturn",
+        "back\\slash and \\n written out",
+        "trailing backslash\\",
+        "nul\0 and bell\a",
+        "separators\u2028\u2029\u0085",
+        "shark 🦈",
+        "lone surrogate \ud800 and \udc00",
+        "end",
+        "velmora-preferences 1",
+        "int\tfake\t1",
+        "?@&ñ",
+    };
+
+    [Theory]
+    [MemberData(nameof(AwkwardStrings))]
+    public void AwkwardStringsRoundTripAsKeysAndValues(string text)
+    {
+        var game = new FilePreferenceStore(folder.Path);
+        game.SetString("nombre", text);
+        game.SetString(text, "as a key");
+        game.SetInt(text + "#int", 5);
+
+        var again = Fresh();
+
+        Assert.Equal(text, again.GetString("nombre"));
+        Assert.Equal("as a key", again.GetString(text));
+        Assert.Equal(5, again.GetInt(text + "#int"));
+        Assert.Empty(CorruptCopies());
+    }
+
+    public static TheoryData<float> AwkwardFloats => new()
+    {
+        0.2f, 1f / 3f, BitConverter.Int32BitsToSingle(int.MinValue), float.Epsilon, float.MaxValue,
+        float.MinValue, float.PositiveInfinity, float.NegativeInfinity, float.NaN, 1e-7f,
+    };
+
+    [Theory]
+    [MemberData(nameof(AwkwardFloats))]
+    public void FloatsRoundTripBitForBit(float value)
+    {
+        new FilePreferenceStore(folder.Path).SetFloat("volumenAvisos", value);
+
+        float back = Fresh().GetFloat("volumenAvisos", 99f);
+
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(back));
+    }
+
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void IntsRoundTrip(int value)
+    {
+        new FilePreferenceStore(folder.Path).SetInt("joystick_eje_y", value);
+
+        Assert.Equal(value, Fresh().GetInt("joystick_eje_y", 99));
+    }
+
+    [Fact]
+    public void TheFileIsPlainTextWithOneLinePerKey()
+    {
+        var game = new FilePreferenceStore(folder.Path);
+        game.SetString("nombre", "Ana\tMaría");
+        game.SetInt("mejor_puntuacion", 1250);
+        game.SetFloat("volumenAmbiente", 0.2f);
+
+        string text = File.ReadAllText(folder.File(FilePreferenceStore.FileName), Encoding.UTF8);
+
+        Assert.Equal(
+            "velmora-preferences 1\n" +
+            "int\tmejor_puntuacion\t1250\n" +
+            "string\tnombre\tAna\\tMaría\n" +
+            "float\tvolumenAmbiente\t0.2\n" +
+            "end\n",
+            text);
+    }
+
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    public void AHandEditedFileLoadsWithoutBeingTouched(string lineEnd)
+    {
+        // A byte order mark, Windows line ends, blank lines and no line end after "end" are all fine.
+        string text = "\uFEFFvelmora-preferences 1" + lineEnd +
+                      "string\tcontrol\tacelerometro" + lineEnd + lineEnd +
+                      "int\tsonidos\t0" + lineEnd +
+                      "float\tvolumenAvisos\t1e-1" + lineEnd +
+                      "end";
+        File.WriteAllText(folder.File(FilePreferenceStore.FileName), text, new UTF8Encoding(false));
+
+        var store = Fresh();
+
+        Assert.Equal("acelerometro", store.GetString("control"));
+        Assert.Equal(0, store.GetInt("sonidos", 1));
+        Assert.Equal(0.1f, store.GetFloat("volumenAvisos"));
+        Assert.Empty(CorruptCopies());
+        Assert.Equal(Encoding.UTF8.GetBytes(text), File.ReadAllBytes(folder.File(FilePreferenceStore.FileName)));
+    }
+
+    [Fact]
+    public void AMissingFileGivesAnEmptyStoreAndIsCreatedByTheFirstSet()
+    {
+        var store = Fresh();
+
+        Assert.False(store.HasKey("nombre"));
+        Assert.False(File.Exists(folder.File(FilePreferenceStore.FileName)));
+
+        store.SetString("nombre", "Luis");
+
+        Assert.Equal("Luis", Fresh().GetString("nombre"));
+        Assert.Empty(CorruptCopies());
+    }
+
+    [Fact]
+    public void AMissingDataFolderIsCreated()
+    {
+        string nested = Path.Combine(folder.Path, "a", "b");
+
+        new FilePreferenceStore(nested).SetInt("vibracion", 0);
+
+        Assert.Equal(0, new FilePreferenceStore(nested).GetInt("vibracion", 1));
+    }
+
+    [Fact]
+    public void AnEmptyFileGivesAnEmptyStoreAndIsRewrittenClean()
+    {
+        File.WriteAllBytes(folder.File(FilePreferenceStore.FileName), []);
+
+        var store = Fresh();
+
+        Assert.False(store.HasKey("nombre"));
+        Assert.Empty(CorruptCopies());
+        Assert.Equal("velmora-preferences 1\nend\n", File.ReadAllText(folder.File(FilePreferenceStore.FileName)));
+    }
+
+    private FilePreferenceStore Fresh() => new(folder.Path);
+
+    private string[] CorruptCopies() =>
+        Directory.GetFiles(folder.Path, FilePreferenceStore.FileName + ".corrupt-*");
+}
