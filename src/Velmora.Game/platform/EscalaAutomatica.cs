@@ -42,7 +42,13 @@ public sealed class EscalaAutomatica
     private bool _recienSubido;
 
     /// <param name="presupuestoSegundos">The time one frame may take: 1/60 s at the game's cap.</param>
-    public EscalaAutomatica(double presupuestoSegundos = 1.0 / 60.0) => _presupuesto = presupuestoSegundos;
+    public EscalaAutomatica(double presupuestoSegundos = 1.0 / 60.0)
+    {
+        _presupuesto = presupuestoSegundos;
+        // The runtime makes its sorter for doubles on the first sort of the process: let that be here, not in the
+        // first step-up try a few seconds into play, where it would be the only allocation of a steady frame.
+        Array.Sort(_orden, 0, 2);
+    }
 
     public float Escala => Niveles[_nivel];
 

@@ -94,4 +94,20 @@ public sealed class EscalaAutomaticaTests
         Assert.Equal(1f, controller.Escala);
         Assert.Equal(0, controller.Cambios);
     }
+
+    [Fact]
+    public void Measuring_frames_allocates_nothing_step_ups_and_downs_included()
+    {
+        // Whatever the sorting of a step-up try needs is made with the controller, not in the frames.
+        var controller = new EscalaAutomatica(Budget);
+        Load load = (s, i) => i % 1200 < 600 ? 3 + 5 * s * s : 4 + 30 * s * s;
+
+        long allocated = ThreadAllocations.During(() =>
+        {
+            for (int i = 0; i < 60 * 60; i++) controller.Medir(load(controller.Escala, i) / 1000.0);
+        });
+
+        Assert.True(controller.Cambios >= 4, $"{controller.Cambios} changes: the run never stepped up and down");
+        Assert.Equal(0, allocated);
+    }
 }
