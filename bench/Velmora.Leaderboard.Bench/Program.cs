@@ -56,10 +56,10 @@ foreach (string store in stores == "both" ? new[] { "sqlite", "postgres" } : new
     await Seeder.SeedAsync(options, scores);
     Console.WriteLine($"{store}: seeded in {seedClock.Elapsed.TotalSeconds:0.0} s");
 
-    if (settings.ContainsKey("probe"))
+    if (settings.TryGetValue("probe", out string? probe))
     {
         StoreProbe.WriteTenths = int.Parse(settings.GetValueOrDefault("probe-write-tenths", "1"), CultureInfo.InvariantCulture);
-        await StoreProbe.RunAsync(options, scores, int.Parse(settings["probe"], CultureInfo.InvariantCulture));
+        await StoreProbe.RunAsync(options, scores, int.Parse(probe, CultureInfo.InvariantCulture));
         continue;
     }
 
@@ -124,7 +124,7 @@ internal static class Affinity
         }
         // taskset pins the service; on systems without affinity the two simply share the cores.
         if (OperatingSystem.IsLinux() || OperatingSystem.IsWindows())
-            Process.GetCurrentProcess().ProcessorAffinity = (IntPtr)mask;
+            Process.GetCurrentProcess().ProcessorAffinity = checked((IntPtr)mask);
     }
 }
 

@@ -35,10 +35,11 @@ public static partial class DisplayCheck
         try
         {
             // The window layer asks for a thread-safe X library; that request must come before any other call.
-            XInitThreads();
+            // It answers nonzero on success; a failure shows in XOpenDisplay next, which is the answer read here.
+            _ = XInitThreads();
             nint connection = XOpenDisplay(0);
             if (connection == 0) return false;
-            XCloseDisplay(connection);
+            _ = XCloseDisplay(connection); // the server answered; how the connection closes changes nothing
             return true;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Raylib_cs;
 
 namespace Velmora.Desktop.Hosting;
@@ -29,5 +30,5 @@ public static class ScreenCapture
 
     /// <summary>A fresh file name in the data folder for a screenshot taken with F12.</summary>
     public static string NextPlayerShot(string dataFolder) =>
-        Path.Combine(dataFolder, $"velmora-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        Path.Combine(dataFolder, string.Create(CultureInfo.InvariantCulture, $"velmora-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
 }

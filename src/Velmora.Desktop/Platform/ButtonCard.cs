@@ -48,5 +48,5 @@ public abstract class ButtonCard : IPlatformOverlay
     protected abstract void PlaceButtons(int screenWidth, int screenHeight);
 
     /// <summary>This frame's click: a button's index, or a negative number for none.</summary>
-    protected abstract void Clicked(int button, in OverlayFrameInput input);
+    protected abstract void Clicked(int clicked, in OverlayFrameInput input);
 }

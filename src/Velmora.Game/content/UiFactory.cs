@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game.I18n;
@@ -34,13 +35,16 @@ public sealed class UiFactory
         return obj;
     }
 
+    [SuppressMessage("Performance", "CA1822", Justification = "Part of the factory the screens are built through, called on it like its other widgets.")]
     public Image Image(SceneObject obj, Rgba color, float cornerRadius = 0f, Sprite? sprite = null, bool raycastTarget = true) =>
         obj.Add(new Image { Color = color, CornerRadius = cornerRadius, Sprite = sprite, RaycastTarget = raycastTarget });
 
     /// <summary>A rounded plate with a pale rim and a soft shadow: the look of every panel and button of the menus.</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "Part of the factory the screens are built through, called on it like its other widgets.")]
     public Image Plate(SceneObject obj, Rgba color, float cornerRadius, Rgba rim, float rimWidth = 3f, bool shadow = true) =>
         obj.Add(new Image { Color = color, CornerRadius = cornerRadius, Outline = rim, OutlineWidth = rimWidth, Shadow = shadow });
 
+    [SuppressMessage("Performance", "CA1822", Justification = "Part of the factory the screens are built through, called on it like its other widgets.")]
     public Label Label(SceneObject obj, string text, float fontSize, Rgba color, TextAlign align = TextAlign.MiddleCenter, bool bold = false) =>
         obj.Add(new Label { Text = text, FontSize = fontSize, Color = color, Alignment = align, Bold = bold });
 

@@ -51,6 +51,6 @@ public sealed partial class GameControl
     /// <summary>The two swimming directions a creature draws from.</summary>
     public readonly int[] dir_aleatoria = { -1, 1 };
 
-    public float time_upload_1 = 0f;
+    public float time_upload_1;
     public float time_upload_2 = 0.5f;
 }

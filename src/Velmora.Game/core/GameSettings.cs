@@ -19,13 +19,15 @@ public sealed record GameSettings
     public string CatalogueStoreIdPrefix { get; init; } = "";
     public string AdvertUnitId { get; init; } = "";
 
+    private static readonly JsonSerializerOptions Lectura = new() { PropertyNameCaseInsensitive = true };
+
     private static readonly Lazy<GameSettings> Built = new(LoadBuiltIn);
 
     /// <summary>The settings the game was built with.</summary>
     public static GameSettings Current => Built.Value;
 
     public static GameSettings Parse(string json) =>
-        JsonSerializer.Deserialize<GameSettings>(json, new JsonSerializerOptions { PropertyNameCaseInsensitive = true })
+        JsonSerializer.Deserialize<GameSettings>(json, Lectura)
         ?? throw new InvalidDataException("The settings file is empty.");
 
     private static GameSettings LoadBuiltIn()

@@ -34,7 +34,7 @@ internal static partial class IdiomaTablas
     /// Builds one frozen table. Keys are added, never overwritten, so a key listed twice (or a catalogue title
     /// that clashes with a text key) stops the game at its first use of the tables instead of hiding a text.
     /// </summary>
-    private static IReadOnlyDictionary<string, string> Construir(Textos textos)
+    private static FrozenDictionary<string, string> Construir(Textos textos)
     {
         var tabla = new Dictionary<string, string>(StringComparer.Ordinal)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game.Core;
@@ -73,12 +74,12 @@ public sealed class CanvasConfigurar : Component
 
         float ambiente = VolumenGuardado.Ambiente(_prefs);
         sliderAudioAmbiente.SetValueWithoutNotify(ambiente * 10f);
-        TxSliderAudioAmbiente.Text = ambiente.ToString();
+        TxSliderAudioAmbiente.Text = ambiente.ToString(CultureInfo.CurrentCulture);
         sliderAudioAmbiente.ValueChanged += _ => OnChangeSliderAmbiente();
 
         float avisos = VolumenGuardado.Avisos(_prefs);
         sliderAudioAvisos.SetValueWithoutNotify(avisos * 10f);
-        TxSliderAudioAvisos.Text = avisos.ToString();
+        TxSliderAudioAvisos.Text = avisos.ToString(CultureInfo.CurrentCulture);
         sliderAudioAvisos.ValueChanged += _ => OnChangeSliderAvisos();
 
         MostrarEscala();
@@ -126,14 +127,14 @@ public sealed class CanvasConfigurar : Component
         float v = sliderAudioAmbiente.Value * Decima;
         _prefs.SetFloat(PreferenceKeys.VolumenAmbiente, v);
         SoundManager.SetVolumenAmbiente();
-        TxSliderAudioAmbiente.Text = v.ToString();
+        TxSliderAudioAmbiente.Text = v.ToString(CultureInfo.CurrentCulture);
     }
 
     /// <summary>Nothing is told: the sound manager reads this volume each time it plays an effect.</summary>
     private void OnChangeSliderAvisos()
     {
         float v = sliderAudioAvisos.Value * Decima;
-        TxSliderAudioAvisos.Text = v.ToString();
+        TxSliderAudioAvisos.Text = v.ToString(CultureInfo.CurrentCulture);
         _prefs.SetFloat(PreferenceKeys.VolumenAvisos, v);
     }
 

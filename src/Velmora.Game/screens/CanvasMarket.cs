@@ -35,7 +35,7 @@ public sealed partial class CanvasMarket : Component
     /// <summary>The index in <see cref="Botones"/> of the centred game.</summary>
     public readonly int puntero = 2;
 
-    public readonly int posY = 0;
+    public readonly int posY;
     public readonly int posX_Left = -400;
     public readonly int posX_Right = 400;
 

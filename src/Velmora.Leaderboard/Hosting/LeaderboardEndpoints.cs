@@ -7,9 +7,19 @@ using Microsoft.Extensions.Logging.Abstractions;
 namespace Velmora.Leaderboard;
 
 /// <summary>The records endpoint the game calls, the health probe, and the benchmark's fixed answer.</summary>
-internal static class LeaderboardEndpoints
+internal static partial class LeaderboardEndpoints
 {
     private const string PlainText = "text/plain; charset=utf-8";
+
+    // The log lines are generated methods: a level that is off costs no argument array and no boxed score.
+    [LoggerMessage(EventId = 0, Level = LogLevel.Information, Message = "Refused a submission: {Reason}")]
+    private static partial void RefusedSubmission(ILogger log, string? reason);
+
+    [LoggerMessage(EventId = 0, Level = LogLevel.Information, Message = "Table {Table} key {KeyHash} score {Score}: {Outcome}")]
+    private static partial void Submitted(ILogger log, string table, string keyHash, int score, SubmitOutcome outcome);
+
+    [LoggerMessage(EventId = 0, Level = LogLevel.Warning, Message = "Health probe failed")]
+    private static partial void HealthProbeFailed(ILogger log, Exception error);
 
     public static void Map(WebApplication app, LeaderboardOptions options)
     {
@@ -24,14 +34,17 @@ internal static class LeaderboardEndpoints
             var submission = Submission.Parse(context.Request.Query, options, out string? refusal);
             if (submission is null)
             {
-                log.LogInformation("Refused a submission: {Reason}", refusal);
+                RefusedSubmission(log, refusal);
                 return Results.Text(refusal, PlainText, statusCode: StatusCodes.Status400BadRequest);
             }
             long now = (time.GetUtcNow() - DateTimeOffset.UnixEpoch).Ticks / TimeSpan.TicksPerMicrosecond;
             var result = await store.SubmitAsync(submission, now, context.RequestAborted);
             if (log.IsEnabled(LogLevel.Information))
-                log.LogInformation("Table {Table} key {KeyHash} score {Score}: {Outcome}",
-                    submission.Table, hasher.Hash(submission.Key), submission.Score, result.Outcome);
+            {
+                // The key's hash is worked out only when the line will be written.
+                string keyHash = hasher.Hash(submission.Key);
+                Submitted(log, submission.Table, keyHash, submission.Score, result.Outcome);
+            }
             return Results.Text(TopTenAnswer.Write(result.TopTen, submission.Key), PlainText);
         });
 
@@ -45,7 +58,7 @@ internal static class LeaderboardEndpoints
             }
             catch (Exception error) when (error is not OperationCanceledException)
             {
-                log.LogWarning(error, "Health probe failed");
+                HealthProbeFailed(log, error);
                 return Results.Text("storage unavailable", PlainText, statusCode: StatusCodes.Status503ServiceUnavailable);
             }
         });

@@ -31,7 +31,7 @@ public static class TopTenAnswer
             }
             else
             {
-                body.Append(EmptyName).Append("_0_").Append(HiddenKey);
+                body.Append(EmptyName + "_0_" + HiddenKey);
             }
         }
         return body.ToString();

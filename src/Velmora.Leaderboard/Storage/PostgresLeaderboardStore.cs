@@ -115,5 +115,6 @@ public sealed class PostgresLeaderboardStore : SqlLeaderboardStore
     {
         await _recordsSource.DisposeAsync();
         await _dataSource.DisposeAsync();
+        await base.DisposeAsync();
     }
 }

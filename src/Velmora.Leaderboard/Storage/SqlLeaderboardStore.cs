@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 
 namespace Velmora.Leaderboard;
 
@@ -117,13 +118,17 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
     {
         await using var connection = await OpenAsync(cancellationToken);
         await using var ping = Command(connection, "SELECT 1");
-        return Convert.ToInt32(await ping.ExecuteScalarAsync(cancellationToken)) == 1;
+        return Convert.ToInt32(await ping.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture) == 1;
     }
 
     /// <summary>Called after a moderation change, for stores that keep something in memory.</summary>
     protected virtual void Changed() { }
 
-    public virtual ValueTask DisposeAsync() => ValueTask.CompletedTask;
+    public virtual ValueTask DisposeAsync()
+    {
+        GC.SuppressFinalize(this);
+        return ValueTask.CompletedTask;
+    }
 
     protected static DbCommand Command(DbConnection connection, string sql, params (string Name, object Value)[] parameters)
     {

@@ -104,7 +104,7 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
     {
         while (_sessions.TryTake(out var session))
             session.Dispose();
-        return ValueTask.CompletedTask;
+        return base.DisposeAsync();
     }
 
     protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancellationToken)

@@ -112,9 +112,9 @@ public static partial class DecoradoLago
             return Math.Clamp(1.6f * Pendiente(p) + 0.6f * parche, 0f, 1f);
         }
 
-        public float Pradera(Vector2 p) => Ruido.Paso(-0.15f, 0.45f, Ruido.Gradiente(p.X / 30f, p.Y / 30f, 612));
+        public static float Pradera(Vector2 p) => Ruido.Paso(-0.15f, 0.45f, Ruido.Gradiente(p.X / 30f, p.Y / 30f, 612));
 
-        public float Bosque(Vector2 p) => Ruido.Paso(0.2f, 0.6f, Ruido.Gradiente(p.X / 85f, p.Y / 85f, 613));
+        public static float Bosque(Vector2 p) => Ruido.Paso(0.2f, 0.6f, Ruido.Gradiente(p.X / 85f, p.Y / 85f, 613));
     }
 
     private static readonly Rgba[] TonosRoca =
@@ -246,7 +246,7 @@ public static partial class DecoradoLago
             for (int ci = 0; ci < celdas; ci++)
             {
                 var p = l.Origen + new Vector2((ci + azar.Siguiente()) * 4f, (cj + azar.Siguiente()) * 4f);
-                float pradera = l.Pradera(p) * (1f - 0.6f * l.Rocosidad(p));
+                float pradera = Lugar.Pradera(p) * (1f - 0.6f * l.Rocosidad(p));
                 if (azar.Siguiente() > 0.04f + 0.5f * pradera) continue;
                 if (!l.Apto(p, 1f, TechoDecorado - 3f)) continue;
                 int tipo = azar.Siguiente() < 0.12f ? 2 : azar.Entero(0, 2);
@@ -286,7 +286,7 @@ public static partial class DecoradoLago
             for (int ci = 0; ci < celdas; ci++)
             {
                 var p = l.Origen + new Vector2((ci + azar.Siguiente()) * paso, (cj + azar.Siguiente()) * paso);
-                float bosque = l.Bosque(p);
+                float bosque = Lugar.Bosque(p);
                 if (azar.Siguiente() > 0.015f + 0.55f * bosque) continue;
                 if (!l.Apto(p, 1f, TechoDecorado - 4f) || l.Pendiente(p) > 0.5f) continue;
                 int tallos = azar.Entero(1, 4);

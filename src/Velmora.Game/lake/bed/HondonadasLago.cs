@@ -27,7 +27,7 @@ public static partial class RelieveLago
     /// </summary>
     public static IEnumerable<Vector2> Hondonadas(int cuantos, int semilla)
     {
-        if (cuantos < 0) throw new ArgumentOutOfRangeException(nameof(cuantos));
+        ArgumentOutOfRangeException.ThrowIfNegative(cuantos);
         float giro = Ruido.Uno(semilla, 17, Semilla);
         float paso = Ruido.Uno(semilla, 23, Semilla);
         for (int k = 0; k < cuantos; k++)

@@ -46,7 +46,7 @@ public static class PielesTiburon
     /// Each skin is painted from its own seed into its own picture, so the six are painted side by side: the same
     /// pictures, in a sixth of the time on a machine with the cores for it.
     /// </summary>
-    private static IReadOnlyList<TextureData> PintarTodas()
+    private static TextureData[] PintarTodas()
     {
         var hechas = new TextureData[Todas.Length];
         Parallel.For(0, Todas.Length, i => hechas[i] = Pintar(Todas[i], i));

@@ -13,7 +13,7 @@ public static class Portadas
     public const int Tamano = 320;
 
     /// <summary>Each game's painter, by title.</summary>
-    private static readonly IReadOnlyDictionary<string, Action<PortadasLienzo>> Pintores =
+    private static readonly Dictionary<string, Action<PortadasLienzo>> Pintores =
         new Dictionary<string, Action<PortadasLienzo>>(StringComparer.Ordinal)
         {
             ["Puffer Pop"] = PortadasMar.PezGlobo,
@@ -46,7 +46,7 @@ public static class Portadas
         return lienzo.Recortar("portada_" + titulo, 0.16f, new Rgba(0.86f, 0.97f, 1f, 0.9f), tamano / 80f);
     }
 
-    private static IReadOnlyDictionary<string, Sprite> Pintar()
+    private static Dictionary<string, Sprite> Pintar()
     {
         var titulos = CatalogoJuegos.Titulos;
         var texturas = new TextureData[titulos.Count];
