@@ -53,7 +53,7 @@ public sealed class HostingTests
         }
         string hash = new KeyHasher("test secret").Hash("241226q?@&");
         Assert.Contains(messages, m => m.Contains(hash) && m.Contains("77"));
-        Assert.Contains(messages, m => m.StartsWith("Microsoft.AspNetCore.Routing"));
+        Assert.Contains(messages, m => m.StartsWith("Microsoft.AspNetCore.Routing", StringComparison.Ordinal));
         Assert.DoesNotContain(messages, m => m.Contains("241226q") || m.Contains("241226q%3F"));
     }
 

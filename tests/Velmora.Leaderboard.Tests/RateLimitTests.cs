@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 
 namespace Velmora.Leaderboard.Tests;
@@ -20,7 +21,7 @@ public sealed class RateLimitTests
         using var response = await service.Client.SendAsync(request);
         Assert.Equal(HttpStatusCode.TooManyRequests, response.StatusCode);
         var retryAfter = Assert.Single(response.Headers.GetValues("Retry-After"));
-        Assert.InRange(int.Parse(retryAfter), 1, 60);
+        Assert.InRange(int.Parse(retryAfter, CultureInfo.InvariantCulture), 1, 60);
     }
 
     [Fact]

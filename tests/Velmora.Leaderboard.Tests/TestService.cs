@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -61,7 +62,7 @@ public sealed class TestService : IAsyncDisposable
     /// <summary>Sends a submission and returns the ten rows of a successful answer.</summary>
     public async Task<IReadOnlyList<Row>> SubmitAsync(string table, string name, int score, string key)
     {
-        var (status, body) = await GetAsync(Query(table, name, score.ToString(), key));
+        var (status, body) = await GetAsync(Query(table, name, score.ToString(CultureInfo.InvariantCulture), key));
         Assert.True(status == HttpStatusCode.OK, $"{status}: {body}");
         return Row.ParseAnswer(body);
     }
@@ -82,7 +83,7 @@ public sealed record Row(string Name, int Score, string Key)
         string[] fields = body.Split('_');
         Assert.Equal(30, fields.Length);
         return Enumerable.Range(0, 10)
-            .Select(i => new Row(fields[3 * i], int.Parse(fields[3 * i + 1]), fields[3 * i + 2]))
+            .Select(i => new Row(fields[3 * i], int.Parse(fields[3 * i + 1], CultureInfo.InvariantCulture), fields[3 * i + 2]))
             .ToList();
     }
 

@@ -14,7 +14,7 @@ public sealed class TopTenCacheTests
 
     private SqliteLeaderboardStore Kept() => new(_path, TimeSpan.FromHours(1));
 
-    private async Task<IReadOnlyList<RankedPlayer>> Submit(ILeaderboardStore store, string name, int score, int player) =>
+    private async Task<IReadOnlyList<RankedPlayer>> Submit(SqliteLeaderboardStore store, string name, int score, int player) =>
         (await store.SubmitAsync(new Submission(Table, name, score, Keys.For(player)), ++_clock)).TopTen;
 
     private async Task<IReadOnlyList<RankedPlayer>> FreshTopTen()

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Velmora.Engine;
 
 namespace Velmora.WindowTests;
@@ -40,6 +41,7 @@ public class DesktopNoticeWindowTests
     [Theory]
     [InlineData("no opener on the path", null)]
     [InlineData("an opener that fails", "#!/bin/sh\nexit 4\n")]
+    [UnsupportedOSPlatform("windows")] // the stand-in opener is a shell script made executable
     public void A_credits_link_that_no_browser_opens_shows_on_the_card(string what, string? opener)
     {
         using var data = new TempFolder();

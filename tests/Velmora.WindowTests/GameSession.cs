@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Velmora.WindowTests;
 
@@ -26,7 +27,7 @@ public sealed class GameSession : IDisposable
         Process.OutputDataReceived += (_, _) => { };
         Process.BeginOutputReadLine();
         Window = Xdotool.WaitForWindow("Velmora 3D", Process, TimeSpan.FromSeconds(60));
-        Xdotool.Run("windowfocus", Window.ToString());
+        Xdotool.Run("windowfocus", Window.ToString(CultureInfo.InvariantCulture));
         Shot(TimeSpan.FromSeconds(60));
     }
 
@@ -90,7 +91,7 @@ public sealed class GameSession : IDisposable
     /// <summary>A click held for several frames, as a mouse button is: the game reads the button once a frame.</summary>
     public static void Click((int X, int Y) at)
     {
-        Xdotool.Run("mousemove", at.X.ToString(), at.Y.ToString());
+        Xdotool.Run("mousemove", at.X.ToString(CultureInfo.InvariantCulture), at.Y.ToString(CultureInfo.InvariantCulture));
         Thread.Sleep(200);
         Xdotool.Run("mousedown", "1");
         Thread.Sleep(250);

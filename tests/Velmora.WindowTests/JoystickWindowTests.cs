@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Velmora.WindowTests;
 
@@ -17,10 +18,10 @@ public class JoystickWindowTests
     {
         InAGame((held, released) =>
         {
-            Xdotool.Run("mousemove", Rest.X.ToString(), Rest.Y.ToString());
+            Xdotool.Run("mousemove", Rest.X.ToString(CultureInfo.InvariantCulture), Rest.Y.ToString(CultureInfo.InvariantCulture));
             Xdotool.Run("mousedown", "1");
             Thread.Sleep(150);
-            Xdotool.Run("mousemove", (Rest.X + 100).ToString(), (Rest.Y - 100).ToString());
+            Xdotool.Run("mousemove", (Rest.X + 100).ToString(CultureInfo.InvariantCulture), (Rest.Y - 100).ToString(CultureInfo.InvariantCulture));
             Thread.Sleep(300);
             var dragged = held();
             Xdotool.Run("mouseup", "1");
@@ -68,7 +69,7 @@ public class JoystickWindowTests
         try
         {
             ulong window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
-            Xdotool.Run("windowfocus", window.ToString());
+            Xdotool.Run("windowfocus", window.ToString(CultureInfo.InvariantCulture));
             // A first screenshot shows the game is up and reading its input; then the intro, Play and the shark's turn.
             Shot(data, TimeSpan.FromSeconds(60));
             // The first Play of a run brings a house advert; Esc closes it and the shark's turn goes on.

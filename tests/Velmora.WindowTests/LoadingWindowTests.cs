@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.WindowTests;
 
 [Collection("Window")]
@@ -94,7 +96,7 @@ public class LoadingWindowTests
     private static bool TryReadIcon(ulong window, out string output)
     {
         var start = new System.Diagnostics.ProcessStartInfo("xprop") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var argument in new[] { "-id", window.ToString(), "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON" }) start.ArgumentList.Add(argument);
+        foreach (var argument in new[] { "-id", window.ToString(CultureInfo.InvariantCulture), "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON" }) start.ArgumentList.Add(argument);
         using var xprop = System.Diagnostics.Process.Start(start)!;
         output = xprop.StandardOutput.ReadToEnd();
         xprop.WaitForExit();

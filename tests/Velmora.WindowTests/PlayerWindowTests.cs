@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Velmora.WindowTests;
 
@@ -17,7 +18,7 @@ public class PlayerWindowTests
         try
         {
             ulong window = Xdotool.WaitForWindow(Title, game, TimeSpan.FromSeconds(60));
-            Xdotool.Run("windowfocus", window.ToString());
+            Xdotool.Run("windowfocus", window.ToString(CultureInfo.InvariantCulture));
 
             string[] shots = TakeScreenshotWithF12(data);
 
@@ -41,12 +42,12 @@ public class PlayerWindowTests
         try
         {
             ulong window = Xdotool.WaitForWindow(Title, game, TimeSpan.FromSeconds(60));
-            Xdotool.Run("windowfocus", window.ToString());
+            Xdotool.Run("windowfocus", window.ToString(CultureInfo.InvariantCulture));
             // Only once the game has answered one key is it sure to be past its start-up and reading the keyboard:
             // a resize while the window is still being set up can be overwritten by the set-up.
             Assert.NotEmpty(TakeScreenshotWithF12(data));
             // The test screen is as large as the window's first size: make the window smaller to see the change.
-            Xdotool.Run("windowsize", window.ToString(), "800", "450");
+            Xdotool.Run("windowsize", window.ToString(CultureInfo.InvariantCulture), "800", "450");
             Assert.Equal((800, 450), Xdotool.WaitForSize(window, (800, 450), TimeSpan.FromSeconds(10)));
             var (screenWidth, screenHeight) = ScreenSize();
             // A second shot: the game has seen the new size before F11 asks it to remember it.
@@ -103,7 +104,7 @@ public class PlayerWindowTests
     private static (int Width, int Height) ScreenSize()
     {
         var parts = Xdotool.Run("getdisplaygeometry").Trim().Split(' ');
-        return (int.Parse(parts[0]), int.Parse(parts[1]));
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
     private static Process StartGame(TempFolder data)

@@ -102,12 +102,12 @@ public sealed class ShareWindowTests
     }
 
     [Fact]
-    public void A_link_posted_from_another_thread_shows_and_is_copied_at_the_next_frame_whose_click_does_not_close_it()
+    public async Task A_link_posted_from_another_thread_shows_and_is_copied_at_the_next_frame_whose_click_does_not_close_it()
     {
         var clipboard = new List<string>();
         var card = new ShareOverlay(clipboard.Add);
 
-        Task.Run(() => card.PostUnopenedLink("https://example.org/a?b=c")).Wait();
+        await Task.Run(() => card.PostUnopenedLink("https://example.org/a?b=c"));
         Assert.False(card.Visible);
         Assert.Empty(clipboard);
 

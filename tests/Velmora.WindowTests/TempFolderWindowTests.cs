@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Velmora.WindowTests;
 
@@ -25,7 +26,7 @@ public class TempFolderWindowTests
             game.OutputDataReceived += (_, _) => { };
             game.BeginOutputReadLine();
             var window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
-            Xdotool.Run("windowfocus", window.ToString());
+            Xdotool.Run("windowfocus", window.ToString(CultureInfo.InvariantCulture));
             GameShots.Take(data, TimeSpan.FromSeconds(60));
             GameShots.Take(data, TimeSpan.FromSeconds(20));
             Thread.Sleep(500);

@@ -65,13 +65,14 @@ public static class X11Capture
             finally
             {
                 var image = Marshal.PtrToStructure<XImage>(handle);
-                XFree(image.Data);
-                XFree(handle);
+                // XFree's answer carries nothing to act on.
+                _ = XFree(image.Data);
+                _ = XFree(handle);
             }
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display); // the picture is read; how the connection closes changes nothing
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 
 namespace Velmora.WindowTests;
@@ -35,6 +36,7 @@ public static class X11Window
     private static extern nint XOpenDisplay(nint name);
 
     [DllImport(LibX11)]
+    [SuppressMessage("Globalization", "CA2101", Justification = "The name is marshalled as UTF-8, which Xlib reads; the rule asks for UTF-16.")]
     private static extern nuint XInternAtom(nint display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int onlyIfExists);
 
     [DllImport(LibX11)]
@@ -67,11 +69,11 @@ public static class X11Window
             };
             if (XSendEvent(display, (nuint)window, 0, 0, ref message) == 0)
                 throw new InvalidOperationException("The close request could not be sent.");
-            XFlush(display);
+            _ = XFlush(display); // it answers only 1
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display); // the request is sent; how the connection closes changes nothing
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Velmora.WindowTests;
 
@@ -32,7 +33,7 @@ public static class Xdotool
             try
             {
                 string found = Run("search", "--onlyvisible", "--name", $"^{title}$").Trim();
-                if (found.Length > 0) return ulong.Parse(found.Split('\n')[0]);
+                if (found.Length > 0) return ulong.Parse(found.Split('\n')[0], CultureInfo.InvariantCulture);
             }
             catch (InvalidOperationException)
             {
@@ -46,12 +47,12 @@ public static class Xdotool
     /// <summary>The window's size in pixels as the X server has it.</summary>
     public static (int Width, int Height) SizeOf(ulong window)
     {
-        var values = Run("getwindowgeometry", "--shell", window.ToString())
+        var values = Run("getwindowgeometry", "--shell", window.ToString(CultureInfo.InvariantCulture))
             .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(line => line.Split('=', 2))
             .Where(pair => pair.Length == 2)
             .ToDictionary(pair => pair[0], pair => pair[1]);
-        return (int.Parse(values["WIDTH"]), int.Parse(values["HEIGHT"]));
+        return (int.Parse(values["WIDTH"], CultureInfo.InvariantCulture), int.Parse(values["HEIGHT"], CultureInfo.InvariantCulture));
     }
 
     /// <summary>Polls until the window has the wanted size; returns the last size seen.</summary>

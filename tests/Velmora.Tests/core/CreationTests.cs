@@ -57,7 +57,7 @@ public sealed class CreationTests
         store.SetString(PreferenceKeys.Control, "something else");
         store.SetInt(PreferenceKeys.Idioma, 1);
 
-        new HeadlessHost(store, new HeadlessAppHost { SystemLanguage = "pt_BR.UTF-8" });
+        _ = new HeadlessHost(store, new HeadlessAppHost { SystemLanguage = "pt_BR.UTF-8" }); // its start is the run under test
 
         Assert.Equal("Marina", store.GetString(PreferenceKeys.Nombre));
         Assert.Equal(5000, store.GetInt(PreferenceKeys.MejorPuntuacion));

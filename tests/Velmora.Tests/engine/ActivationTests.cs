@@ -122,6 +122,6 @@ public sealed class ActivationTests
         Assert.DoesNotContain("b1.activate", log);
         Assert.False(s.B.ActiveSelf);
         s.Scene.Step();
-        Assert.DoesNotContain(s.Take(), e => e.StartsWith("b"));
+        Assert.DoesNotContain(s.Take(), e => e.StartsWith('b'));
     }
 }

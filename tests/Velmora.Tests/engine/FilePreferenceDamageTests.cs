@@ -91,9 +91,9 @@ public sealed class FilePreferenceDamageTests : IDisposable
         File.WriteAllText(PreferencesPath, "first damage");
         new FilePreferenceStore(folder.Path).SetInt("sonidos", 0);
         File.WriteAllText(PreferencesPath, "second damage");
-        new FilePreferenceStore(folder.Path);
+        _ = new FilePreferenceStore(folder.Path); // opening a damaged file is what sets a copy aside
         File.WriteAllText(PreferencesPath, "third damage");
-        new FilePreferenceStore(folder.Path);
+        _ = new FilePreferenceStore(folder.Path);
 
         var copies = CorruptCopies().Select(File.ReadAllText).Order().ToArray();
 

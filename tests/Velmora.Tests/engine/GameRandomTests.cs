@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Engine;
 
 namespace Velmora.Tests.Engine;
@@ -104,5 +105,5 @@ public sealed class GameRandomTests
     }
 
     private static string Draw(GameRandom random) =>
-        string.Join(",", Enumerable.Range(0, 40).Select(i => i % 2 == 0 ? random.Range(0f, 100f).ToString("R") : random.Range(0, 1000).ToString()));
+        string.Join(",", Enumerable.Range(0, 40).Select(i => i % 2 == 0 ? random.Range(0f, 100f).ToString("R", CultureInfo.InvariantCulture) : random.Range(0, 1000).ToString(CultureInfo.InvariantCulture)));
 }

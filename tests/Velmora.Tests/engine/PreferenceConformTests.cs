@@ -95,7 +95,7 @@ public sealed class PreferenceConformTests : IDisposable
         for (int i = 1; i <= 12; i++)
         {
             File.WriteAllText(PreferencesPath, $"damage {i}");
-            new FilePreferenceStore(folder.Path);
+            _ = new FilePreferenceStore(folder.Path); // opening a damaged file is what sets a copy aside
         }
 
         var kept = CorruptCopies().Select(File.ReadAllText).Order().ToArray();

@@ -23,7 +23,7 @@ public sealed class SequenceFaultTests
         Assert.IsType<InvalidOperationException>(fault.Error);
         Assert.Same(fault.Error, failing.Error);
         Assert.Equal(Sequence.State.Faulted, failing.Status);
-        Assert.Equal(new[] { "failing@1", "failing.finally@2" }, s.Log.Where(e => e.StartsWith("failing")));
+        Assert.Equal(new[] { "failing@1", "failing.finally@2" }, s.Log.Where(e => e.StartsWith("failing", StringComparison.Ordinal)));
         Assert.Contains("before@2", s.Log);
         Assert.Contains("after@2", s.Log);
         Assert.Contains("before@3", s.Log);

@@ -29,7 +29,7 @@ public sealed class SequenceOwnershipTests
             target.SetActive(false);
         }
 
-        var ownerEntries = s.Log.Where(e => e.StartsWith("seq")).ToArray();
+        var ownerEntries = s.Log.Where(e => e.StartsWith("seq", StringComparison.Ordinal)).ToArray();
         long endedAt = duringStep ? 3 : 2;
         Assert.Equal(new[] { "seq.begin@0", "seq@1", "seq@2", $"seq.finally@{endedAt}" }, ownerEntries);
         Assert.Equal(Sequence.State.Cancelled, ticking.Status);
@@ -38,7 +38,7 @@ public sealed class SequenceOwnershipTests
         target.SetActive(true);
         s.Scene.Step(3);
 
-        Assert.Equal(ownerEntries, s.Log.Where(e => e.StartsWith("seq")));
+        Assert.Equal(ownerEntries, s.Log.Where(e => e.StartsWith("seq", StringComparison.Ordinal)));
         Assert.Contains($"other@{s.Frame}", s.Log);
         Assert.True(bystanding.IsRunning);
         Assert.Empty(s.Faults);
@@ -59,7 +59,7 @@ public sealed class SequenceOwnershipTests
         s.Owner.SetActive(true);
         s.Holder.SetActive(true);
         s.Scene.Step(3);
-        Assert.DoesNotContain(s.Log, e => e.StartsWith("seq"));
+        Assert.DoesNotContain(s.Log, e => e.StartsWith("seq", StringComparison.Ordinal));
         Assert.Empty(s.Faults);
     }
 

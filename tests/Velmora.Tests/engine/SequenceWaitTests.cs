@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Engine;
 
 namespace Velmora.Tests.Engine;
@@ -115,7 +116,7 @@ public sealed class SequenceWaitTests
         Assert.Equal(3, s.Log.Count);
         Assert.Equal("inner.end@3", s.Log[1]);
         Assert.StartsWith("outer.resumed@", s.Log[2]);
-        long resumed = long.Parse(s.Log[2]["outer.resumed@".Length..]);
+        long resumed = long.Parse(s.Log[2]["outer.resumed@".Length..], CultureInfo.InvariantCulture);
         Assert.InRange(resumed, 3, 4);
 
         IEnumerator<Wait> Outer()

@@ -59,7 +59,7 @@ public sealed class TextosTests
         var texto = RichText.Parse(Tablas.De(idioma)[clave]);
 
         Assert.Equal(trozos, string.Join('|', texto.Runs.Select(r =>
-            texto.Plain.Substring(r.Start, r.Length) + "@" + r.Scale.ToString(CultureInfo.InvariantCulture))));
+            string.Concat(texto.Plain.AsSpan(r.Start, r.Length), "@", r.Scale.ToString(CultureInfo.InvariantCulture)))));
     }
 
     [Theory]

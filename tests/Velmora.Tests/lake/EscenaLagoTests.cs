@@ -19,7 +19,7 @@ public sealed class EscenaLagoTests
     public void Every_floor_tile_shares_the_one_sand_material_that_drifts()
     {
         var scene = Lago();
-        var suelos = scene.Renderers.Where(r => r.Mesh.Name.StartsWith("fondo_")).ToList();
+        var suelos = scene.Renderers.Where(r => r.Mesh.Name.StartsWith("fondo_", StringComparison.Ordinal)).ToList();
 
         Assert.Equal(GeometriaLago.Lago.Teselas.Length, suelos.Count);
         Assert.All(suelos, r => Assert.Same(EscenaLago.MaterialArena, r.Material));
@@ -37,8 +37,8 @@ public sealed class EscenaLagoTests
         Assert.All(scene.Renderers, r => Assert.True(r.Static, r.Mesh.Name));
         foreach (var tesela in scene.Renderers.Where(r => r.Object.Layer == EscenaLago.CapaTerreno).GroupBy(r => r.Object))
         {
-            var fino = Assert.Single(tesela, r => r.Mesh.Name.StartsWith("fondo_"));
-            var lejos = Assert.Single(tesela, r => r.Mesh.Name.StartsWith("fondolejos_"));
+            var fino = Assert.Single(tesela, r => r.Mesh.Name.StartsWith("fondo_", StringComparison.Ordinal));
+            var lejos = Assert.Single(tesela, r => r.Mesh.Name.StartsWith("fondolejos_", StringComparison.Ordinal));
             Assert.Equal(EscenaLago.AlcanceSueloFino, fino.DrawDistance);
             Assert.Equal(EscenaLago.AlcanceSueloFino, lejos.DrawBeyond);
             Assert.True(float.IsPositiveInfinity(lejos.DrawDistance));

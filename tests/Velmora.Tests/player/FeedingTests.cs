@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
@@ -58,7 +59,7 @@ public sealed class FeedingTests
 
         Assert.Equal(100 + fila.Puntos * multiplicador, Global.puntos);
         Assert.Equal(60f + fila.Segundos * multiplicador, Global.time_crono);
-        Assert.Equal((100 + fila.Puntos * multiplicador).ToString(), f.Player.texto_puntuacion.Text);
+        Assert.Equal((100 + fila.Puntos * multiplicador).ToString(CultureInfo.InvariantCulture), f.Player.texto_puntuacion.Text);
         Assert.Equal($"+{fila.Puntos * multiplicador}", f.Player.mas_texto_puntuacion.Text);
         Assert.Equal($"+{fila.Segundos * multiplicador}", f.Player.mas_tx_crono.Text);
         Assert.Equal(new[] { fila.Sonido }, f.Sonidos);

@@ -65,7 +65,7 @@ public sealed class CambiosConfigurarTests
         Assert.Equal(3f, slider.Value);
         Assert.Equal(esperado, f.Store.GetFloat(PreferenceKeys.VolumenAmbiente));
         Assert.Equal(esperado, sonido.audioSource.Volume);
-        Assert.Equal(esperado.ToString(), f.Pantalla.TxSliderAudioAmbiente.Text);
+        Assert.Equal(esperado.ToString(CultureInfo.CurrentCulture), f.Pantalla.TxSliderAudioAmbiente.Text);
         Assert.Equal(clics, f.Clics);
     }
 
@@ -86,7 +86,7 @@ public sealed class CambiosConfigurarTests
 
         Assert.Equal(final, slider.Value);
         Assert.Equal(final * 0.1f, f.Store.GetFloat(PreferenceKeys.VolumenAvisos));
-        Assert.Equal((final * 0.1f).ToString(), f.Pantalla.TxSliderAudioAvisos.Text);
+        Assert.Equal((final * 0.1f).ToString(CultureInfo.CurrentCulture), f.Pantalla.TxSliderAudioAvisos.Text);
         // The effects take the new volume when they next play; the ambience keeps its own.
         Assert.Equal(ambiente, sonido.audioSource.Volume);
         Assert.Equal(clics, f.Clics);

@@ -91,7 +91,7 @@ public sealed class GiroTests
 
     private static void Pulsar(MenuFixture m, string pulsacion)
     {
-        if (pulsacion.StartsWith("Bt_")) m.Pulsar(pulsacion);
+        if (pulsacion.StartsWith("Bt_", StringComparison.Ordinal)) m.Pulsar(pulsacion);
         else m.Host.Dispositivo.Pulsar(Enum.Parse<Atajo>(pulsacion));
     }
 }

@@ -50,8 +50,8 @@ public sealed class InicioConfigurarTests
         Assert.Equal(esperado.Ambiente, p.sliderAudioAmbiente.Value);
         Assert.Equal(esperado.Avisos, p.sliderAudioAvisos.Value);
         // The labels show the stored volume itself, not the slider's tenths.
-        Assert.Equal(f.Store.GetFloat(PreferenceKeys.VolumenAmbiente).ToString(), p.TxSliderAudioAmbiente.Text);
-        Assert.Equal(f.Store.GetFloat(PreferenceKeys.VolumenAvisos).ToString(), p.TxSliderAudioAvisos.Text);
+        Assert.Equal(f.Store.GetFloat(PreferenceKeys.VolumenAmbiente).ToString(CultureInfo.CurrentCulture), p.TxSliderAudioAmbiente.Text);
+        Assert.Equal(f.Store.GetFloat(PreferenceKeys.VolumenAvisos).ToString(CultureInfo.CurrentCulture), p.TxSliderAudioAvisos.Text);
 
         // Each choice's lit half is the one that is on.
         foreach (var t in new[] { p.toogle_vibracion, p.toogle_joystick, p.toogle_acelerometro, p.toogle_joystick_left, p.toogle_joystick_right, p.toogle_joystick_ejeX, p.toogle_joystick_ejeY })
