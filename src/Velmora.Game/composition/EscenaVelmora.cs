@@ -16,12 +16,6 @@ namespace Velmora.Game.Composition;
 /// </summary>
 public static class EscenaVelmora
 {
-    /// <summary>Where the shark waits before the intro glide brings it to the menu camera.</summary>
-    public static readonly Vector3 InicioTiburon = new(0f, 1f, -236f);
-
-    /// <summary>The menu camera's post for the intro: in front of the shark's intro spot, a little above it.</summary>
-    public static readonly Vector3 CamaraMenu = new(1.1f, 4.9f, -273.6f);
-
     public static VelmoraGame Construir(Scene scene, GameServices services)
     {
         // The shark's skins need nothing of the scene: they are painted on other threads while the lake is built,
@@ -40,7 +34,7 @@ public static class EscenaVelmora
 
         var tiburon = scene.CreateObject("Player");
         tiburon.Tag = "Player";
-        tiburon.Position = InicioTiburon;
+        tiburon.Position = RelieveLago.InicioTiburon;
         tiburon.Rotation = Angles.AxisAngle(Vector3.UnitY, 180f); // facing the menu camera
         var player = tiburon.Add(new Player(services));
         tiburon.Add(new Animator());
@@ -58,7 +52,7 @@ public static class EscenaVelmora
         gc.pos_camara = posCamara;
 
         var camMenu = scene.CreateObject("Cam_GameOver");
-        camMenu.Position = CamaraMenu;
+        camMenu.Position = RelieveLago.CamaraMenu;
         camMenu.LookAt(GameControl.PosicionPresentacion + new Vector3(0f, 0.3f, 0f));
         camMenu.Add(new Camera { FieldOfView = 55f, Far = 400f });
         gc.Cam_GameOver = camMenu;

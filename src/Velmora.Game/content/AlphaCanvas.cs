@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velmora.Engine;
-using Velmora.Game.Screens;
 
 namespace Velmora.Game.Content;
 

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Velmora.Game.Content;
 
 /// <summary>
-/// The lake's own smooth noise: gradient noise on an integer lattice whose corner gradients come from an
-/// integer hash of the corner and a seed, so the lake bed is the same on every machine and every runtime.
+/// The game's own smooth noise (the lake bed, the sand and water pictures, the skins and the creatures' tints):
+/// gradient noise on an integer lattice whose corner gradients come from an integer hash of the corner and a
+/// seed, so the lake bed is the same on every machine and every runtime.
 /// A period makes the lattice wrap, which the repeating sand and water pictures need.
 /// </summary>
 internal static class Ruido

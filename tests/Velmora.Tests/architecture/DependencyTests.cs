@@ -112,24 +112,9 @@ public class DependencyTests
                   "Composition"],
     };
 
-    // Uses the table above does not allow, each a type reaching where it should not; they are listed one by one so
-    // that no second use of the same kind comes in unseen. Each entry is a move waiting to be made.
-    private static readonly (string From, string To)[] KnownStrayUses =
-    [
-        // MeshBuilder's bed shapes (lake/bed/FormasLecho.cs) draw from the lake's fixed random sequence.
-        ("Content.MeshBuilder", "Lake.AzarFijo"),
-        // The alpha canvas walks shapes with the coverage walker that lives among the screens' icons.
-        ("Content.AlphaCanvas", "Screens.CoberturaForma"),
-        ("Content.AlphaCanvas+Coverage", "Screens.IDestinoCobertura"),
-        // The bed's decoration and its plaza read the shark's and the menu camera's start from the scene's wiring.
-        ("Lake.DecoradoLago", "Composition.EscenaVelmora"),
-        ("Lake.RelieveLago", "Composition.EscenaVelmora"),
-        // Four screens build their panel with a helper of the screens' wiring.
-        ("Screens.EscenaApariencia", "Composition.EscenaPantallas"),
-        ("Screens.EscenaConfigurar", "Composition.EscenaPantallas"),
-        ("Screens.EscenaCreditos", "Composition.EscenaPantallas"),
-        ("Screens.EscenaMarket", "Composition.EscenaPantallas"),
-    ];
+    // Uses the table above does not allow, each a type reaching where it should not, listed one by one so that no
+    // second use of the same kind comes in unseen. Each entry is a move waiting to be made; there are none today.
+    private static readonly (string From, string To)[] KnownStrayUses = [];
 
     public static TheoryData<string> Subsystems => new(SubsystemMayUse.Keys);
 

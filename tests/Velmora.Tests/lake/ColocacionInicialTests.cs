@@ -10,7 +10,7 @@ namespace Velmora.Tests.Lake;
 [Collection("Scene")]
 public sealed class ColocacionInicialTests
 {
-    private static readonly Vector3 Camara = EscenaVelmora.CamaraMenu;
+    private static readonly Vector3 Camara = RelieveLago.CamaraMenu;
 
     private static HeadlessHost Cargado(int seed = 12345) => new(Fixtures.SpineFixture.ReturningPlayer(), seed: seed);
 

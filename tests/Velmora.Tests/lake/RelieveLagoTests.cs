@@ -72,7 +72,7 @@ public sealed class RelieveLagoTests
             var p = Vector2.Lerp(desde, hasta, t);
             Assert.InRange(RelieveLago.Altura(p.X, p.Y), -2f, -0.5f);
         }
-        var camara = EscenaVelmora.CamaraMenu;
+        var camara = RelieveLago.CamaraMenu;
         Assert.True(RelieveLago.Altura(camara.X, camara.Z) < camara.Y - 3f);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velmora.Engine;
-using Velmora.Game.Composition;
 using Velmora.Game.Content;
 
 namespace Velmora.Game.Lake;
@@ -28,7 +27,7 @@ public static partial class DecoradoLago
     public static bool Despejado(Vector2 p, float radio)
     {
         Vector2 a = RelieveLago.InicioPlaza;
-        Vector2 camara = new(EscenaVelmora.CamaraMenu.X, EscenaVelmora.CamaraMenu.Z);
+        Vector2 camara = new(RelieveLago.CamaraMenu.X, RelieveLago.CamaraMenu.Z);
         Vector2 ab = camara - a;
         float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
         float margen = radio > 1.5f ? radio + MargenRocasGrandes : radio;

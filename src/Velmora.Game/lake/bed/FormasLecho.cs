@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velmora.Engine;
-using Velmora.Game.Lake;
 
 namespace Velmora.Game.Content;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velmora.Game.Composition;
 using Velmora.Game.Content;
 
 namespace Velmora.Game.Lake;
@@ -10,8 +9,14 @@ namespace Velmora.Game.Lake;
 /// </summary>
 public static partial class RelieveLago
 {
+    /// <summary>Where the shark waits before the intro glide brings it to the menu camera.</summary>
+    public static readonly Vector3 InicioTiburon = new(0f, 1f, -236f);
+
+    /// <summary>The menu camera's post for the intro: in front of the shark's intro spot, a little above it.</summary>
+    public static readonly Vector3 CamaraMenu = new(1.1f, 4.9f, -273.6f);
+
     /// <summary>Where the intro glide starts and ends, on the horizontal plane (x, z).</summary>
-    public static Vector2 InicioPlaza => new(EscenaVelmora.InicioTiburon.X, EscenaVelmora.InicioTiburon.Z);
+    public static Vector2 InicioPlaza => new(InicioTiburon.X, InicioTiburon.Z);
     public static Vector2 CentroPlaza => new(GameControl.PosicionPresentacion.X, GameControl.PosicionPresentacion.Z);
 
     /// <summary>Within this distance of the glide the bed is wholly the basin's; it blends out by <see cref="RadioPlaza"/>.</summary>

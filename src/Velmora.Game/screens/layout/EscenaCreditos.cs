@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velmora.Engine;
-using Velmora.Game.Composition;
 using Velmora.Game.Content;
 using Velmora.Game.Core;
 using Velmora.Game.Platform;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Velmora.Engine;
-using Velmora.Game.Composition;
 using Velmora.Game.Content;
 using Velmora.Game.Platform;
 using static Velmora.Game.Content.Estilo;

@@ -2,9 +2,8 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game.Content;
 using Velmora.Game.Platform;
-using Velmora.Game.Screens;
 
-namespace Velmora.Game.Composition;
+namespace Velmora.Game.Screens;
 
 /// <summary>
 /// The settings, credits, more-games and skin screens: each a panel that fills the canvas and comes in by its top

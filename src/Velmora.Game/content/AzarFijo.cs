@@ -1,6 +1,5 @@
-using Velmora.Game.Content;
 
-namespace Velmora.Game.Lake;
+namespace Velmora.Game.Content;
 
 /// <summary>
 /// A small deterministic generator (SplitMix64) for laying out the lake's decorations. The game's own random

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Velmora.Game.Content;
 
-namespace Velmora.Game.Screens;
+namespace Velmora.Game.Content;
 
 /// <summary>Where a shape's coverage goes: single pixels along its outline, and whole blocks that lie inside it.</summary>
 internal interface IDestinoCobertura
