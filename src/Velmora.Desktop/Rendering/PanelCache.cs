@@ -159,7 +159,7 @@ public sealed class PanelCache : IDisposable
         if (!entry.Drawn || entry.Width != width || entry.Height != height)
         {
             if (entry.Drawn) Raylib.UnloadRenderTexture(entry.Target);
-            entry.Target = Raylib.LoadRenderTexture(width, height);
+            entry.Target = ColourTarget.Load(width, height);
             Raylib.SetTextureFilter(entry.Target.Texture, TextureFilter.Point);
             entry.Width = width;
             entry.Height = height;
