@@ -11,7 +11,7 @@ namespace Velmora.Desktop.Rendering;
 public sealed class LakeShader : IDisposable
 {
     private readonly WaterLocations _water;
-    private readonly int _shimmer, _uvOffset, _uvScale, _motionAmplitude, _motionWave, _motionBend;
+    private readonly int _shimmer, _uvOffset, _uvScale, _motionAmplitude, _motionWave, _motionBend, _positionScale;
     private readonly int _ambientColor, _viewPosition, _fogStart, _fogEnd;
     private readonly int _surfaceHeight, _absorption, _caustics;
     private readonly int _pointCount, _overWater, _nearFade;
@@ -24,6 +24,7 @@ public sealed class LakeShader : IDisposable
     private Vector3 _lastAmplitude = new(float.NaN);
     private Vector2 _lastWave = new(float.NaN);
     private Vector2 _lastBend = new(float.NaN);
+    private Vector4 _lastPositionScale = new(float.NaN);
 
     public Shader Shader { get; }
 
@@ -39,6 +40,7 @@ public sealed class LakeShader : IDisposable
         _motionAmplitude = Location("motionAmplitude");
         _motionWave = Location("motionWave");
         _motionBend = Location("motionBend");
+        _positionScale = Location("positionScale");
         _ambientColor = Location("ambientColor");
         _viewPosition = Location("viewPosition");
         _fogStart = Location("fogStart");
@@ -147,6 +149,14 @@ public sealed class LakeShader : IDisposable
             Raylib.SetShaderValue(Shader, _motionBend, bend, ShaderUniformDataType.Vec2);
             _lastBend = bend;
         }
+    }
+
+    /// <summary>How the next draw's positions read: <see cref="PackedSlot.PositionScale"/>, or plain floats.</summary>
+    public void SetPositionScale(Vector4 scale)
+    {
+        if (scale == _lastPositionScale) return;
+        Raylib.SetShaderValue(Shader, _positionScale, scale, ShaderUniformDataType.Vec4);
+        _lastPositionScale = scale;
     }
 
     private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);

@@ -75,6 +75,7 @@ public static class LakeShaderSource
         uniform vec3 motionAmplitude;   // zero for a renderer that does not swim
         uniform vec2 motionWave;        // the frame's phase, the wave number
         uniform vec2 motionBend;        // the sideways bend and the z it pivots about
+        uniform vec4 positionScale;     // packed whole-number positions: their unit in w, their origin in xyz
 
         uniform vec3 viewPosition;
         uniform float surfaceHeight;
@@ -113,13 +114,14 @@ public static class LakeShaderSource
         void main()
         {
             // The swimming wave is defined in the game's own frame, whose z is the mirror of this one's.
-            float gameZ = -vertexPosition.z;
+            vec3 p = vertexPosition * positionScale.w + positionScale.xyz;
+            float gameZ = -p.z;
             float s = sin(motionWave.x + vertexTangent.w - motionWave.y * gameZ);
             float swell = 1.0 + motionAmplitude.z * vertexTangent.z * s;
             float along = gameZ - motionBend.y;
             vec3 moved = vec3(
-                vertexPosition.x * swell + motionAmplitude.x * vertexTangent.x * s + motionBend.x * along * abs(along),
-                vertexPosition.y + motionAmplitude.y * vertexTangent.y * s,
+                p.x * swell + motionAmplitude.x * vertexTangent.x * s + motionBend.x * along * abs(along),
+                p.y + motionAmplitude.y * vertexTangent.y * s,
                 gameZ * swell);
             vec4 local = vec4(moved.xy, -moved.z, 1.0);
 

@@ -1,10 +1,12 @@
+using System.Numerics;
 using Raylib_cs;
 using Velmora.Engine;
 
 namespace Velmora.Desktop.Rendering;
 
 /// <summary>Where a packed mesh lies: the vertex array of its page, the index buffer and the run of indices in it.</summary>
-public readonly record struct PackedSlot(uint VertexArray, uint IndexBuffer, int FirstIndex, int IndexCount);
+/// <remarks><see cref="PositionScale"/> is how the shader reads the mesh's positions (<see cref="PackedMesh.PositionScale"/>).</remarks>
+public readonly record struct PackedSlot(uint VertexArray, uint IndexBuffer, int FirstIndex, int IndexCount, Vector4 PositionScale);
 
 /// <summary>
 /// Lays meshes that do not change into shared pages instead of buffers of their own: each vertex layout fills pages of
@@ -33,8 +35,8 @@ public sealed unsafe class PackedMeshPages : IDisposable
         public int Used;
     }
 
-    // The page being filled for each layout (texture coordinates or not, motion or not).
-    private readonly VertexPage?[] _open = new VertexPage?[4];
+    // The page being filled for each layout (texture coordinates or not, motion or not, whole-number positions or not).
+    private readonly VertexPage?[] _open = new VertexPage?[8];
     private readonly List<VertexPage> _vertexPages = [];
     private readonly List<IndexPage> _indexPages = [];
     private IndexPage? _openIndices;
@@ -47,10 +49,12 @@ public sealed unsafe class PackedMeshPages : IDisposable
     {
         if (source.VertexCount > MaxVertices) throw new ArgumentException("A packed mesh has at most 65,536 vertices.", nameof(source));
         bool uvs = source.Uvs is not null, motion = source.Motion is not null;
-        int stride = PackedMesh.Stride(uvs, motion);
-        int layout = (uvs ? 1 : 0) | (motion ? 2 : 0);
+        var origin = PackedMesh.Quantise(source);
+        bool whole = origin is not null;
+        int stride = PackedMesh.Stride(uvs, motion, whole);
+        int layout = (uvs ? 1 : 0) | (motion ? 2 : 0) | (whole ? 4 : 0);
         var page = _open[layout];
-        if (page is null || page.Capacity - page.Used < source.VertexCount) _open[layout] = page = NewVertexPage(uvs, motion, Math.Max(PageVertices, source.VertexCount));
+        if (page is null || page.Capacity - page.Used < source.VertexCount) _open[layout] = page = NewVertexPage(uvs, motion, whole, Math.Max(PageVertices, source.VertexCount));
         int indexCount = source.Indices.Length;
         var indices = _openIndices;
         if (indices is null || indices.Capacity - indices.Used < indexCount)
@@ -66,26 +70,27 @@ public sealed unsafe class PackedMeshPages : IDisposable
         {
             // No vertex array may be bound here: binding an index buffer to write it would change that array.
             Rlgl.DisableVertexArray();
-            PackedMesh.WriteVertices(source, data, stride);
+            PackedMesh.WriteVertices(source, data, stride, origin);
             Rlgl.UpdateVertexBuffer(page.Buffer, data, source.VertexCount * stride, page.Used * stride);
             PackedMesh.WriteIndices(source, (ushort*)data, page.Used);
             Rlgl.UpdateVertexBufferElements(indices.Buffer, data, indexCount * sizeof(ushort), indices.Used * sizeof(ushort));
             Rlgl.DisableVertexBuffer();
             Rlgl.DisableVertexBufferElement();
         }
-        var slot = new PackedSlot(page.VertexArray, indices.Buffer, indices.Used, indexCount);
+        var scale = origin is { } o ? PackedMesh.PositionScale(o) : PackedMesh.PlainPositions;
+        var slot = new PackedSlot(page.VertexArray, indices.Buffer, indices.Used, indexCount, scale);
         page.Used += source.VertexCount;
         indices.Used += indexCount;
         return slot;
     }
 
-    private VertexPage NewVertexPage(bool uvs, bool motion, int capacity)
+    private VertexPage NewVertexPage(bool uvs, bool motion, bool whole, int capacity)
     {
         uint vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
         // Space only: the meshes are written in as they come.
-        uint buffer = Rlgl.LoadVertexBuffer(null, capacity * PackedMesh.Stride(uvs, motion), false);
-        PackedMesh.DescribeAttributes(uvs, motion);
+        uint buffer = Rlgl.LoadVertexBuffer(null, capacity * PackedMesh.Stride(uvs, motion, whole), false);
+        PackedMesh.DescribeAttributes(uvs, motion, whole);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
         var page = new VertexPage(vertexArray, buffer, capacity);

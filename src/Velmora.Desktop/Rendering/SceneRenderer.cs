@@ -263,6 +263,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = shader.Shader;
         shader.SetSurface(material.Shimmer, material.OverOpenWater, material.TextureOffset, material.TextureScale);
         shader.SetMotion(draw.Motion);
+        shader.SetPositionScale(draw.Gpu.Packed is { } packed ? packed.PositionScale : PackedMesh.PlainPositions);
         if (draw.Program >= FirstNearFadeProgram) shader.SetNearFade(material.FadeNearEye);
         if (draw.Gpu.Packed is { } slot) PackedMeshDraw.Draw(slot, _material, draw.Model);
         else Raylib.DrawMesh(draw.Gpu.Mesh, _material, draw.Model);
