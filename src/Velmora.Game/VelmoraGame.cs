@@ -79,20 +79,43 @@ public sealed class VelmoraGame
 
     private IEnumerator<Wait> OpenWhenMenuShowsRoutine(string screen)
     {
+        _pedidos++;
         while (!Control.UI_BtPlay.ActiveSelf || Global.animando) yield return Wait.NextFrame;
-        if (Global.UI_Abierta.Length != 0) yield break;
-        // The skin screen's button also turns the shark to show its flank: press it, as a player would.
-        if (screen == "apariencia" && Scene.Objects.FirstOrDefault(o => o.Name == "Bt_Apariencia")?.Get<Button>() is { } boton)
-            boton.Click();
-        else
-            GameControl.OpenUI(screen);
+        if (Global.UI_Abierta.Length == 0)
+        {
+            // The skin screen's button also turns the shark to show its flank: press it, as a player would.
+            if (screen == "apariencia" && Scene.Objects.FirstOrDefault(o => o.Name == "Bt_Apariencia")?.Get<Button>() is { } boton)
+                boton.Click();
+            else
+                GameControl.OpenUI(screen);
+            yield return Wait.RealSeconds(Global.time_animando);
+        }
+        _pedidos--;
     }
 
     private IEnumerator<Wait> PlayWhenMenuShowsRoutine()
     {
+        _pedidos++;
         while (!Control.UI_BtPlay.ActiveSelf) yield return Wait.NextFrame;
-        if (Global.estado == Global.Estado.presentacion && Global.UI_Abierta.Length == 0) Control.Play();
+        if (Global.estado == Global.Estado.presentacion && Global.UI_Abierta.Length == 0)
+        {
+            Control.Play();
+            // The camera glides down and the shark turns before the game is on.
+            while (Global.estado == Global.Estado.presentacion) yield return Wait.NextFrame;
+            yield return Wait.RealSeconds(Global.time_animando);
+        }
+        _pedidos--;
     }
+
+    // Screens to open and games to start that a host asked for and that have not yet come in.
+    private int _pedidos;
+
+    /// <summary>
+    /// Whether the intro has brought the menu in (or a game is on), what a host asked to open or start has come in,
+    /// and no opening is running: a benchmark's steady frames start here.
+    /// </summary>
+    public bool Settled => _pedidos == 0 && !Global.animando &&
+        (Control.UI_BtPlay.ActiveSelf || Global.UI_Abierta.Length != 0 || Global.estado != Global.Estado.presentacion);
 
     private static void ResetStaticState()
     {

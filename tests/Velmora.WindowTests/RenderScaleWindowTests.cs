@@ -41,6 +41,46 @@ public class RenderScaleWindowTests
         }
     }
 
+    [Fact]
+    public void At_half_scale_a_screens_dark_veil_darkens_the_lake_as_much_as_at_full_scale()
+    {
+        DesktopProcess.RequireDisplay();
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("preferences.txt"), "velmora-preferences 1\nint\tmostrar_como_jugar\t0\nend\n");
+        PngImage Shot(string scale)
+        {
+            string file = data.File($"setup-{scale}.png");
+            var run = DesktopProcess.Run(["--data-dir", data.Path, "--render-scale", scale, "--open", "configurar", "--screenshot", file, "--after", "8"]);
+            Assert.True(run.ExitCode == 0, run.Describe());
+            return PngImage.Decode(File.ReadAllBytes(file));
+        }
+
+        var full = Shot("100");
+        var half = Shot("50");
+
+        // The strip left of the settings plate and below the back button shows only the veiled lake. Left out, the
+        // veil would leave it as bright as the open lake; given twice, about ten levels darker than it should be.
+        var a = Average(full, 140, 720, 0, 160);
+        var b = Average(half, 140, 720, 0, 160);
+        Assert.True(a.R + a.G + a.B < 3 * 80, $"the strip is not veiled at 100 %: {a}");
+        Assert.True(Distance(a, b) < 4, $"veiled lake: {a} at 100 % but {b} at 50 %");
+    }
+
+    private static (double R, double G, double B) Average(PngImage image, int top, int bottom, int left, int right)
+    {
+        double r = 0, g = 0, b = 0;
+        int n = 0;
+        for (int y = top; y < bottom; y++)
+            for (int x = left; x < right; x++, n++)
+            {
+                uint p = image[x, y];
+                r += p >> 24;
+                g += (p >> 16) & 0xFF;
+                b += (p >> 8) & 0xFF;
+            }
+        return (r / n, g / n, b / n);
+    }
+
     private static (double R, double G, double B) Average(PngImage image, int top, int bottom)
     {
         double r = 0, g = 0, b = 0;

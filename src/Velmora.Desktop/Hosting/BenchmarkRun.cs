@@ -6,8 +6,9 @@ using Velmora.Desktop.Rendering;
 namespace Velmora.Desktop.Hosting;
 
 /// <summary>
-/// Times frames without a frame cap in the same window: first empty frames (clear and present only), then
-/// the game's own frames, so the cost of the game can be read as a ratio that does not depend on the machine.
+/// Times frames without a frame cap in the same window: first empty frames (clear and present only), then the
+/// game's frames until it settles (the intro, and the opening of a screen or a game the run asked for), then its
+/// steady frames, so the cost of the game can be read as a ratio that does not depend on the machine.
 /// </summary>
 public static class BenchmarkRun
 {
@@ -20,7 +21,14 @@ public static class BenchmarkRun
 
     private const double Mib = 1024.0 * 1024.0;
 
-    public static void Run(WindowLoop loop, Velmora.Engine.Scene game, float seconds, TextWriter output)
+    /// <summary>The longest the game may take to settle before its frames are timed anyway.</summary>
+    public const double SettleLimitSeconds = 20;
+
+    /// <param name="settled">
+    /// Whether the game has settled: the intro played and what the run asked for (a screen, a game) come in. The
+    /// frames before that are reported on a line of their own, so the figures say how the screen itself runs.
+    /// </param>
+    public static void Run(WindowLoop loop, Velmora.Engine.Scene game, float seconds, TextWriter output, Func<bool>? settled = null)
     {
         double emptySeconds = seconds / 4.0;
         double sceneSeconds = seconds - emptySeconds;
@@ -28,6 +36,9 @@ public static class BenchmarkRun
 
         var empty = new FrameTimeRecorder();
         Measure(empty, emptySeconds, loop, () => WindowLoop.EmptyFrame(clear), out _, out _);
+
+        var settling = new FrameTimeRecorder();
+        if (settled is not null) Settle(settling, settled, loop);
 
         var scene = new FrameTimeRecorder();
         long sceneFramesBefore = loop.SceneFrames;
@@ -39,6 +50,7 @@ public static class BenchmarkRun
         output.WriteLine($"Velmora benchmark: {GameWindow.Width}x{GameWindow.Height}, no frame cap, {seconds.ToString("0.##", CultureInfo.InvariantCulture)} s");
         if (loop.Pacing is { } pacing) output.WriteLine($"render scale: {pacing.Describe()}");
         output.WriteLine(emptySummary.Describe("empty frame"));
+        if (settling.Count > 0) output.WriteLine(settling.Summarize().Describe("settling frame"));
         output.WriteLine(sceneSummary.Describe("scene frame"));
         if (emptySummary.MedianMs > 0)
         {
@@ -54,6 +66,20 @@ public static class BenchmarkRun
         // A consent form or an advert stands the scene still; frames drawn under it say little about the game.
         if (sceneFramesRun < sceneSummary.Frames)
             output.WriteLine($"note: the scene ran {sceneFramesRun} of these frames; a consent form or an advert held it still for the rest");
+    }
+
+    /// <summary>Plays frames until the game has settled or the limit has passed, timing each.</summary>
+    private static void Settle(FrameTimeRecorder recorder, Func<bool> settled, WindowLoop loop)
+    {
+        loop.RestartClock(WindowLoop.FirstFrameSeconds);
+        long start = Stopwatch.GetTimestamp(), last = start;
+        while (!loop.ShouldStop && !settled() && Stopwatch.GetElapsedTime(start).TotalSeconds < SettleLimitSeconds)
+        {
+            loop.Frame();
+            long now = Stopwatch.GetTimestamp();
+            recorder.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            last = now;
+        }
     }
 
     private static void Measure(FrameTimeRecorder recorder, double seconds, WindowLoop loop, Action frame,

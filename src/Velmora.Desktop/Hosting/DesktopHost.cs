@@ -117,7 +117,7 @@ public static class DesktopHost
 
         if (options.IsBenchmarkRun)
         {
-            BenchmarkRun.Run(loop, scene, options.BenchmarkSeconds, Console.Out);
+            BenchmarkRun.Run(loop, scene, options.BenchmarkSeconds, Console.Out, () => game.Settled);
             return 0;
         }
         if (options.IsScreenshotRun) return RunScreenshot(loop, options.ScreenshotPath!, options.ScreenshotAfterSeconds);

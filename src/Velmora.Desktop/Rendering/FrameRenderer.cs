@@ -31,18 +31,21 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene, int screenWidth, int screenHeight)
     {
+        _widgets.BeginFrame(scene, screenWidth, screenHeight);
         // At full scale the lake goes straight to the window, exactly as it always has.
         if (RenderScale >= 1f)
         {
             _scene.Draw(scene);
+            _widgets.Draw(scene, screenWidth, screenHeight);
         }
         else
         {
             _target.Begin(screenWidth, screenHeight, RenderScale);
             _scene.Draw(scene);
-            _target.EndAndPresent(screenWidth, screenHeight);
+            var veil = _widgets.LeadingVeil;
+            _target.EndAndPresent(screenWidth, screenHeight, veil);
+            _widgets.Draw(scene, screenWidth, screenHeight, veilDrawn: veil.A > 0);
         }
-        _widgets.Draw(scene, screenWidth, screenHeight);
         _scene.DrawOverWidgets(scene);
     }
 

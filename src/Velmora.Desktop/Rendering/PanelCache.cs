@@ -57,9 +57,12 @@ public sealed class PanelCache : IDisposable
     }
 
     /// <summary>Whether a node starts a plate worth caching this frame.</summary>
-    public bool IsCandidate(in WidgetNode node, Rectangle placed, int screenWidth, int screenHeight)
+    /// <param name="carriesWidgets">Whether other widgets lie on it.</param>
+    public bool IsCandidate(in WidgetNode node, Rectangle placed, int screenWidth, int screenHeight, bool carriesWidgets)
     {
-        if (node.Image is not { Sprite: null } || node.Alpha <= 0.001f || node.IsClipped) return false;
+        if (node.Image is not { Sprite: null } image || node.Alpha <= 0.001f || node.IsClipped) return false;
+        // A bare panel without a rim or a shadow is one fill either way: its picture would only take memory.
+        if (!carriesWidgets && !image.Shadow && !(image.Outline.A > 0f && image.OutlineWidth > 0f)) return false;
         if (placed.Width * placed.Height < MinimumShare * screenWidth * screenHeight) return false;
         if (!_entries.TryGetValue(node.Object, out var entry) || entry.DirectUntil <= _frame) return true;
         // Drawn directly for now, but still on screen: its entry stays, and so does its wait.

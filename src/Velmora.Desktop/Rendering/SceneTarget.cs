@@ -8,10 +8,31 @@ namespace Velmora.Desktop.Rendering;
 /// for every pixel it fills, and the 3D view is most of them. The picture is stretched over the window with
 /// smoothing before the interface is drawn over it at full resolution. At full scale nothing goes through here.
 /// </summary>
+/// <remarks>
+/// The stretch is the one pass that writes every pixel of the window, so the screens' dark veil, which would be a
+/// second such pass blended over it, is mixed in here when there is one: the same picture for one full-window pass
+/// less, which at 2560x1440 is about a fifth of the frame under software GL.
+/// </remarks>
 public sealed class SceneTarget : IDisposable
 {
+    // A plain sample and a mix: no colour or vertex tint to multiply, as raylib's own program would.
+    private const string PresentFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec4 veil;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 lake = texture(texture0, fragTexCoord).rgb;
+            finalColor = vec4(mix(lake, veil.rgb, veil.a), 1.0);
+        }
+        """;
+
     private RenderTexture2D _target;
     private bool _loaded;
+    private Shader _present;
+    private int _veilLocation = -1;
 
     /// <summary>The picture's size in pixels (0 before the first use).</summary>
     public int Width { get; private set; }
@@ -37,19 +58,34 @@ public sealed class SceneTarget : IDisposable
         Raylib.BeginTextureMode(_target);
     }
 
-    /// <summary>Ends drawing into the picture and stretches it over the whole window.</summary>
-    public void EndAndPresent(int screenWidth, int screenHeight)
+    /// <summary>
+    /// Ends drawing into the picture and stretches it over the whole window, with <paramref name="veil"/> blended
+    /// over it as a full-window panel of that colour would be (nothing when its alpha is zero).
+    /// </summary>
+    public void EndAndPresent(int screenWidth, int screenHeight, Color veil)
     {
         Raylib.EndTextureMode();
+        if (_present.Id == 0) LoadPresent();
         // Copied as it is, not blended: the lake's transparent draws leave alpha below one in the picture, and
         // blending it would let the window's old contents show through the water.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        var mix = new Vector4(veil.R / 255f, veil.G / 255f, veil.B / 255f, veil.A / 255f);
+        if (_veilLocation >= 0) Raylib.SetShaderValue(_present, _veilLocation, mix, ShaderUniformDataType.Vec4);
+        Raylib.BeginShaderMode(_present);
         // Render textures are stored bottom-up: the negative height turns the picture the right way up.
         var source = new Rectangle(0, 0, Width, -Height);
         Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
+    }
+
+    private void LoadPresent()
+    {
+        _present = Raylib.LoadShaderFromMemory(null, PresentFragment);
+        if (!Raylib.IsShaderValid(_present)) throw new InvalidOperationException("The lake's present program did not compile.");
+        _veilLocation = Raylib.GetShaderLocation(_present, "veil");
     }
 
     private void Unload()
@@ -59,5 +95,9 @@ public sealed class SceneTarget : IDisposable
         _loaded = false;
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        Unload();
+        if (_present.Id != 0) Raylib.UnloadShader(_present);
+    }
 }

@@ -38,24 +38,42 @@ public sealed class WidgetRenderer : IDisposable
     /// <summary>Whether plates are cached; off, every widget is drawn directly each frame.</summary>
     public bool CachePanels { get; set; } = true;
 
-    public void Draw(Scene scene, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Lays out the frame's first canvas, ready for <see cref="Draw"/>, and finds its veil: a plain panel over the
+    /// whole window drawn before anything else on it, which the lake's present can mix in instead of a pass of its own.
+    /// </summary>
+    public void BeginFrame(Scene scene, int screenWidth, int screenHeight)
+    {
+        _count = SortCanvases(scene.Canvases);
+        _firstLaidOut = false;
+        LeadingVeil = default;
+        if (_count == 0) return;
+        LayOut(_canvases[0], screenWidth, screenHeight);
+        _firstLaidOut = true;
+        if (_nodes.Count > 0) LeadingVeil = VeilOf(0, screenWidth, screenHeight);
+    }
+
+    /// <summary>The veil <see cref="BeginFrame"/> found, premultiplied by nothing (zero alpha: none).</summary>
+    public Color LeadingVeil { get; private set; }
+
+    private int _count;
+    private bool _firstLaidOut;
+
+    /// <param name="veilDrawn">Whether <see cref="LeadingVeil"/> has been drawn already, with the lake: it is left out here.</param>
+    public void Draw(Scene scene, int screenWidth, int screenHeight, bool veilDrawn = false)
     {
         _scene = scene;
         _panels.BeginFrame();
-        int count = SortCanvases(scene.Canvases);
-        for (int c = 0; c < count; c++)
+        if (!_firstLaidOut) BeginFrame(scene, screenWidth, screenHeight);
+        for (int c = 0; c < _count; c++)
         {
-            var canvas = _canvases[c];
-            canvas.SetScreenSize(screenWidth, screenHeight);
-            WidgetLayout.Collect(canvas, _nodes);
-            float scale = canvas.ScaleFactor;
-            _scale = scale;
-            PlaceAll(scale, screenHeight);
-            int i = 0;
+            if (c > 0) LayOut(_canvases[c], screenWidth, screenHeight);
+            float scale = _scale;
+            int i = c == 0 && veilDrawn && LeadingVeil.A > 0 ? 1 : 0;
             while (i < _nodes.Count)
             {
                 var node = _nodes[i];
-                if (CachePanels && _panels.IsCandidate(node, _placed[i], screenWidth, screenHeight))
+                if (CachePanels && _panels.IsCandidate(node, _placed[i], screenWidth, screenHeight, SubtreeEnd(i) - i > 1))
                 {
                     int end = SubtreeEnd(i);
                     if (ClipTo(node.Clip, scale, screenHeight) && _panels.TryDraw(_content, i, end, scale))
@@ -70,8 +88,33 @@ public sealed class WidgetRenderer : IDisposable
             ClipTo(WidgetNode.NoClip, scale, screenHeight);
         }
         _panels.EndFrame();
-        Array.Clear(_canvases, 0, count);
+        Array.Clear(_canvases, 0, _count);
+        _count = 0;
+        _firstLaidOut = false;
         _scene = null;
+    }
+
+    private void LayOut(Canvas canvas, int screenWidth, int screenHeight)
+    {
+        canvas.SetScreenSize(screenWidth, screenHeight);
+        WidgetLayout.Collect(canvas, _nodes);
+        _scale = canvas.ScaleFactor;
+        PlaceAll(_scale, screenHeight);
+    }
+
+    /// <summary>
+    /// The colour node <paramref name="index"/> paints over the whole window when it is a plain panel with nothing
+    /// of its own but that colour (no picture, rim, shadow, rounded corner, text or clip); zero alpha otherwise.
+    /// </summary>
+    private Color VeilOf(int index, int screenWidth, int screenHeight)
+    {
+        var node = _nodes[index];
+        var rect = _placed[index];
+        if (node.Image is not { Sprite: null } image || node.Label is not null || node.IsClipped) return default;
+        if (image.Shadow || image.CornerRadius > 0.5f || image.Outline.A > 0f && image.OutlineWidth > 0f) return default;
+        if (rect.X > 0 || rect.Y > 0 || rect.X + rect.Width < screenWidth || rect.Y + rect.Height < screenHeight) return default;
+        if (node.Alpha <= 0.001f) return default;
+        return SceneRenderer.ToColor(ButtonLook.TintOf(node, image.Color).MultiplyAlpha(MathF.Min(1f, node.Alpha)));
     }
 
     /// <summary>

@@ -44,3 +44,41 @@ public sealed class OpenWhenMenuShowsTests
         Assert.Equal("como_jugar", Global.UI_Abierta);
     }
 }
+
+/// <summary>A benchmark times steady frames from the moment the game says it has settled: never before what it asked for is in.</summary>
+[Collection("Scene")]
+public sealed class SettledTests
+{
+    public static TheoryData<string> Requests => new() { "menu", "play", "configurar", "como_jugar", "apariencia" };
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void The_game_settles_once_the_intro_and_what_was_asked_for_are_in_and_no_opening_runs(string request)
+    {
+        var host = new HeadlessHost(SpineFixture.ReturningPlayer());
+        if (request == "play") host.Game.PlayWhenMenuShows();
+        else if (request != "menu") host.Game.OpenWhenMenuShows(request);
+        Assert.False(host.Game.Settled);
+
+        int frames = host.StepUntil(() => host.Game.Settled, 1200);
+
+        Assert.True(host.Game.Settled, $"not settled after {frames} frames");
+        Assert.False(Global.animando);
+        switch (request)
+        {
+            case "menu":
+                Assert.True(host.Control.UI_BtPlay.ActiveSelf);
+                Assert.Equal("", Global.UI_Abierta);
+                break;
+            case "play":
+                Assert.Equal(Global.Estado.play, Global.estado);
+                break;
+            default:
+                Assert.Equal(request, Global.UI_Abierta);
+                break;
+        }
+        // Settled stays settled while nothing new is asked.
+        host.StepSeconds(1f);
+        Assert.True(host.Game.Settled);
+    }
+}
