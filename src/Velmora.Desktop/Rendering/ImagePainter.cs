@@ -23,6 +23,14 @@ public sealed class ImagePainter
         if (image.Sprite?.Texture is { } picture)
         {
             var texture = _textures.Get(picture);
+            // Drawn larger than it is, the picture shows its own texels only (no smaller mip level), so the empty
+            // cells of a large one can be left out.
+            if (rect.Width >= texture.Width && rect.Height >= texture.Height && _textures.Cells(picture) is { } cells)
+            {
+                foreach (var strip in cells.Strips)
+                    Raylib.DrawTexturePro(texture, strip, cells.Place(strip, rect), Vector2.Zero, 0, color);
+                return;
+            }
             var source = new Rectangle(0, 0, texture.Width, texture.Height);
             Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0, color);
             return;

@@ -15,12 +15,19 @@ namespace Velmora.Desktop.Rendering;
 /// keeps its picture), colours, alphas, button looks and text versions; the picture is redrawn only when that sum
 /// changes. The picture is kept with premultiplied alpha, so a plate fading as a whole is the picture faded, exactly
 /// as its widgets drawn one over the other would be. A plate whose picture keeps changing (a slider being dragged)
-/// is drawn directly for a while, and a plate under a scroll view or with a text field being edited always is.
+/// is drawn directly for a while, and a plate under a scroll view or with a text field being edited always is. The
+/// widgets of a scroll view on a plate are drawn over its picture each frame.
 /// </remarks>
 public sealed class PanelCache : IDisposable
 {
     /// <summary>A plate is worth a picture of its own from this share of the window's area.</summary>
     private const float MinimumShare = 0.12f;
+
+    /// <summary>
+    /// A button or badge, a plate with a rim or a soft shadow and something on it, is worth one from this much smaller
+    /// share: its shadow's two copies, its fill and its rim are four layers of blending that its picture makes one.
+    /// </summary>
+    private const float MinimumShareWithRim = 0.002f;
 
     /// <summary>Room around the widgets for the soft shadows below them, in canvas pixels.</summary>
     private const float ShadowRoom = 10f;
@@ -62,8 +69,10 @@ public sealed class PanelCache : IDisposable
     {
         if (node.Image is not { Sprite: null } image || node.Alpha <= 0.001f || node.IsClipped) return false;
         // A bare panel without a rim or a shadow is one fill either way: its picture would only take memory.
-        if (!carriesWidgets && !image.Shadow && !(image.Outline.A > 0f && image.OutlineWidth > 0f)) return false;
-        if (placed.Width * placed.Height < MinimumShare * screenWidth * screenHeight) return false;
+        bool rimmed = image.Shadow || image.Outline.A > 0f && image.OutlineWidth > 0f;
+        if (!carriesWidgets && !rimmed) return false;
+        float share = carriesWidgets && rimmed ? MinimumShareWithRim : MinimumShare;
+        if (placed.Width * placed.Height < share * screenWidth * screenHeight) return false;
         if (!_entries.TryGetValue(node.Object, out var entry) || entry.DirectUntil <= _frame) return true;
         // Drawn directly for now, but still on screen: its entry stays, and so does its wait.
         entry.LastUsed = _frame;
@@ -81,15 +90,26 @@ public sealed class PanelCache : IDisposable
         Rectangle rootRect = content.Placed(first);
         float rootAlpha = root.Alpha;
 
-        // The picture's bounds and the sum of what it shows.
+        // The picture's bounds and the sum of what it shows. Widgets under a scroll view are left out of it and drawn
+        // over it each frame, which keeps the order as long as nothing after them on the plate overlaps their view.
         float minX = rootRect.X, minY = rootRect.Y, maxX = rootRect.X + rootRect.Width, maxY = rootRect.Y + rootRect.Height;
         var sum = new HashCode();
+        bool anyScrolled = false;
+        Rectangle views = default;
         for (int i = first; i < end; i++)
         {
             var node = content.Node(i);
-            if (node.IsClipped || content.IsEditing(i)) return false;
+            if (content.IsEditing(i)) return false;
+            if (node.IsClipped)
+            {
+                var view = content.ClipOnScreen(i);
+                views = anyScrolled ? Union(views, view) : view;
+                anyScrolled = true;
+                continue;
+            }
             if (node.Alpha <= 0.001f) continue;
             var r = content.Placed(i);
+            if (anyScrolled && Overlap(r, views)) return false;
             minX = MathF.Min(minX, r.X);
             minY = MathF.Min(minY, r.Y);
             maxX = MathF.Max(maxX, r.X + r.Width);
@@ -121,8 +141,10 @@ public sealed class PanelCache : IDisposable
             }
         }
         float room = ShadowRoom * scale;
+        // The size follows the widgets' extent alone, with a pixel to spare, not where they fall between pixels: a
+        // plate shaken or slid by fractions of a pixel keeps its picture instead of redrawing it.
         int originX = (int)MathF.Floor(minX - room), originY = (int)MathF.Floor(minY - room);
-        int width = (int)MathF.Ceiling(maxX + room) - originX, height = (int)MathF.Ceiling(maxY + room) - originY;
+        int width = Extent(maxX - minX + 2f * room), height = Extent(maxY - minY + 2f * room);
         if (width <= 0 || height <= 0 || (long)width * height > 2L * Raylib.GetScreenWidth() * Raylib.GetScreenHeight()) return false;
         sum.Add(width);
         sum.Add(height);
@@ -152,10 +174,25 @@ public sealed class PanelCache : IDisposable
         }
         Show(entry, rootRect, rootAlpha);
         ShownLastFrame++;
+        if (anyScrolled)
+            for (int i = first; i < end; i++)
+                if (content.Node(i).IsClipped) content.DrawNode(i, 1f);
         return true;
     }
 
+    private static Rectangle Union(Rectangle a, Rectangle b)
+    {
+        float left = MathF.Min(a.X, b.X), top = MathF.Min(a.Y, b.Y);
+        return new Rectangle(left, top, MathF.Max(a.X + a.Width, b.X + b.Width) - left, MathF.Max(a.Y + a.Height, b.Y + b.Height) - top);
+    }
+
+    private static bool Overlap(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
     private static int Quantise(float v) => (int)MathF.Round(v * 64f);
+
+    /// <summary>Whole pixels for a length, read to the nearest 64th first so that rounding noise does not tip it over.</summary>
+    private static int Extent(float length) => (int)MathF.Ceiling(Quantise(length) / 64f) + 1;
 
     private static void Redraw(Entry entry, PanelContent content, int first, int end, float rootAlpha, int originX, int originY, int width, int height)
     {
@@ -175,7 +212,8 @@ public sealed class PanelCache : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.PushMatrix();
         Rlgl.Translatef(-originX, -originY, 0);
-        for (int i = first; i < end; i++) content.DrawNode(i, 1f / rootAlpha);
+        for (int i = first; i < end; i++)
+            if (!content.Node(i).IsClipped) content.DrawNode(i, 1f / rootAlpha);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
@@ -219,6 +257,9 @@ public abstract class PanelContent
     public abstract Rectangle Placed(int index);
     public abstract float Shrink(int index);
     public abstract bool IsEditing(int index);
+
+    /// <summary>The view a widget under a scroll view is clipped to, in screen pixels.</summary>
+    public abstract Rectangle ClipOnScreen(int index);
 
     /// <summary>Draws one node as the renderer would, its alpha multiplied by <paramref name="alphaFactor"/>.</summary>
     public abstract void DrawNode(int index, float alphaFactor);

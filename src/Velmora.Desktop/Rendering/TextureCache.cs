@@ -10,6 +10,8 @@ public sealed unsafe class TextureCache : IDisposable
     {
         public Texture2D Texture;
         public int Version;
+        public PictureCells? Cells;
+        public int CellsVersion = -1;
     }
 
     private readonly Dictionary<TextureData, Entry> _textures = new(ReferenceEqualityComparer.Instance);
@@ -29,6 +31,18 @@ public sealed unsafe class TextureCache : IDisposable
         entry = new Entry { Texture = Upload(data), Version = data.Version };
         _textures.Add(data, entry);
         return entry.Texture;
+    }
+
+    /// <summary>The parts of an uploaded picture worth drawing (see <see cref="PictureCells"/>); null: draw it whole.</summary>
+    public PictureCells? Cells(TextureData data)
+    {
+        if (!_textures.TryGetValue(data, out var entry)) return null;
+        if (entry.CellsVersion != data.Version)
+        {
+            entry.Cells = PictureCells.Measure(data);
+            entry.CellsVersion = data.Version;
+        }
+        return entry.Cells;
     }
 
     private static Texture2D Upload(TextureData data)

@@ -73,7 +73,7 @@ public sealed class WidgetRenderer : IDisposable
             while (i < _nodes.Count)
             {
                 var node = _nodes[i];
-                if (CachePanels && _panels.IsCandidate(node, _placed[i], screenWidth, screenHeight, SubtreeEnd(i) - i > 1))
+                if (CachePanels && _panels.IsCandidate(node, _placed[i], screenWidth, screenHeight, CarriesWidgets(i)))
                 {
                     int end = SubtreeEnd(i);
                     if (ClipTo(node.Clip, scale, screenHeight) && _panels.TryDraw(_content, i, end, scale))
@@ -140,6 +140,14 @@ public sealed class WidgetRenderer : IDisposable
         return i;
     }
 
+    /// <summary>Whether widgets that a picture of node <paramref name="first"/> would hold lie on it: not those under a scroll view.</summary>
+    private bool CarriesWidgets(int first)
+    {
+        for (int i = first + 1, end = SubtreeEnd(first); i < end; i++)
+            if (!_nodes[i].IsClipped) return true;
+        return false;
+    }
+
     private void DrawNode(int index, float alphaFactor, int screenHeight)
     {
         var node = _nodes[index];
@@ -173,6 +181,8 @@ public sealed class WidgetRenderer : IDisposable
             renderer._nodes[index].Label is { } label && renderer._scene!.Keyboard.Focused is { } field && ReferenceEquals(field.TextComponent, label);
 
         public override void DrawNode(int index, float alphaFactor) => renderer.DrawNode(index, alphaFactor, Raylib.GetScreenHeight());
+
+        public override Rectangle ClipOnScreen(int index) => ToScreen(renderer._nodes[index].Clip, renderer._scale, Raylib.GetScreenHeight());
     }
 
     private static Rectangle ToScreen(CanvasRect rect, float scale, int screenHeight) =>
