@@ -14,8 +14,8 @@ namespace Velmora.Desktop.Rendering;
 /// What a plate shows is summed up each frame from its widgets' places (relative to the plate, so a sliding panel
 /// keeps its picture), colours, alphas, button looks and text versions; the picture is redrawn only when that sum
 /// changes. The picture is kept with premultiplied alpha, so a plate fading as a whole is the picture faded, exactly
-/// as its widgets drawn one over the other would be. A plate whose picture keeps changing (a slider being dragged)
-/// is drawn directly for a while, and a plate under a scroll view or with a text field being edited always is. The
+/// as its widgets drawn one over the other would be. A plate whose picture keeps changing (opening, a slider being
+/// dragged) is drawn directly until it holds still, and a plate with a text field being edited always is. The
 /// widgets of a scroll view on a plate are drawn over its picture each frame.
 /// </remarks>
 public sealed class PanelCache : IDisposable
@@ -32,9 +32,6 @@ public sealed class PanelCache : IDisposable
     /// <summary>Room around the widgets for the soft shadows below them, in canvas pixels.</summary>
     private const float ShadowRoom = 10f;
 
-    /// <summary>Redrawn in this many frames close together: the plate is changing, so it is drawn directly.</summary>
-    private const int ChurnLimit = 3, ChurnGap = 3, DirectFrames = 90;
-
     // OpenGL's blend factors and equation, for drawing into a picture with premultiplied alpha.
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
@@ -42,11 +39,10 @@ public sealed class PanelCache : IDisposable
     {
         public RenderTexture2D Target;
         public int Width, Height;
-        public int Sum;
         public bool Drawn;
         public Vector2 Offset;
-        public long LastUsed, LastRedraw = long.MinValue / 2, DirectUntil;
-        public int Churn;
+        public long LastUsed;
+        public readonly PanelSchedule Schedule = new();
     }
 
     private readonly Dictionary<SceneObject, Entry> _entries = new();
@@ -65,18 +61,14 @@ public sealed class PanelCache : IDisposable
 
     /// <summary>Whether a node starts a plate worth caching this frame.</summary>
     /// <param name="carriesWidgets">Whether other widgets lie on it.</param>
-    public bool IsCandidate(in WidgetNode node, Rectangle placed, int screenWidth, int screenHeight, bool carriesWidgets)
+    public static bool IsCandidate(in WidgetNode node, Rectangle placed, int screenWidth, int screenHeight, bool carriesWidgets)
     {
         if (node.Image is not { Sprite: null } image || node.Alpha <= 0.001f || node.IsClipped) return false;
         // A bare panel without a rim or a shadow is one fill either way: its picture would only take memory.
         bool rimmed = image.Shadow || image.Outline.A > 0f && image.OutlineWidth > 0f;
         if (!carriesWidgets && !rimmed) return false;
         float share = carriesWidgets && rimmed ? MinimumShareWithRim : MinimumShare;
-        if (placed.Width * placed.Height < share * screenWidth * screenHeight) return false;
-        if (!_entries.TryGetValue(node.Object, out var entry) || entry.DirectUntil <= _frame) return true;
-        // Drawn directly for now, but still on screen: its entry stays, and so does its wait.
-        entry.LastUsed = _frame;
-        return false;
+        return placed.Width * placed.Height >= share * screenWidth * screenHeight;
     }
 
     /// <summary>
@@ -156,20 +148,12 @@ public sealed class PanelCache : IDisposable
             _entries.Add(root.Object, entry);
         }
         entry.LastUsed = _frame;
-        if (!entry.Drawn || entry.Sum != total)
+        var step = entry.Schedule.Next(_frame, total);
+        if (step == PanelSchedule.Step.Direct) return false;
+        if (step == PanelSchedule.Step.Redraw)
         {
-            if (_frame - entry.LastRedraw <= ChurnGap && ++entry.Churn >= ChurnLimit)
-            {
-                // It keeps changing: a picture would only add a copy to every frame.
-                entry.Churn = 0;
-                entry.DirectUntil = _frame + DirectFrames;
-                return false;
-            }
-            if (_frame - entry.LastRedraw > ChurnGap) entry.Churn = 0;
             Redraw(entry, content, first, end, rootAlpha, originX, originY, width, height);
-            entry.Sum = total;
             entry.Offset = new Vector2(originX - rootRect.X, originY - rootRect.Y);
-            entry.LastRedraw = _frame;
             RedrawnLastFrame++;
         }
         Show(entry, rootRect, rootAlpha);

@@ -73,7 +73,7 @@ public sealed class WidgetRenderer : IDisposable
             while (i < _nodes.Count)
             {
                 var node = _nodes[i];
-                if (CachePanels && _panels.IsCandidate(node, _placed[i], screenWidth, screenHeight, CarriesWidgets(i)))
+                if (CachePanels && PanelCache.IsCandidate(node, _placed[i], screenWidth, screenHeight, CarriesWidgets(i)))
                 {
                     int end = SubtreeEnd(i);
                     if (ClipTo(node.Clip, scale, screenHeight) && _panels.TryDraw(_content, i, end, scale))

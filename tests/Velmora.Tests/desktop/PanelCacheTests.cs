@@ -33,7 +33,6 @@ public sealed class PanelCacheTests
         var placed = plate.StartsWith("small", StringComparison.Ordinal) ? new Rectangle(0, 0, 100, 100) : new Rectangle(0, 0, Width, Height);
         var node = new WidgetNode(obj, new CanvasRect(0, 0, placed.Width, placed.Height), 1f, 1f, 1f, image, null, 0);
 
-        using var cache = new PanelCache();
-        Assert.Equal(cached, cache.IsCandidate(node, placed, Width, Height, carriesWidgets: plate.Contains("widgets", StringComparison.Ordinal)));
+        Assert.Equal(cached, PanelCache.IsCandidate(node, placed, Width, Height, carriesWidgets: plate.Contains("widgets", StringComparison.Ordinal)));
     }
 }
