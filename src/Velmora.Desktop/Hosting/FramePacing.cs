@@ -79,12 +79,13 @@ public sealed class FramePacing
     /// False while a form or an advert holds the scene still: such frames say nothing about the game's load, and the
     /// picture under the card must not change its resolution while the player reads it.
     /// </param>
-    public void FrameDone(long startTimestamp, bool sceneRan = true)
+    /// <param name="oneOff">Whether the frame did work that comes once (see <see cref="Rendering.FrameRenderer.DidOneOffWork"/>).</param>
+    public void FrameDone(long startTimestamp, bool sceneRan = true, bool oneOff = false)
     {
         double work = Stopwatch.GetElapsedTime(startTimestamp).TotalSeconds;
         LastWorkSeconds = work;
         // Only the automatic choice learns; a fixed one leaves it where it stood.
-        if (Choice == EscalaRender.Auto && sceneRan && _adapts) _auto.Medir(work);
+        if (Choice == EscalaRender.Auto && sceneRan && _adapts) _auto.Medir(work, oneOff);
         int cap = _frameCap?.Invoke() ?? (_capped ? CapFps : 0);
         if (cap > 0 && work < 1.0 / cap)
         {

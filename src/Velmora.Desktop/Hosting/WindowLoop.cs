@@ -157,7 +157,7 @@ public sealed class WindowLoop
         }
         _notice?.Draw(width, height, Raylib.GetTime());
         Raylib.EndDrawing();
-        Pacing?.FrameDone(started, sceneRan: !held);
+        Pacing?.FrameDone(started, sceneRan: !held, oneOff: _renderer.DidOneOffWork);
         return saved;
     }
 

@@ -19,6 +19,13 @@ public sealed class FrameRenderer : IDisposable
 
     public int MeshesDrawnLastFrame => _scene.DrawnLastFrame;
 
+    /// <summary>
+    /// Whether the last frame did work that comes once, not with the load: a mesh or a picture sent to the graphics
+    /// side, a plate's picture or the lake's off-screen picture made afresh. Software GL also builds its programs for a
+    /// new kind of target or blend on such a frame, which can cost more than the frame itself.
+    /// </summary>
+    public bool DidOneOffWork { get; private set; }
+
     /// <summary>Uploads part of the scene's meshes ahead of its first frame; true when nothing is left.</summary>
     public bool Prepare(Scene scene, ref int next, TimeSpan budget) => _scene.Prepare(scene, ref next, budget);
 
@@ -31,6 +38,7 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene, int screenWidth, int screenHeight)
     {
+        long uploadsBefore = _scene.FirstUploads + _textures.FirstUploads;
         _widgets.BeginFrame(scene, screenWidth, screenHeight);
         // At full scale the lake goes straight to the window, exactly as it always has.
         if (RenderScale >= 1f)
@@ -46,6 +54,8 @@ public sealed class FrameRenderer : IDisposable
             _target.EndAndPresent(screenWidth, screenHeight, veil);
             _widgets.Draw(scene, screenWidth, screenHeight, veilDrawn: veil.A > 0);
         }
+        DidOneOffWork = _scene.FirstUploads + _textures.FirstUploads != uploadsBefore || _widgets.Panels.MadeLastFrame > 0
+            || RenderScale < 1f && _target.MadeAfresh;
         _scene.DrawOverWidgets(scene);
     }
 

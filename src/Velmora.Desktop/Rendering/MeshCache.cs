@@ -15,6 +15,9 @@ public sealed unsafe class MeshCache : IDisposable
 
     public int Count => _meshes.Count;
 
+    /// <summary>Meshes sent to the graphics side for the first time, over the cache's life.</summary>
+    public long FirstUploads { get; private set; }
+
     private readonly PackedMeshPages _pages = new();
 
     /// <summary>
@@ -93,6 +96,7 @@ public sealed unsafe class MeshCache : IDisposable
         if (!gpu.KeepsCpuCopy && IsIndexed(source)) gpu.Packed = _pages.Add(source);
         else gpu.Mesh = Upload(source, keepCpuCopy: gpu.KeepsCpuCopy);
         gpu.Uploaded = true;
+        FirstUploads++;
         // The lake's scenery is millions of vertices: once they are on the graphics side, the game's own copy goes.
         if (source.DiscardableAfterUpload && !gpu.KeepsCpuCopy) source.DiscardVertexData();
     }

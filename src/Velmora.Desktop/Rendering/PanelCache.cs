@@ -52,11 +52,15 @@ public sealed class PanelCache : IDisposable
     public int RedrawnLastFrame { get; private set; }
     public int ShownLastFrame { get; private set; }
 
+    /// <summary>Pictures made afresh in the last frame (a plate first shown, or grown or shrunk).</summary>
+    public int MadeLastFrame { get; private set; }
+
     public void BeginFrame()
     {
         _frame++;
         RedrawnLastFrame = 0;
         ShownLastFrame = 0;
+        MadeLastFrame = 0;
     }
 
     /// <summary>Whether a node starts a plate worth caching this frame.</summary>
@@ -152,6 +156,7 @@ public sealed class PanelCache : IDisposable
         if (step == PanelSchedule.Step.Direct) return false;
         if (step == PanelSchedule.Step.Redraw)
         {
+            if (!entry.Drawn || entry.Width != width || entry.Height != height) MadeLastFrame++;
             Redraw(entry, content, first, end, rootAlpha, originX, originY, width, height);
             entry.Offset = new Vector2(originX - rootRect.X, originY - rootRect.Y);
             RedrawnLastFrame++;

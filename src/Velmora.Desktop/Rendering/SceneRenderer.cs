@@ -64,6 +64,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame (the rest were outside the view or the fog).</summary>
     public int DrawnLastFrame { get; private set; }
 
+    /// <summary>Meshes sent to the graphics side for the first time, over the renderer's life.</summary>
+    public long FirstUploads => _meshes.FirstUploads;
+
     /// <summary>
     /// Uploads the meshes of the scene's renderers from <paramref name="next"/> on until the budget is spent, so that
     /// start-up can show loading frames between the uploads instead of one long first frame. True when all are up.

@@ -42,10 +42,14 @@ public sealed class SceneTarget : IDisposable
     public static (int Width, int Height) SizeFor(int screenWidth, int screenHeight, float scale) =>
         (Math.Max(1, (int)MathF.Round(screenWidth * scale)), Math.Max(1, (int)MathF.Round(screenHeight * scale)));
 
+    /// <summary>Whether the last <see cref="Begin"/> made the picture afresh.</summary>
+    public bool MadeAfresh { get; private set; }
+
     /// <summary>Starts drawing into the picture, made afresh when the window or the scale changed its size.</summary>
     public void Begin(int screenWidth, int screenHeight, float scale)
     {
         var (width, height) = SizeFor(screenWidth, screenHeight, scale);
+        MadeAfresh = !_loaded || width != Width || height != Height || _present.Id == 0;
         if (!_loaded || width != Width || height != Height)
         {
             Unload();

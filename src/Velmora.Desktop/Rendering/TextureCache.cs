@@ -16,6 +16,9 @@ public sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<TextureData, Entry> _textures = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Pictures uploaded for the first time, over the cache's life.</summary>
+    public long FirstUploads { get; private set; }
+
     public Texture2D Get(TextureData data)
     {
         if (_textures.TryGetValue(data, out var entry))
@@ -29,6 +32,7 @@ public sealed unsafe class TextureCache : IDisposable
             return entry.Texture;
         }
         entry = new Entry { Texture = Upload(data), Version = data.Version };
+        FirstUploads++;
         _textures.Add(data, entry);
         return entry.Texture;
     }

@@ -59,10 +59,14 @@ public sealed class EscalaAutomatica
     public int[] FramesPorNivel { get; } = new int[3];
 
     /// <summary>Takes the work time of the frame just drawn; true when the next frame gets another scale.</summary>
-    public bool Medir(double segundosTrabajo)
+    /// <param name="puntual">
+    /// Whether the frame did work that comes once (a first upload, a picture made afresh, the graphics side building
+    /// its programs for it): its time says nothing about the load, and a step down for it would be lost for seconds.
+    /// </param>
+    public bool Medir(double segundosTrabajo, bool puntual = false)
     {
         FramesPorNivel[_nivel]++;
-        if (++_framesVistos <= FramesCalentamiento) return false;
+        if (++_framesVistos <= FramesCalentamiento || puntual) return false;
         _trabajos[_framesEnNivel % CalmaMaxima] = segundosTrabajo;
         _framesEnNivel++;
 

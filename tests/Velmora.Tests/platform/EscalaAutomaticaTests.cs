@@ -110,4 +110,20 @@ public sealed class EscalaAutomaticaTests
         Assert.True(controller.Cambios >= 4, $"{controller.Cambios} changes: the run never stepped up and down");
         Assert.Equal(0, allocated);
     }
+
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0.75f)]
+    public void Frames_of_one_off_work_do_not_step_it_down(bool markedOneOff, float expected)
+    {
+        var controller = new EscalaAutomatica(Budget);
+        // A light load with two slow frames close together, as a screen's first opening brings: its pictures made
+        // and the graphics side building programs for them.
+        for (int i = 0; i < 600; i++)
+        {
+            bool spike = i is 300 or 330;
+            controller.Medir((spike ? 50 : 8) / 1000.0, puntual: spike && markedOneOff);
+        }
+        Assert.Equal(expected, controller.Escala);
+    }
 }
