@@ -49,6 +49,27 @@ public partial class BenchmarkTests
         Assert.True(median < 30, $"empty frames are held to a cap: {empty.Value}");
     }
 
+    [GeneratedRegex(@"^lake under a screen's veil: (?<halved>\d+) of the (?<frames>\d+) frames at half that scale$", RegexOptions.Multiline)]
+    private static partial Regex HalvedLine();
+
+    [Theory]
+    [InlineData("auto", true)]
+    [InlineData("100", false)]
+    public void Under_a_screens_veil_the_automatic_scale_halves_the_lake_and_a_fixed_one_is_kept(string scale, bool halves)
+    {
+        DesktopProcess.RequireDisplay();
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("preferences.txt"), "velmora-preferences 1\nint\tmostrar_como_jugar\t0\nend\n");
+
+        var run = DesktopProcess.Run(["--data-dir", data.Path, "--open", "creditos", "--render-scale", scale, "--benchmark", "2"]);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        var line = HalvedLine().Match(run.Output);
+        Assert.True(line.Success == halves, run.Describe());
+        // Once the screen is in, its veil stays: every steady frame has the lake halved.
+        if (halves) Assert.Equal(line.Groups["frames"].Value, line.Groups["halved"].Value);
+    }
+
     [GeneratedRegex(@"^scene allocations: [\d.]+ bytes per frame \(the last (?<frames>\d+) frames, (?<bytes>\d+) bytes\)$", RegexOptions.Multiline)]
     private static partial Regex AllocationLine();
 

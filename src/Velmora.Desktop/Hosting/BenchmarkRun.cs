@@ -41,7 +41,7 @@ public static class BenchmarkRun
         if (settled is not null) Settle(settling, settled, loop);
 
         var scene = new FrameTimeRecorder();
-        long sceneFramesBefore = loop.SceneFrames;
+        long sceneFramesBefore = loop.SceneFrames, halvedBefore = loop.HalvedUnderVeilFrames;
         Measure(scene, sceneSeconds, loop, () => loop.Frame(), out long allocated, out int countedFrames);
         long sceneFramesRun = loop.SceneFrames - sceneFramesBefore;
 
@@ -49,6 +49,8 @@ public static class BenchmarkRun
         var sceneSummary = scene.Summarize();
         output.WriteLine($"Velmora benchmark: {GameWindow.Width}x{GameWindow.Height}, no frame cap, {seconds.ToString("0.##", CultureInfo.InvariantCulture)} s");
         if (loop.Pacing is { } pacing) output.WriteLine($"render scale: {pacing.Describe()}");
+        long halved = loop.HalvedUnderVeilFrames - halvedBefore;
+        if (halved > 0) output.WriteLine($"lake under a screen's veil: {halved} of the {sceneFramesRun} frames at half that scale");
         output.WriteLine(emptySummary.Describe("empty frame"));
         if (settling.Count > 0) output.WriteLine(settling.Summarize().Describe("settling frame"));
         output.WriteLine(sceneSummary.Describe("scene frame"));

@@ -65,6 +65,9 @@ public sealed class FramePacing
     /// <summary>The share of the window's width and height the lake is drawn at in the coming frame.</summary>
     public float Scale => Choice.Fija() ?? _auto.Escala;
 
+    /// <summary>Whether the lake may go below <see cref="Scale"/> where it hardly shows: the automatic choice, outside screenshot runs.</summary>
+    public bool Adaptive => Choice == EscalaRender.Auto && _adapts;
+
     /// <summary>
     /// Work that can wait for a frame's spare time (the meshes not yet on the graphics side), given a budget and
     /// answering true once nothing is left. It runs after the frame's work is timed, so the scale never learns from it.

@@ -62,6 +62,9 @@ public sealed class WindowLoop
     /// <summary>How many frames the game's scene has run; it stands still under a form or an advert.</summary>
     public long SceneFrames { get; private set; }
 
+    /// <summary>How many frames drew the lake at half the render scale under a screen's veil.</summary>
+    public long HalvedUnderVeilFrames { get; private set; }
+
     /// <summary>The frame cap and the lake's render scale; without it the lake is drawn at full scale, unpaced.</summary>
     public FramePacing? Pacing { get; set; }
 
@@ -147,6 +150,7 @@ public sealed class WindowLoop
 
         Raylib.BeginDrawing();
         _renderer.RenderScale = Pacing?.Scale ?? 1f;
+        _renderer.HalvesUnderVeil = Pacing?.Adaptive ?? false;
         _renderer.Draw(scene, width, height);
         _drawOverlays?.Invoke(width, height);
         bool saved = true;
@@ -157,7 +161,9 @@ public sealed class WindowLoop
         }
         _notice?.Draw(width, height, Raylib.GetTime());
         Raylib.EndDrawing();
-        Pacing?.FrameDone(started, sceneRan: !held, oneOff: _renderer.DidOneOffWork);
+        if (_renderer.HalvedUnderVeil) HalvedUnderVeilFrames++;
+        // A frame with the lake halved under a veil says nothing of the scale's own load either.
+        Pacing?.FrameDone(started, sceneRan: !held, oneOff: _renderer.DidOneOffWork || _renderer.HalvedUnderVeil);
         return saved;
     }
 

@@ -35,27 +35,43 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     public float RenderScale { get; set; } = 1f;
 
+    /// <summary>
+    /// Whether the lake may be drawn at half the render scale while a screen's dark veil all but hides it: under a
+    /// veil of three quarters or more, a quarter of the lake's light or less shows through, and its detail is lost.
+    /// Only the automatic choice allows it; a scale the player fixed is kept.
+    /// </summary>
+    public bool HalvesUnderVeil { get; set; }
+
+    /// <summary>The veil's alpha from which the lake is drawn at half the render scale.</summary>
+    public const byte VeilThatHidesTheLake = 191;
+
+    /// <summary>Whether the last frame drew the lake at half the render scale under a veil.</summary>
+    public bool HalvedUnderVeil { get; private set; }
+
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene, int screenWidth, int screenHeight)
     {
         long uploadsBefore = _scene.FirstUploads + _textures.FirstUploads;
         _widgets.BeginFrame(scene, screenWidth, screenHeight);
+        var veil = _widgets.LeadingVeil;
+        float scale = RenderScale;
+        HalvedUnderVeil = HalvesUnderVeil && veil.A >= VeilThatHidesTheLake;
+        if (HalvedUnderVeil) scale *= 0.5f;
         // At full scale the lake goes straight to the window, exactly as it always has.
-        if (RenderScale >= 1f)
+        if (scale >= 1f)
         {
             _scene.Draw(scene);
             _widgets.Draw(scene, screenWidth, screenHeight);
         }
         else
         {
-            _target.Begin(screenWidth, screenHeight, RenderScale);
+            _target.Begin(screenWidth, screenHeight, scale);
             _scene.Draw(scene);
-            var veil = _widgets.LeadingVeil;
             _target.EndAndPresent(screenWidth, screenHeight, veil);
             _widgets.Draw(scene, screenWidth, screenHeight, veilDrawn: veil.A > 0);
         }
         DidOneOffWork = _scene.FirstUploads + _textures.FirstUploads != uploadsBefore || _widgets.Panels.MadeLastFrame > 0
-            || RenderScale < 1f && _target.MadeAfresh;
+            || scale < 1f && _target.MadeAfresh;
         _scene.DrawOverWidgets(scene);
     }
 
