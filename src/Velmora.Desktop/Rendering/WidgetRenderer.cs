@@ -53,7 +53,7 @@ public sealed class WidgetRenderer : IDisposable
         if (_nodes.Count > 0) LeadingVeil = VeilOf(0, screenWidth, screenHeight);
     }
 
-    /// <summary>The veil <see cref="BeginFrame"/> found, premultiplied by nothing (zero alpha: none).</summary>
+    /// <summary>The veil <see cref="BeginFrame"/> found: its colour with its alpha (zero alpha: none).</summary>
     public Color LeadingVeil { get; private set; }
 
     private int _count;
