@@ -143,7 +143,9 @@ public sealed class WidgetRenderer : IDisposable
     /// <summary>Whether widgets that a picture of node <paramref name="first"/> would hold lie on it: not those under a scroll view.</summary>
     private bool CarriesWidgets(int first)
     {
-        for (int i = first + 1, end = SubtreeEnd(first); i < end; i++)
+        // Asked of every node each frame: it stops at the first widget that answers, most often the first child.
+        int depth = _nodes[first].Depth;
+        for (int i = first + 1; i < _nodes.Count && _nodes[i].Depth > depth; i++)
             if (!_nodes[i].IsClipped) return true;
         return false;
     }
