@@ -21,7 +21,7 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// Whether the last frame did work that comes once, not with the load: a mesh or a picture sent to the graphics
-    /// side, a plate's picture or the lake's off-screen picture made afresh. Software GL also builds its programs for a
+    /// side, a large picture's cells measured, a plate's picture or the lake's off-screen picture made afresh. Software GL also builds its programs for a
     /// new kind of target or blend on such a frame, which can cost more than the frame itself.
     /// </summary>
     public bool DidOneOffWork { get; private set; }
@@ -51,7 +51,7 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene, int screenWidth, int screenHeight)
     {
-        long uploadsBefore = _scene.FirstUploads + _textures.FirstUploads;
+        long uploadsBefore = _scene.FirstUploads + _textures.OneOffWork;
         _widgets.BeginFrame(scene, screenWidth, screenHeight);
         var veil = _widgets.LeadingVeil;
         float scale = RenderScale;
@@ -70,7 +70,7 @@ public sealed class FrameRenderer : IDisposable
             _target.EndAndPresent(screenWidth, screenHeight, veil);
             _widgets.Draw(scene, screenWidth, screenHeight, veilDrawn: veil.A > 0);
         }
-        DidOneOffWork = _scene.FirstUploads + _textures.FirstUploads != uploadsBefore || _widgets.Panels.MadeLastFrame > 0
+        DidOneOffWork = _scene.FirstUploads + _textures.OneOffWork != uploadsBefore || _widgets.Panels.MadeLastFrame > 0
             || scale < 1f && _target.MadeAfresh;
         _scene.DrawOverWidgets(scene);
     }

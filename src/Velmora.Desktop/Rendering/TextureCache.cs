@@ -16,8 +16,11 @@ public sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<TextureData, Entry> _textures = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Pictures uploaded for the first time, over the cache's life.</summary>
-    public long FirstUploads { get; private set; }
+    /// <summary>
+    /// Work done once for a picture over the cache's life: its first upload, and the measure of its cells when it is
+    /// first drawn larger than it is (a scan of every texel, a few milliseconds for the glass crack).
+    /// </summary>
+    public long OneOffWork { get; private set; }
 
     public Texture2D Get(TextureData data)
     {
@@ -32,7 +35,7 @@ public sealed unsafe class TextureCache : IDisposable
             return entry.Texture;
         }
         entry = new Entry { Texture = Upload(data), Version = data.Version };
-        FirstUploads++;
+        OneOffWork++;
         _textures.Add(data, entry);
         return entry.Texture;
     }
@@ -45,6 +48,7 @@ public sealed unsafe class TextureCache : IDisposable
         {
             entry.Cells = PictureCells.Measure(data);
             entry.CellsVersion = data.Version;
+            OneOffWork++;
         }
         return entry.Cells;
     }
