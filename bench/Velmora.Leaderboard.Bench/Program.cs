@@ -147,7 +147,7 @@ internal sealed class ServiceProcess : IAsyncDisposable
         var start = new ProcessStartInfo("taskset") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string arg in new[]
                  {
-                     "-c", cpus, "dotnet", Path.Combine(AppContext.BaseDirectory, "Velmora.Leaderboard.dll"),
+                     "-c", cpus, "dotnet", Path.Combine(AppContext.BaseDirectory, "Velmora.Leaderboard.Server.dll"),
                      $"--urls=http://127.0.0.1:{port}", $"--Leaderboard:Tables:0={Seeder.Table}",
                      "--Leaderboard:RateLimits:Enabled=false", "--Leaderboard:FixedAnswerEndpoint=true",
                      "--Logging:LogLevel:Default=Warning",

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Npgsql;
 using NpgsqlTypes;
+using Velmora.Leaderboard.Postgres;
 
 namespace Velmora.Leaderboard.Bench;
 
@@ -11,7 +12,7 @@ internal static class Seeder
 
     public static async Task SeedAsync(LeaderboardOptions options, int[] scores)
     {
-        await using (var store = LeaderboardStoreFactory.Create(options))
+        await using (var store = PostgresStores.Factory.Create(options))
             await store.InitialiseAsync();
         if (options.UsesPostgres)
             await SeedPostgresAsync(options.PostgresConnectionString!, scores);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velmora.Leaderboard.Postgres;
 
 namespace Velmora.Leaderboard.Bench;
 
@@ -9,7 +10,7 @@ internal static class StoreProbe
 
     public static async Task RunAsync(LeaderboardOptions options, int[] scores, int requests)
     {
-        await using var store = LeaderboardStoreFactory.Create(options);
+        await using var store = PostgresStores.Factory.Create(options);
         var random = new Random(7);
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < requests; i++)

@@ -78,6 +78,17 @@ public sealed class HostingTests
         Assert.Equal(50_000_000, defaults.ScoreCeiling);
     }
 
+    [Fact]
+    public void The_library_alone_refuses_a_PostgreSQL_database_with_a_clear_error()
+    {
+        // The game embeds the library without the driver; a connection string there must not pass for SQLite.
+        var options = new LeaderboardOptions { PostgresConnectionString = "Host=127.0.0.1;Database=none" };
+        var error = Assert.Throws<InvalidOperationException>(() => LeaderboardStoreFactory.SqliteOnly.Create(options));
+        Assert.Contains("no PostgreSQL driver", error.Message);
+        Assert.False(LeaderboardStoreFactory.SqliteOnly.SupportsPostgres);
+        Assert.True(Postgres.PostgresStores.Factory.SupportsPostgres);
+    }
+
     [Theory]
     [InlineData("/data/dir", "/x", "/home/p", "/data/dir")]
     [InlineData(null, "/xdg", "/home/p", "/xdg/velmora")]

@@ -65,7 +65,7 @@ public sealed class ModerationCommandTests
     private static async Task<(int Code, string Output)> RunProgram(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.Leaderboard.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.Leaderboard.Server.dll"));
         foreach (string arg in args)
             start.ArgumentList.Add(arg);
         start.Environment.Remove("Leaderboard__PostgresConnectionString");

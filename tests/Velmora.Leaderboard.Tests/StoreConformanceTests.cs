@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Configuration;
+using Velmora.Leaderboard.Postgres;
 
 namespace Velmora.Leaderboard.Tests;
 
@@ -26,7 +27,7 @@ public abstract class StoreConformanceTests
     {
         var configuration = new ConfigurationBuilder().AddInMemoryCollection(Settings()!).Build();
         var output = new StringWriter();
-        int code = await ModerationCommands.RunAsync(args, configuration, output, output);
+        int code = await ModerationCommands.RunAsync(args, configuration, output, output, PostgresStores.Factory);
         await Task.Delay(TopTenLifetimeMs + 50);
         return (code, output.ToString());
     }

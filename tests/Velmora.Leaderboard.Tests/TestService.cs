@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Velmora.Leaderboard.Postgres;
 
 namespace Velmora.Leaderboard.Tests;
 
@@ -36,6 +37,7 @@ public sealed class TestService : IAsyncDisposable
         args.AddRange(settings.Select(s => $"--{s.Key}={s.Value}"));
         var app = LeaderboardServer.BuildStandalone(args.ToArray(), builder =>
         {
+            builder.Services.AddPostgresLeaderboardStore();
             builder.Logging.ClearProviders();
             logging?.Invoke(builder.Logging);
         });

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
@@ -66,7 +67,10 @@ public static class LeaderboardServer
         });
 
         builder.Services.AddSingleton(options);
-        builder.Services.AddSingleton<ILeaderboardStore>(_ => LeaderboardStoreFactory.Create(options));
+        // A program that carries the PostgreSQL driver registers its own factory before this runs.
+        builder.Services.TryAddSingleton(LeaderboardStoreFactory.SqliteOnly);
+        builder.Services.AddSingleton<ILeaderboardStore>(services =>
+            services.GetRequiredService<LeaderboardStoreFactory>().Create(options));
         builder.Services.AddSingleton(new KeyHasher(options.LogHashSecret));
         builder.Services.AddSingleton(TimeProvider.System);
         if (options.RateLimits.Enabled)

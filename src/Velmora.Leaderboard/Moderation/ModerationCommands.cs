@@ -31,8 +31,12 @@ public static class ModerationCommands
     public static bool IsUnknownCommand(string[] args) =>
         args.Length > 0 && !IsCommand(args) && !args[0].StartsWith('-') && !args[0].StartsWith('/') && !args[0].Contains('=');
 
-    /// <summary>Runs one command; returns the process exit code (0 done, 1 nothing to change, 2 bad usage).</summary>
-    public static async Task<int> RunAsync(string[] args, IConfiguration configuration, TextWriter output, TextWriter errors)
+    /// <summary>
+    /// Runs one command; returns the process exit code (0 done, 1 nothing to change, 2 bad usage).
+    /// <paramref name="stores"/> opens the storage the settings name; SQLite only when not given.
+    /// </summary>
+    public static async Task<int> RunAsync(string[] args, IConfiguration configuration, TextWriter output, TextWriter errors,
+        LeaderboardStoreFactory? stores = null)
     {
         string command = args[0];
         if (command == "help")
@@ -60,7 +64,7 @@ public static class ModerationCommands
             return 2;
         }
 
-        await using var store = LeaderboardStoreFactory.Create(options);
+        await using var store = (stores ?? LeaderboardStoreFactory.SqliteOnly).Create(options);
         await store.InitialiseAsync();
         switch (command)
         {

@@ -31,6 +31,8 @@ public class DependencyTests
     {
         [Engine] = [Game, Desktop, Service, Raylib],
         [Game] = [Desktop, Service, Raylib],
+        // The service's library is what the game embeds: SQLite only, the PostgreSQL store is a project above it.
+        [Service] = [Game, Desktop, Raylib, "Npgsql"],
     };
 
     public static TheoryData<string> Projects => new(ProjectMayNotUse.Keys);
@@ -43,6 +45,16 @@ public class DependencyTests
         var uses = UsesFrom(t => AssemblyOf(t) == project)
             .Where(u => forbidden.Any(f => Within(u.Target, f)));
         AssertNone(uses, $"{project} may not use {string.Join(", ", forbidden)}");
+    }
+
+    [Fact]
+    public void The_game_ships_no_PostgreSQL_driver()
+    {
+        // This test project references the desktop and the service's library, so its dependency list holds
+        // every package the game would ship; a reference to the PostgreSQL project anywhere below shows here.
+        string dependencies = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Velmora.Tests.deps.json"));
+        Assert.DoesNotContain("Npgsql", dependencies, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("Velmora.Leaderboard.Postgres", dependencies, StringComparison.Ordinal);
     }
 
     // ── The outside world: only the parts whose job it is touch files, processes or the network. ──

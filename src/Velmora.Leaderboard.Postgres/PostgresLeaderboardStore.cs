@@ -1,7 +1,7 @@
 using System.Data.Common;
 using Npgsql;
 
-namespace Velmora.Leaderboard;
+namespace Velmora.Leaderboard.Postgres;
 
 /// <summary>
 /// A PostgreSQL database shared by several stateless service instances behind a load balancer. The rank index

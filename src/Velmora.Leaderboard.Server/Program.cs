@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Configuration;
 using Velmora.Leaderboard;
+using Velmora.Leaderboard.Postgres;
 
 // A moderation command when the first argument names one, otherwise the community server. Both read the same
 // settings: appsettings.json beside the program, environment variables, then the command line.
@@ -11,7 +12,7 @@ if (ModerationCommands.IsCommand(args))
         .AddCommandLine(args.Where(a => a.StartsWith("--", StringComparison.Ordinal)).ToArray())
         .Build();
     string[] command = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
-    return await ModerationCommands.RunAsync(command, configuration, Console.Out, Console.Error);
+    return await ModerationCommands.RunAsync(command, configuration, Console.Out, Console.Error, PostgresStores.Factory);
 }
 
 if (ModerationCommands.IsUnknownCommand(args))
@@ -21,7 +22,7 @@ if (ModerationCommands.IsUnknownCommand(args))
     return 2;
 }
 
-var app = LeaderboardServer.BuildStandalone(args);
+var app = LeaderboardServer.BuildStandalone(args, builder => builder.Services.AddPostgresLeaderboardStore());
 await LeaderboardServer.InitialiseAsync(app);
 await app.RunAsync();
 return 0;
