@@ -46,6 +46,50 @@ public sealed class RateLimitTests
         Assert.Equal(HttpStatusCode.OK, (await service.GetAsync(TestService.Query("velmora", "B", "1", Keys.For(2)))).Status);
     }
 
+    // Every spelling of the path that routing takes to the records endpoint.
+    public static TheoryData<string> Spellings => new()
+    {
+        "bbdd/consultar.php/", "BBDD/Consultar.PHP", "bbdd/consultar%2Ephp", "bbdd/consultar.php",
+    };
+
+    [Theory]
+    [MemberData(nameof(Spellings))]
+    public async Task No_spelling_of_the_path_escapes_either_limit(string path)
+    {
+        await using var service = await TestService.StartAsync(Limits(perAddress: 4, perKey: 2));
+        string Query(int key) => path + "?tabla=velmora&nombre=A&puntos=1&key=" + Uri.EscapeDataString(Keys.For(key));
+
+        Assert.Equal(HttpStatusCode.OK, (await service.GetAsync(Query(1))).Status);
+        Assert.Equal(HttpStatusCode.OK, (await service.GetAsync(Query(1))).Status);
+        await AssertLimited(service, Query(1));
+        Assert.Equal(HttpStatusCode.OK, (await service.GetAsync(Query(2))).Status);
+        // The plain path and this spelling share the address's count.
+        await AssertLimited(service, TestService.Query("velmora", "A", "1", Keys.For(3)));
+    }
+
+    [Fact]
+    public async Task An_IPv6_client_counts_by_its_64_network()
+    {
+        var settings = Limits(perAddress: 2, perKey: 100).With("Leaderboard:TrustedProxies:0", "127.0.0.1");
+        await using var service = await TestService.StartAsync(settings);
+        Assert.Equal(HttpStatusCode.OK,
+            (await service.GetAsync(TestService.Query("velmora", "A", "1", Keys.For(1)), ("X-Forwarded-For", "2001:db8:7:1::1"))).Status);
+        Assert.Equal(HttpStatusCode.OK,
+            (await service.GetAsync(TestService.Query("velmora", "A", "1", Keys.For(2)), ("X-Forwarded-For", "2001:db8:7:1:ffff:1:2:3"))).Status);
+        // A third address of the same /64 is the same client; the next /64 is another.
+        await AssertLimited(service, TestService.Query("velmora", "A", "1", Keys.For(3)), ("X-Forwarded-For", "2001:db8:7:1::9"));
+        Assert.Equal(HttpStatusCode.OK,
+            (await service.GetAsync(TestService.Query("velmora", "A", "1", Keys.For(4)), ("X-Forwarded-For", "2001:db8:7:2::1"))).Status);
+    }
+
+    [Theory]
+    [InlineData("203.0.113.7", "203.0.113.7")]
+    [InlineData("::ffff:203.0.113.7", "203.0.113.7")]
+    [InlineData("2001:db8:7:1:ffff:1:2:3", "2001:db8:7:1::/64")]
+    [InlineData("::1", "::/64")]
+    public void Client_networks_are_whole_IPv4_addresses_and_IPv6_64s(string address, string network) =>
+        Assert.Equal(network, ClientNetwork.Of(System.Net.IPAddress.Parse(address)));
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

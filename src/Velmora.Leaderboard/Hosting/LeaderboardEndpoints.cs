@@ -29,7 +29,7 @@ internal static partial class LeaderboardEndpoints
         var log = app.Services.GetService<ILoggerFactory>()?.CreateLogger("Velmora.Leaderboard.Records")
             ?? (ILogger)NullLogger.Instance;
 
-        app.MapGet(LeaderboardServer.RecordsPath, async (HttpContext context) =>
+        var records = app.MapGet(LeaderboardServer.RecordsPath, async (HttpContext context) =>
         {
             var submission = Submission.Parse(context.Request.Query, options, out string? refusal);
             if (submission is null)
@@ -47,6 +47,8 @@ internal static partial class LeaderboardEndpoints
             }
             return Results.Text(TopTenAnswer.Write(result.TopTen, submission.Key), PlainText);
         });
+        if (options.RateLimits.Enabled)
+            records.RequireRecordsRateLimits();
 
         app.MapGet("/health", async (HttpContext context) =>
         {
