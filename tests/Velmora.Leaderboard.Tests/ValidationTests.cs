@@ -40,7 +40,29 @@ public sealed class ValidationTests
         { "tabla=velmora&nombre=a%E2%80%8Bb&puntos=10&key=241226abcd", "format" },
         { "tabla=velmora&nombre=%EE%80%80&puntos=10&key=241226abcd", "private-use" },
         { "tabla=velmora&nombre=%CD%B8&puntos=10&key=241226abcd", "unassigned" },
+        // Escapes that do not decode as UTF-8: a stray byte, an overlong "/", an encoded surrogate, a cut-off
+        // sequence, in a name, in a key or in a parameter's own name.
+        { "tabla=velmora&nombre=a%FFb&puntos=10&key=241226abcd", "not valid UTF-8" },
+        { "tabla=velmora&nombre=a%C0%AFb&puntos=10&key=241226abcd", "not valid UTF-8" },
+        { "tabla=velmora&nombre=a%ED%A0%80b&puntos=10&key=241226abcd", "not valid UTF-8" },
+        { "tabla=velmora&nombre=a%E2%82&puntos=10&key=241226abcd", "not valid UTF-8" },
+        { "tabla=velmora&nombre=Ana&puntos=10&key=241226abc%F1", "not valid UTF-8" },
+        { Ok + "&x%FF=1", "not valid UTF-8" },
+        // Marks: a pile on one letter, marks on nothing, marks on a space.
+        { "tabla=velmora&nombre=a" + Repeat("%CC%81", 250) + "&puntos=10&key=241226abcd", "longer than 120 code points" },
+        { "tabla=velmora&nombre=a" + Repeat("%CC%B6", 4) + "&puntos=10&key=241226abcd", "more than 3 marks" },
+        { "tabla=velmora&nombre=%CC%81%CC%82&puntos=10&key=241226abcd", "no character under it" },
+        { "tabla=velmora&nombre=%CC%81Ana&puntos=10&key=241226abcd", "no character under it" },
+        { "tabla=velmora&nombre=A%20%CC%81b&puntos=10&key=241226abcd", "no character under it" },
+        // The joiner alone, a run of them after a letter, and between two letters.
+        { "tabla=velmora&nombre=%E2%80%8D&puntos=10&key=241226abcd", "joiner outside an emoji" },
+        { "tabla=velmora&nombre=a" + Repeat("%E2%80%8D", 200) + "&puntos=10&key=241226abcd", "longer than 120 code points" },
+        { "tabla=velmora&nombre=a" + Repeat("%E2%80%8D", 3) + "&puntos=10&key=241226abcd", "joiner outside an emoji" },
+        { "tabla=velmora&nombre=a%E2%80%8Db&puntos=10&key=241226abcd", "joiner outside an emoji" },
+        { "tabla=velmora&nombre=%F0%9F%A6%88%E2%80%8D&puntos=10&key=241226abcd", "joiner outside an emoji" },
     };
+
+    private static string Repeat(string escape, int times) => string.Concat(Enumerable.Repeat(escape, times));
 
     [Theory]
     [MemberData(nameof(Refused))]
@@ -65,6 +87,10 @@ public sealed class ValidationTests
         { string.Concat(Enumerable.Repeat("\U0001F468\u200D\U0001F469\u200D\U0001F467", 15)),
           string.Concat(Enumerable.Repeat("\U0001F468\u200D\U0001F469\u200D\U0001F467", 15)), "241226abcd" },
         { "Ñu", "Ñu", "311299ñ?@&" },
+        { "a\u0301\u0302\u0323", "\u1EA1\u0301\u0302", "241226abcd" },
+        { "\U0001F3F3\uFE0F\u200D\U0001F308 Ola", "\U0001F3F3\uFE0F\u200D\U0001F308 Ola", "241226abcd" },
+        { "\U0001F469\U0001F3FD\u200D\U0001F4BB", "\U0001F469\U0001F3FD\u200D\U0001F4BB", "241226abcd" },
+        { "100%", "100%", "241226abcd" },
         { "Zero key", "Zero key", "000000zzzz" },
     };
 
@@ -75,6 +101,21 @@ public sealed class ValidationTests
         await using var service = await TestService.StartAsync(Storage.Sqlite(out _).With("Leaderboard:RateLimits:Enabled", "false"));
         var rows = await service.SubmitAsync("velmora", sent, 50_000_000, key);
         Assert.Equal(new Row(stored, 50_000_000, key), rows[0]);
+    }
+
+    [Theory]
+    [InlineData("-")]
+    [InlineData("_")]
+    [InlineData(" - ")]
+    public async Task A_player_named_with_a_hyphen_alone_never_reads_as_an_empty_row(string name)
+    {
+        await using var service = await TestService.StartAsync(Storage.Sqlite(out _).With("Leaderboard:RateLimits:Enabled", "false"));
+        await service.SubmitAsync("velmora", name, 0, "241226abcd");
+        // Seen by another player, the row has neither the key nor a score to tell it from padding: only the name.
+        var rows = await service.SubmitAsync("velmora", "Other", 0, "241226zzzz");
+        Assert.Equal(2, rows.Count(r => !r.IsPadding));
+        Assert.Contains(new Row(PlayerName.HyphenName, 0, "-"), rows);
+        Assert.Equal("--", PlayerName.Normalise("--", out _));
     }
 
     [Fact]

@@ -31,7 +31,10 @@ internal static partial class LeaderboardEndpoints
 
         var records = app.MapGet(LeaderboardServer.RecordsPath, async (HttpContext context) =>
         {
-            var submission = Submission.Parse(context.Request.Query, options, out string? refusal);
+            string? refusal = "query is not valid UTF-8";
+            var submission = QueryEncoding.DecodesAsUtf8(context.Request.QueryString.Value)
+                ? Submission.Parse(context.Request.Query, options, out refusal)
+                : null;
             if (submission is null)
             {
                 RefusedSubmission(log, refusal);

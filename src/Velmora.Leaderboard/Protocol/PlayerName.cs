@@ -5,15 +5,27 @@ namespace Velmora.Leaderboard;
 
 /// <summary>
 /// The rules for a name on the table: NFC-normalised and trimmed, 1 to 15 characters as a player sees them
-/// (text elements, so an emoji or an accented letter counts once), and no control, invisible format
-/// (bidirectional overrides among them), private-use or unassigned characters. The one format character let
-/// through is the zero-width joiner inside emoji sequences. The underscore separates the answer's fields, so it
-/// is stored as a hyphen.
+/// (text elements, so an emoji or an accented letter counts once) and at most 120 code points, and no control,
+/// invisible format (bidirectional overrides among them), private-use or unassigned characters. A character
+/// carries at most three combining marks, and a mark needs a visible character to sit on. The one format
+/// character let through is the zero-width joiner, and only between two emoji. The underscore separates the
+/// answer's fields, so it is stored as a hyphen; a name that is a single hyphen is stored as U+2010 HYPHEN,
+/// which looks the same but keeps the row apart from the answer's empty rows ("-", 0, "-").
 /// </summary>
 public static class PlayerName
 {
     public const int MaxLength = 15;
+
+    /// <summary>Fifteen emoji of up to eight code points each, such as a family of three with skin tones.</summary>
+    public const int MaxCodePoints = 120;
+
+    public const int MaxMarksPerCharacter = 3;
+
+    /// <summary>What a real player named "-" is stored as.</summary>
+    public const string HyphenName = "\u2010";
+
     private const int ZeroWidthJoiner = 0x200D;
+    private const int EmojiPresentation = 0xFE0F;
 
     /// <summary>The name as stored, or null with the reason it was refused.</summary>
     public static string? Normalise(string raw, out string? refusal)
@@ -31,8 +43,10 @@ public static class PlayerName
             refusal = "name is empty";
             return null;
         }
+        int codePoints = 0;
         foreach (Rune rune in name.EnumerateRunes())
         {
+            codePoints++;
             switch (Rune.GetUnicodeCategory(rune))
             {
                 case UnicodeCategory.Control:
@@ -45,13 +59,64 @@ public static class PlayerName
                     refusal = "name holds an unassigned character"; return null;
             }
         }
-        if (new StringInfo(name).LengthInTextElements > MaxLength)
+        if (codePoints > MaxCodePoints)
+        {
+            refusal = $"name is longer than {MaxCodePoints} code points";
+            return null;
+        }
+        int characters = 0;
+        var elements = StringInfo.GetTextElementEnumerator(name);
+        while (elements.MoveNext())
+        {
+            characters++;
+            refusal = CheckCharacter(elements.GetTextElement());
+            if (refusal is not null)
+                return null;
+        }
+        if (characters > MaxLength)
         {
             refusal = $"name is longer than {MaxLength} characters";
             return null;
         }
-        return name.Replace('_', '-');
+        name = name.Replace('_', '-');
+        return name == TopTenAnswer.EmptyName ? HyphenName : name;
     }
+
+    /// <summary>What is wrong with one character as a player sees it, or null.</summary>
+    private static string? CheckCharacter(string element)
+    {
+        var runes = new List<Rune>(4);
+        foreach (Rune rune in element.EnumerateRunes())
+            runes.Add(rune);
+        int marks = runes.Count(IsMark);
+        if (marks > 0 && (IsMark(runes[0]) || Rune.IsWhiteSpace(runes[0]) || runes[0].Value == ZeroWidthJoiner))
+            return "name holds a combining mark with no character under it";
+        if (marks > MaxMarksPerCharacter)
+            return $"name stacks more than {MaxMarksPerCharacter} marks on one character";
+        for (int i = 0; i < runes.Count; i++)
+        {
+            if (runes[i].Value == ZeroWidthJoiner && !(EmojiBefore(runes, i) && i + 1 < runes.Count && IsEmoji(runes[i + 1])))
+                return "name holds a zero-width joiner outside an emoji";
+        }
+        return null;
+    }
+
+    // Before a joiner: an emoji, perhaps with its presentation selector or a skin tone after it.
+    private static bool EmojiBefore(List<Rune> runes, int joiner)
+    {
+        int i = joiner - 1;
+        while (i >= 0 && (runes[i].Value == EmojiPresentation || IsSkinTone(runes[i])))
+            i--;
+        return i >= 0 && IsEmoji(runes[i]);
+    }
+
+    // The pictographs that joiner sequences are built from (people, hearts, objects, signs) are all symbols.
+    private static bool IsEmoji(Rune rune) => Rune.GetUnicodeCategory(rune) == UnicodeCategory.OtherSymbol;
+
+    private static bool IsSkinTone(Rune rune) => rune.Value is >= 0x1F3FB and <= 0x1F3FF;
+
+    private static bool IsMark(Rune rune) => Rune.GetUnicodeCategory(rune)
+        is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
 
     private static bool HasLoneSurrogate(string text)
     {
