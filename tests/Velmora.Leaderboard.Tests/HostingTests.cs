@@ -37,14 +37,17 @@ public sealed class HostingTests
         Assert.StartsWith("Solo_5_", await client2.GetStringAsync(TestService.Query("velmora", "Other", "1", "241226zzzz")));
     }
 
-    [Fact]
-    public async Task The_stand_alone_log_shows_hashed_keys_never_the_keys_themselves()
+    [Theory]
+    [InlineData("Logging:LogLevel", "Trace")]
+    [InlineData("Logging:Capture:LogLevel", "Trace")]
+    [InlineData("Logging:Capture:LogLevel", "Information")]
+    public async Task The_stand_alone_log_shows_hashed_keys_never_the_keys_themselves(string rules, string level)
     {
         var messages = new ConcurrentQueue<string>();
-        // Even an operator who turns every category up to Trace gets no key in the clear.
-        var settings = Storage.Sqlite(out _).With("Logging:LogLevel:Default", "Trace")
-            .With("Logging:LogLevel:Microsoft.AspNetCore", "Trace")
-            .With("Logging:LogLevel:Microsoft.AspNetCore.Hosting.Diagnostics", "Trace")
+        // Even an operator who turns every category up, for all providers or for one, gets no key in the clear.
+        var settings = Storage.Sqlite(out _).With($"{rules}:Default", level)
+            .With($"{rules}:Microsoft.AspNetCore", level)
+            .With($"{rules}:Microsoft.AspNetCore.Hosting.Diagnostics", level)
             .With("Leaderboard:RateLimits:Enabled", "false").With("Leaderboard:LogHashSecret", "test secret");
         await using (var service = await TestService.StartAsync(settings, logging => logging.AddProvider(new CapturingProvider(messages))))
         {
@@ -53,7 +56,7 @@ public sealed class HostingTests
         }
         string hash = new KeyHasher("test secret").Hash("241226q?@&");
         Assert.Contains(messages, m => m.Contains(hash) && m.Contains("77"));
-        Assert.Contains(messages, m => m.StartsWith("Microsoft.AspNetCore.Routing", StringComparison.Ordinal));
+        Assert.Contains(messages, m => m.StartsWith("Microsoft.AspNetCore.", StringComparison.Ordinal));
         Assert.DoesNotContain(messages, m => m.Contains("241226q") || m.Contains("241226q%3F"));
     }
 
@@ -105,6 +108,7 @@ public sealed class HostingTests
         Assert.Equal(expected, DataFolder.Locate(name => environment.GetValueOrDefault(name)));
     }
 
+    [ProviderAlias("Capture")]
     private sealed class CapturingProvider(ConcurrentQueue<string> messages) : ILoggerProvider
     {
         public ILogger CreateLogger(string categoryName) => new CapturingLogger(categoryName, messages);

@@ -27,10 +27,8 @@ public static class LeaderboardServer
             Args = args,
             ContentRootPath = AppContext.BaseDirectory,
         });
-        // The hosting layer's request lines carry the query string, and with it the player's key: keep them out.
-        // The service writes its own request line with the key hashed.
-        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Warning);
-        builder.Logging.AddFilter("Microsoft.AspNetCore.HttpLogging", LogLevel.None);
+        // The hosting layer's request lines carry the query string, and with it the player's key.
+        builder.Logging.KeepQueriesOutOfTheLog();
         adjust?.Invoke(builder);
         var options = ReadOptions(builder.Configuration);
         return Build(builder, options);
