@@ -61,6 +61,12 @@ public static class LeaderboardServer
             kestrel.Limits.MaxRequestHeadersTotalSize = 8 * 1024;
             kestrel.Limits.MaxRequestHeaderCount = 32;
             kestrel.Limits.MaxRequestBodySize = 0;
+            // HTTP/2 carries the path as a header field, outside the request line's limit.
+            kestrel.Limits.Http2.MaxRequestHeaderFieldSize = 4 * 1024;
+            // A client that dawdles over its headers, or sits on an idle connection, lets go of it soon.
+            kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(10);
+            kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(30);
+            kestrel.Limits.MaxConcurrentUpgradedConnections = 0;
             kestrel.AddServerHeader = false;
         });
 
@@ -75,6 +81,7 @@ public static class LeaderboardServer
             builder.Services.AddLeaderboardRateLimits(options.RateLimits);
 
         var app = builder.Build();
+        app.UseRequestGuards();
         if (options.TrustedProxies.Count > 0)
         {
             var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto };
