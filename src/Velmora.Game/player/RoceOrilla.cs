@@ -21,7 +21,7 @@ public static class RoceOrilla
     public const float AnguloSalida = 25f;
 
     /// <summary>How fast the heading closes on the way out, per second, and the fastest it may turn, degrees per second.</summary>
-    private const float Rapidez = 4f, GiroMaximo = 120f;
+    private const float Rapidez = 3f, GiroMaximo = 90f;
 
     /// <summary>
     /// The change of heading, in degrees (positive turns towards +x, as the yaw does), for a frame of
