@@ -117,7 +117,7 @@ internal static class Lugares
         ["algas"] = new(SobreElLecho(14.5f, -252f, 5f), 0f, 0f, 0f, 3.4f),
         // Over the intro basin with a fish held between the camera and the shark.
         ["pez"] = new(new Vector3(0f, 10f, -285f), 0f, 0f, 0f, 2f, PezEnMedio: true),
-        // Hands off from Play: the shark swims into the island's shore and up it to the waterline.
+        // Hands off from Play: the shark swims to the island's shore, glances off it and roams on.
         ["manos-fuera-10s"] = new(null, 0f, 0f, 0f, 10f),
         ["manos-fuera-30s"] = new(null, 0f, 0f, 0f, 30f),
         ["manos-fuera-70s"] = new(null, 0f, 0f, 0f, 70f),
