@@ -1,15 +1,15 @@
 using System.Globalization;
-using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Game.Core;
-using Velmora.Game.Lake;
 using Velmora.Shores;
 
 // Hands-off games, headless: how much of the chase camera's picture is bed or shore wall, frame by frame.
 //   dotnet run -c Release --project bench/Velmora.Shores -- [SEED ...]
 // Each seed plays one whole game from Play to game over without any input, then a second game from where the
-// first left the shark, and prints the share of play frames in which more than half the picture is bed or wall.
+// first left the shark, and prints the share of play frames in which more than half the picture is bed or wall,
+// and in which more than half of it is a face turned towards the camera: a shore or a bank across the view (see
+// ParteDeLaImagen for how a pixel is judged).
 int[] semillas = args.Length == 0 ? [1, 2, 3] : args.Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray();
 var total = new Recuento();
 foreach (int semilla in semillas)

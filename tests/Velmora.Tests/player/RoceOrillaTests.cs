@@ -1,7 +1,5 @@
 using System.Numerics;
 using Velmora.Engine;
-using Velmora.Game;
-using Velmora.Game.Core;
 using Velmora.Game.Lake;
 using Velmora.Game.Shark;
 
@@ -23,7 +21,7 @@ public sealed class RoceOrillaTests
         { "nose-on into the island", 0f, -176f, 4f, 0f },
         { "at a slant into the outer shore", 300f, -355f, 3f, 150f },
         { "at the surface into the outer shore", 0f, -460f, -24.5f, 180f },
-        { "at the surface into the island", 40f, -172f, -24.5f, 200f },
+        { "at the surface at a slant along the island", 40f, -172f, -24.5f, 200f },
     };
 
     [Theory]
