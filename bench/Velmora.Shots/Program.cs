@@ -16,7 +16,7 @@ using Velmora.Game.Shark;
 // shark put in a chosen spot and then left to swim as the scene plays it.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Velmora.Shots -- orilla FILE.png
 // Places: orilla (swims hands off into the outer shore), isla (into the island's wall), pendiente (nose held
-// down into a slope), superficie (at the surface), algas (the camera through kelp), pez (a fish in the line of sight), manos-fuera-30s and -70s (hands off from Play).
+// down into a slope), superficie (at the surface), algas (the camera through kelp), pez (a fish in the line of sight), manos-fuera-10s, -30s and -70s (hands off from Play).
 if (args.Length != 2 || !Lugares.Todos.TryGetValue(args[0], out var lugar))
 {
     Console.Error.WriteLine($"usage: Velmora.Shots PLACE FILE.png   (places: {string.Join(", ", Lugares.Todos.Keys)})");
@@ -117,7 +117,8 @@ internal static class Lugares
         ["algas"] = new(SobreElLecho(14.5f, -252f, 5f), 0f, 0f, 0f, 3.4f),
         // Over the intro basin with a fish held between the camera and the shark.
         ["pez"] = new(new Vector3(0f, 10f, -285f), 0f, 0f, 0f, 2f, PezEnMedio: true),
-        // Hands off from Play: the shark swims into the island's shore and up it to the waterline.
+        // Hands off from Play: the shark swims to the island's shore, glances off it and roams on.
+        ["manos-fuera-10s"] = new(null, 0f, 0f, 0f, 10f),
         ["manos-fuera-30s"] = new(null, 0f, 0f, 0f, 30f),
         ["manos-fuera-70s"] = new(null, 0f, 0f, 0f, 70f),
     };

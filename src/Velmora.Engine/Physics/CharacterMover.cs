@@ -36,6 +36,12 @@ public sealed class CharacterMover : Component
     /// <summary>What the last move ran into.</summary>
     public MoverContacts LastContacts { get; private set; }
 
+    /// <summary>
+    /// The push that freed the body at the end of the last move, zero when it reached into nothing: its direction is
+    /// the way out of what it ran into (up off a flat bed, straight out of an upright wall).
+    /// </summary>
+    public Vector3 LastPush { get; private set; }
+
     /// <summary>The capsule in the world, as it stands now.</summary>
     public ShapePose WorldPose()
     {
@@ -52,10 +58,12 @@ public sealed class CharacterMover : Component
         var obj = Object;
         obj.Position += displacement;
         LastContacts = MoverContacts.None;
+        LastPush = Vector3.Zero;
         if (Scene.Physics.ResolveOverlap(WorldPose(), LayerMask, out var push))
         {
             obj.Position += push;
             LastContacts = MoverContacts.Sides;
+            LastPush = push;
         }
         return LastContacts;
     }

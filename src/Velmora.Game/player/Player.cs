@@ -97,6 +97,10 @@ public sealed partial class Player : Component, IFrameStep, ITriggerReceiver
 
         cc.Move(obj.Forward * (velocidadTraslate * dt));
 
+        // Met a shore or a steep bank: the heading turns along it, so the shark glances off instead of staying
+        // pressed against it. In open water the mover is pushed by nothing and this turns nothing.
+        camaraPitchX += RoceOrilla.Giro(cc.LastPush, camaraPitchX, dt);
+
         // With the stick near the centre the shark levels out by itself; the rotation shows it next frame.
         if (Vertical > -0.2f && Vertical < 0.2f)
             camaraPitchY += (0f - camaraPitchY) * Math.Clamp(0.5f * dt, 0f, 1f);

@@ -30,6 +30,8 @@ public sealed class AllocationTests
     {
         var host = SpineFixture.Playing();
         host.StepSeconds(2f); // the slides and the input lock of Play have ended
+        // Hands off, the shark glances off the shores and roams the lake; a meal would start its sequences.
+        host.Control._Player.Require<Velmora.Engine.CapsuleCollider>().IsTrigger = false;
 
         long allocated = ThreadAllocations.During(() => host.Step(3000));
 
