@@ -65,7 +65,7 @@ public static class DesktopHost
         {
             MainThread = mainThread,
             Consent = consent,
-            Advertising = new HouseAdverts(mainThread, timers, consent, app, advertCard, closeAtOnce: options.IsBenchmarkRun || options.Autopilot),
+            Advertising = new HouseAdverts(mainThread, timers, app, advertCard, closeAtOnce: options.IsBenchmarkRun || options.Autopilot),
             AjustesPantalla = display,
         };
 
