@@ -11,7 +11,8 @@ namespace Velmora.Tests.Desktop;
 
 /// <summary>
 /// The desktop's house adverts without a window: when a load succeeds, the card it shows, its store button, and
-/// closing it at once with the mouse or Esc, the closed event arriving through the game's queue.
+/// closing it at once with the mouse or Esc, the closed event arriving through the game's queue, and keys held
+/// down from play when it comes up.
 /// </summary>
 public sealed class HouseAdvertTests
 {
@@ -128,6 +129,62 @@ public sealed class HouseAdvertTests
         Assert.Equal([settings.StoreDetailsUrl + CatalogoJuegos.IdTienda(p.Card.Game, settings)], p.Opened);
         Assert.True(p.Card.Visible);
     }
+
+    /// <summary>A key held down as the advert comes up, with the presses that a system's key repeat reports for it.</summary>
+    public static TheoryData<OverlayKeys, string> HeldKeys => new()
+    {
+        { OverlayKeys.Next, "focus" },
+        { OverlayKeys.Previous, "focus" },
+        { OverlayKeys.Back, "close" },
+        { OverlayKeys.Activate, "store" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldKeys))]
+    public void A_key_held_from_steering_when_the_advert_comes_up_does_nothing_until_it_is_pressed_anew(OverlayKeys key, string effect)
+    {
+        var p = new Platform();
+        var ad = p.Load().Ad!;
+        var held = Repeating(key);
+        for (int i = 0; i < 10; i++) p.Step(held); // steering with the key down when the game ends
+        ad.Show();
+        if (key == OverlayKeys.Activate) p.Step(OverlayFrameInput.None with { Next = true, Held = key }); // a fresh Right puts the focus on the store button
+        int focused = p.Card.Buttons.Focused;
+
+        for (int i = 0; i < 60; i++) p.Step(held);
+        Assert.Equal(focused, p.Card.Buttons.Focused);
+        Assert.True(p.Card.Visible);
+        Assert.Empty(p.Opened);
+
+        // Let go, then pressed again: now the advert takes it.
+        p.Step();
+        p.Step(Repeating(key));
+        switch (effect)
+        {
+            case "focus": Assert.NotEqual(focused, p.Card.Buttons.Focused); break;
+            case "close": Assert.False(p.Card.Visible); break;
+            case "store": Assert.Single(p.Opened); break;
+        }
+    }
+
+    [Fact]
+    public void A_key_first_pressed_in_the_advert_s_first_frame_is_the_advert_s()
+    {
+        var p = new Platform();
+        var ad = p.Load().Ad!;
+        ad.Show();
+        p.Step(Repeating(OverlayKeys.Next));
+        Assert.Equal(HouseAdOverlay.StoreButton, p.Card.Buttons.Focused);
+    }
+
+    private static OverlayFrameInput Repeating(OverlayKeys key) => OverlayFrameInput.None with
+    {
+        Previous = key == OverlayKeys.Previous,
+        Next = key == OverlayKeys.Next,
+        Activate = key == OverlayKeys.Activate,
+        Back = key == OverlayKeys.Back,
+        Held = key,
+    };
 
     [Fact]
     public void Adverts_take_turns_through_the_catalogue_and_never_show_this_game()
