@@ -6,7 +6,8 @@ namespace Velmora.WindowTests;
 
 /// <summary>
 /// Consent and house adverts in the real window with real input: the consent form on a fresh data folder with the
-/// scene standing still under it, the choice kept across a restart, and adverts closed with the mouse and with Esc.
+/// scene standing still under it, no toast after either answer, the choice kept across a restart, adverts closed with
+/// the mouse and with Esc, and a key held down as an advert comes up.
 /// </summary>
 [Collection("Window")]
 public class AdsWindowTests
@@ -38,12 +39,6 @@ public class AdsWindowTests
             Assert.Equal(ConsentFile.Format(ConsentChoice.Refused), File.ReadAllText(data.File(ConsentFile.FileName)));
             Assert.DoesNotContain("consent", File.ReadAllText(data.File("preferences.txt")));
 
-            // The first load failed before the choice, so online the toast waits under the form; the scene goes on.
-            if (NetworkReachability.Current() != InternetReachability.NotReachable)
-            {
-                var toast = game.WaitFor(shot => Orange(shot, ToastButton), TimeSpan.FromSeconds(10));
-                Assert.True(Orange(toast, ToastButton), $"no consent toast: {Describe(toast, ToastButton)}");
-            }
             var menu = game.WaitFor(shot => Orange(shot, PlayButton), TimeSpan.FromSeconds(15));
             Assert.True(Orange(menu, PlayButton), "the intro did not go on to the menu after the form");
             Assert.Equal(0, game.Close());
@@ -59,6 +54,56 @@ public class AdsWindowTests
             Assert.Equal(0, again.Close());
         }
         Assert.Equal(ConsentFile.Format(ConsentChoice.Refused), File.ReadAllText(data.File(ConsentFile.FileName)));
+    }
+
+    [Theory]
+    [InlineData("Accept")]
+    [InlineData("Refuse")]
+    public void On_a_first_start_either_answer_to_the_consent_form_leaves_the_player_without_a_toast(string answer)
+    {
+        using var data = new TempFolder(consentGiven: false);
+        using var game = new GameSession(data);
+        var form = game.WaitFor(PlatformCards.ConsentFormShows, TimeSpan.FromSeconds(20));
+        Assert.True(PlatformCards.ConsentFormShows(form), "no consent form on a fresh data folder");
+        game.Until(() => GameSession.Click(answer == "Accept" ? PlatformCards.Accept : PlatformCards.Refuse),
+            shot => !PlatformCards.ConsentFormShows(shot));
+        Assert.True(File.Exists(data.File(ConsentFile.FileName)), $"{answer} was not kept");
+
+        // Online or not, the answer is all the adverts need: no notice comes over how to play in the next ten seconds.
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            var shot = game.Shot();
+            Assert.False(ToastShows(shot), $"the consent toast came up {watch.Elapsed.TotalSeconds:0.0} s after {answer}: {Describe(shot, ToastButton)}");
+        }
+        Assert.Equal(0, game.Close());
+    }
+
+    [Fact]
+    public void A_key_held_down_when_the_advert_comes_up_moves_nothing_on_it_until_pressed_again()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("preferences.txt"), Preferences);
+        using var game = new GameSession(data);
+        game.WaitFor(shot => Orange(shot, PlayButton), TimeSpan.FromSeconds(20));
+
+        // Right held down, as when steering, while the first Play brings its advert; the system's key repeat runs on.
+        Xdotool.Run("keydown", "Right");
+        try
+        {
+            var advert = game.Until(() => Xdotool.Press("Return"), PlatformCards.AdvertShows);
+            Assert.True(PlatformCards.AdvertShows(advert), "no advert at the first Play");
+            Thread.Sleep(1500);
+            Assert.False(StoreFocused(game.Shot()), "the held key moved the advert's focus");
+        }
+        finally
+        {
+            Xdotool.Run("keyup", "Right");
+        }
+        var focused = game.Until(() => Xdotool.Press("Right"), StoreFocused);
+        Assert.True(StoreFocused(focused), "a fresh press of Right did not reach the advert");
+        GameSession.CloseAdvert(() => game.Shot());
+        Assert.Equal(0, game.Close());
     }
 
     [Fact]
@@ -92,6 +137,20 @@ public class AdsWindowTests
         Thread.Sleep(1200);
         Assert.False(Orange(game.Shot(), PlayButton), "Esc went through to the game and closed the skin screen");
         Assert.Equal(0, game.Close());
+    }
+
+    /// <summary>The toast's orange pill, across both ends of its label.</summary>
+    private static bool ToastShows(PngImage shot) => Orange(shot, ToastButton) && Orange(shot, (825, ToastButton.Y));
+
+    /// <summary>The amber focus ring, a few pixels outside the left end of the advert's store button.</summary>
+    private static bool StoreFocused(PngImage shot)
+    {
+        for (int x = 651; x <= 657; x++)
+        {
+            var (r, g, b) = GameShots.Rgb(shot, x, 558);
+            if (r > 220 && g is > 150 and < 200 && b < 80) return true;
+        }
+        return false;
     }
 
     private static bool Orange(PngImage image, (int X, int Y) at)

@@ -4,8 +4,8 @@ using Velmora.Engine;
 namespace Velmora.WindowTests;
 
 /// <summary>
-/// The platform's card answering what used to pass in silence: a data folder the game cannot write to, and a
-/// credits link on a machine where no browser opens it.
+/// The platform's card answering what used to pass in silence: a data folder the game cannot write to, and a link
+/// (the credits', the consent form's, an advert's) on a machine where no browser opens it.
 /// </summary>
 [Collection("Window")]
 public class DesktopNoticeWindowTests
@@ -13,6 +13,10 @@ public class DesktopNoticeWindowTests
     // Landmarks on a 1280x720 window, in screen pixels (y down).
     private static readonly (int X, int Y) CardInside = (640, 475); // below the countdown bar, clear of every button of the credits
     private static readonly (int X, int Y) PrivacyButton = (1040, 325); // the pale shield, above its tick
+    private static readonly (int X, int Y) CardField = (326, 355); // inside the address field's left end
+    private static readonly (int X, int Y) PrivacyLink = (640, 545); // under the consent form's two choices
+    private static readonly (int X, int Y) StoreButton = (795, 558); // the advert's orange button
+    private static readonly (int X, int Y) PlayButton = (530, 605);
 
     [Fact]
     public void A_data_folder_that_refuses_changes_keeps_the_stored_values_and_says_so_once()
@@ -61,6 +65,47 @@ public class DesktopNoticeWindowTests
         GameSession.Click(PrivacyButton);
         var answered = game.WaitFor(Card, TimeSpan.FromSeconds(20));
         Assert.True(Card(answered), $"{what}: the press went nowhere: {GameShots.Rgb(answered, CardInside.X, CardInside.Y)}");
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")] // no opener on the path is a Unix machine's way of having no browser
+    public void The_consent_forms_privacy_link_and_the_adverts_store_button_show_on_the_card_when_no_browser_opens()
+    {
+        using var data = new TempFolder(consentGiven: false);
+        new FilePreferenceStore(data.Path).SetInt("mostrar_como_jugar", 0);
+        using var bin = new TempFolder(consentGiven: false);
+        using var game = new GameSession(data, [], new Dictionary<string, string?> { ["PATH"] = bin.Path });
+
+        var form = game.WaitFor(PlatformCards.ConsentFormShows, TimeSpan.FromSeconds(20));
+        Assert.True(PlatformCards.ConsentFormShows(form), "no consent form on a fresh data folder");
+        GameSession.Click(PrivacyLink);
+        var privacy = game.WaitFor(ShareCard, TimeSpan.FromSeconds(20));
+        Assert.True(ShareCard(privacy), $"the privacy link went nowhere: {GameShots.Rgb(privacy, CardField.X, CardField.Y)}");
+        // Esc closes the notice only; the form, which closes on a choice alone, is still there to answer.
+        Xdotool.Press("Escape");
+        var back = game.WaitFor(shot => !ShareCard(shot), TimeSpan.FromSeconds(10));
+        Assert.True(PlatformCards.ConsentFormShows(back), "the form went with the notice");
+        game.Until(() => GameSession.Click(PlatformCards.Accept), shot => !PlatformCards.ConsentFormShows(shot));
+
+        game.WaitFor(shot => Orange(shot, PlayButton), TimeSpan.FromSeconds(20));
+        var advert = game.Until(() => Xdotool.Press("Return"), PlatformCards.AdvertShows);
+        Assert.True(PlatformCards.AdvertShows(advert), "no advert at the first Play");
+        GameSession.Click(StoreButton);
+        var store = game.WaitFor(ShareCard, TimeSpan.FromSeconds(20));
+        Assert.True(ShareCard(store), $"the store button went nowhere: {GameShots.Rgb(store, CardField.X, CardField.Y)}");
+    }
+
+    /// <summary>The share card over everything: its pale face and, left of the address, the grey field it sits in.</summary>
+    private static bool ShareCard(PngImage shot)
+    {
+        var (r, g, b) = GameShots.Rgb(shot, CardField.X, CardField.Y);
+        return Card(shot) && Math.Abs(r - 232) <= 5 && Math.Abs(g - 237) <= 5 && Math.Abs(b - 242) <= 5;
+    }
+
+    private static bool Orange(PngImage shot, (int X, int Y) at)
+    {
+        var (r, g, b) = GameShots.Rgb(shot, at.X, at.Y);
+        return r > 200 && g is > 90 and < 190 && b < 100;
     }
 
     /// <summary>The card's own pale face.</summary>

@@ -65,7 +65,7 @@ public static class DesktopHost
         {
             MainThread = mainThread,
             Consent = consent,
-            Advertising = new HouseAdverts(mainThread, timers, consent, app, advertCard, closeAtOnce: options.IsBenchmarkRun || options.Autopilot),
+            Advertising = new HouseAdverts(mainThread, timers, app, advertCard, closeAtOnce: options.IsBenchmarkRun || options.Autopilot),
             AjustesPantalla = display,
         };
 
@@ -102,15 +102,16 @@ public static class DesktopHost
         // A failing step or sequence is reported and the game goes on, as a player would want.
         scene.ErrorSink = error => Console.Error.WriteLine($"Velmora.Desktop: {error}");
         scene.Sequences.Faulted += (_, error) => Console.Error.WriteLine($"Velmora.Desktop: a sequence failed: {error}");
-        var overlays = new PlatformOverlays(timers, shareSheet, advertCard, consentForm);
+        var overlays = PlatformOverlays.Stack(timers, shareSheet, advertCard, consentForm);
         var sharePainter = new ShareOverlayPainter(shareSheet, regular, bold);
         using var advertPainter = new HouseAdPainter(advertCard, regular, bold);
         var formPainter = new ConsentFormPainter(consentForm, regular, bold);
+        // Painted in the stack's order, so the share card's notice of an unopened link shows over the advert and the form.
         var loop = new WindowLoop(scene, renderer, audio, dataFolder, () => app.QuitRequested, overlays, (w, h) =>
         {
-            sharePainter.Draw(w, h);
             advertPainter.Draw(w, h);
             formPainter.Draw(w, h);
+            sharePainter.Draw(w, h);
         }, new ScreenshotNoticePainter(new ScreenshotNotice(), bold), background => app.InBackground = background);
         loop.Pacing = pacing;
         pacing.Spare = new SpareTimeUploads(renderer, scene).Run;

@@ -3,11 +3,15 @@ namespace Velmora.Desktop.Platform;
 /// <summary>
 /// A card of buttons that the platform lays over a still scene: the consent forms and the house advert. Each frame
 /// it ages, places its buttons for the window and hears a click; on closing it keeps the frame's click, and a mouse
-/// button still held, from the game.
+/// button still held, from the game. It takes only key and pad presses that start after it appeared: an arrow held
+/// down to steer when an advert comes up at game over (where a system's key repeat may report it as pressed again
+/// and again) does nothing on the card until it is let go and pressed anew.
 /// </summary>
 public abstract class ButtonCard : IPlatformOverlay
 {
     private OverlayRelease _release;
+    private OverlayKeys _heldWhileHidden;
+    private OverlayKeys _heldSinceOpen;
 
     protected ButtonCard(int buttons) => Buttons = new OverlayButtons(buttons);
 
@@ -24,15 +28,23 @@ public abstract class ButtonCard : IPlatformOverlay
     public void Update(float realDelta, in OverlayFrameInput input, int screenWidth, int screenHeight)
     {
         _release.Frame(input.Down);
-        if (!Visible) return;
+        if (!Visible)
+        {
+            _heldWhileHidden = input.Held;
+            return;
+        }
+        // A key held since before the card appeared is the card's again once it has been let go.
+        _heldSinceOpen &= input.Held;
+        var fresh = input.Without(_heldSinceOpen);
         Age += realDelta;
         PlaceButtons(screenWidth, screenHeight);
-        Clicked(Buttons.Update(input), input);
+        Clicked(Buttons.Update(fresh), fresh);
     }
 
-    /// <summary>Shows the card afresh, with no button pressed.</summary>
+    /// <summary>Shows the card afresh, with no button pressed and the keys held down at this moment left out.</summary>
     protected void Open()
     {
+        _heldSinceOpen = _heldWhileHidden;
         Buttons.Reset();
         Visible = true;
         Age = 0f;
@@ -42,6 +54,7 @@ public abstract class ButtonCard : IPlatformOverlay
     protected void Hide(in OverlayFrameInput input)
     {
         Visible = false;
+        _heldWhileHidden = input.Held;
         _release.Closed(input.Down || input.Pressed);
     }
 

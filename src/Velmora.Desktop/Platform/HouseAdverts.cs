@@ -8,8 +8,9 @@ namespace Velmora.Desktop.Platform;
 
 /// <summary>
 /// The advertising service on a desktop: house adverts for the maker's other games, in the catalogue's order. A
-/// load takes a short moment and then brings an advert only when the device is online and the consent service
-/// lets adverts be requested at that moment; otherwise it fails. Showing one lays the advert card over the game
+/// load takes a short moment and then brings an advert whenever the device is online; offline it fails. House
+/// adverts are never personalised, so they need no consent choice: a load made before the player has answered the
+/// consent form brings one like any other. Showing one lays the advert card over the game
 /// (<see cref="HouseAdOverlay"/>). Callbacks go to the game's main-thread queue once the game has asked for that.
 /// </summary>
 public sealed class HouseAdverts : IAdvertising
@@ -19,7 +20,6 @@ public sealed class HouseAdverts : IAdvertising
 
     private readonly MainThreadQueue _mainThread;
     private readonly PlatformTimers _timers;
-    private readonly IConsent _consent;
     private readonly IAppHost _app;
     private readonly HouseAdOverlay _overlay;
     private readonly bool _closeAtOnce;
@@ -29,13 +29,12 @@ public sealed class HouseAdverts : IAdvertising
     /// An advert closes as soon as it is shown, without its card, as a player pressing Close would: for benchmark
     /// and autopilot runs, which measure and picture play rather than a card held over a still scene.
     /// </param>
-    public HouseAdverts(MainThreadQueue mainThread, PlatformTimers timers, IConsent consent, IAppHost app, HouseAdOverlay overlay,
+    public HouseAdverts(MainThreadQueue mainThread, PlatformTimers timers, IAppHost app, HouseAdOverlay overlay,
         bool closeAtOnce = false)
     {
         _closeAtOnce = closeAtOnce;
         _mainThread = mainThread;
         _timers = timers;
-        _consent = consent;
         _app = app;
         _overlay = overlay;
     }
@@ -54,11 +53,6 @@ public sealed class HouseAdverts : IAdvertising
             if (!Utils.Conexion(_app))
             {
                 Deliver(() => onLoaded(null, "No advert: the device is offline."));
-                return;
-            }
-            if (!_consent.CanRequestAds)
-            {
-                Deliver(() => onLoaded(null, "No advert: no consent choice has been made."));
                 return;
             }
             string title = Games[_next];

@@ -6,7 +6,9 @@ namespace Velmora.Desktop.Platform;
 
 /// <summary>
 /// One frame of the mouse, keys and pad as the platform's overlays read them, taken before the game is given any
-/// input. A struct, so reading it allocates nothing; tests build it by hand.
+/// input. <see cref="Previous"/>, <see cref="Next"/>, <see cref="Activate"/> and <see cref="Back"/> are this frame's
+/// presses; <see cref="Held"/> says which of those four have a key or pad button down now, so that a card can leave
+/// alone a key that was already held when it appeared. A struct, so reading it allocates nothing; tests build it by hand.
 /// </summary>
 public readonly record struct OverlayFrameInput(
     Vector2 Mouse,
@@ -16,12 +18,22 @@ public readonly record struct OverlayFrameInput(
     bool Previous,
     bool Next,
     bool Activate,
-    bool Back)
+    bool Back,
+    OverlayKeys Held = OverlayKeys.None)
 {
     private const int Gamepad = 0;
 
     /// <summary>Nothing pressed, the mouse far away.</summary>
     public static OverlayFrameInput None => new(new Vector2(-1, -1), false, false, false, false, false, false, false);
+
+    /// <summary>This frame with the presses of <paramref name="ignored"/> taken out; the mouse is left as it is.</summary>
+    public OverlayFrameInput Without(OverlayKeys ignored) => ignored == OverlayKeys.None ? this : this with
+    {
+        Previous = Previous && (ignored & OverlayKeys.Previous) == 0,
+        Next = Next && (ignored & OverlayKeys.Next) == 0,
+        Activate = Activate && (ignored & OverlayKeys.Activate) == 0,
+        Back = Back && (ignored & OverlayKeys.Back) == 0,
+    };
 
     /// <summary>
     /// The window's input this frame: Left and Up (and the pad's d-pad) move the focus back, Right, Down and Tab move
@@ -31,6 +43,17 @@ public readonly record struct OverlayFrameInput(
     {
         bool pad = Raylib.IsGamepadAvailable(Gamepad);
         bool PadPressed(GamepadButton b) => pad && Raylib.IsGamepadButtonPressed(Gamepad, b);
+        bool PadDown(GamepadButton b) => pad && Raylib.IsGamepadButtonDown(Gamepad, b);
+        var held = OverlayKeys.None;
+        if (Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.Up) || PadDown(GamepadButton.LeftFaceLeft) || PadDown(GamepadButton.LeftFaceUp))
+            held |= OverlayKeys.Previous;
+        if (Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.Tab)
+            || PadDown(GamepadButton.LeftFaceRight) || PadDown(GamepadButton.LeftFaceDown))
+            held |= OverlayKeys.Next;
+        if (Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter) || Raylib.IsKeyDown(KeyboardKey.Space) || PadDown(GamepadButton.RightFaceDown))
+            held |= OverlayKeys.Activate;
+        if (Raylib.IsKeyDown(KeyboardKey.Escape) || PadDown(GamepadButton.RightFaceRight))
+            held |= OverlayKeys.Back;
         return new OverlayFrameInput(
             Raylib.GetMousePosition(),
             Raylib.IsMouseButtonPressed(MouseButton.Left),
@@ -41,6 +64,18 @@ public readonly record struct OverlayFrameInput(
                 || PadPressed(GamepadButton.LeftFaceRight) || PadPressed(GamepadButton.LeftFaceDown),
             KeyTaps.Pressed(KeyboardKey.Enter) || KeyTaps.Pressed(KeyboardKey.KpEnter) || KeyTaps.Pressed(KeyboardKey.Space)
                 || PadPressed(GamepadButton.RightFaceDown),
-            KeyTaps.Pressed(KeyboardKey.Escape) || PadPressed(GamepadButton.RightFaceRight));
+            KeyTaps.Pressed(KeyboardKey.Escape) || PadPressed(GamepadButton.RightFaceRight),
+            held);
     }
+}
+
+/// <summary>The four things the keys and the pad do on a card: move the focus back or on, press, go back.</summary>
+[Flags]
+public enum OverlayKeys
+{
+    None = 0,
+    Previous = 1,
+    Next = 2,
+    Activate = 4,
+    Back = 8,
 }

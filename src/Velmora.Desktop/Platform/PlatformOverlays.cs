@@ -15,6 +15,14 @@ public sealed class PlatformOverlays
         _overlays = overlays;
     }
 
+    /// <summary>
+    /// The game's cards, stacked: the advert, the consent forms over it, and the share card on top of both, because
+    /// the share card also tells of a link that no browser opened, and the advert's store button and the form's
+    /// privacy link open links while their card shows. Drawn in this order; the topmost that shows hears the input.
+    /// </summary>
+    public static PlatformOverlays Stack(PlatformTimers timers, ShareOverlay share, HouseAdOverlay advert, ConsentForm form) =>
+        new(timers, advert, form, share);
+
     public PlatformTimers Timers { get; }
     public IReadOnlyList<IPlatformOverlay> All => _overlays;
 
