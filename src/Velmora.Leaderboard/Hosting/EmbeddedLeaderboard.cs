@@ -39,6 +39,7 @@ public sealed class EmbeddedLeaderboard : IAsyncDisposable
         string? setAside = SqliteFileRecovery.SetAsideIfDamaged(sqlitePath);
         try
         {
+            SqliteFileRecovery.EnsureWritable(sqlitePath);
             try
             {
                 return await StartOnAsync(sqlitePath, setAside, cancellationToken);

@@ -61,33 +61,63 @@ internal static class SqliteFileRecovery
         return string.Equals(check.ExecuteScalar() as string, "ok", StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// Fails with a <see cref="SqliteException"/> of SQLite's read-only code when the file opens only for reading
+    /// (its mode, or a file system that refuses writes): the service would start and then fail every new score.
+    /// </summary>
+    public static void EnsureWritable(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        // SQLite falls back to reading a file it may not write, and says so only when asked.
+        if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            throw new SqliteException("attempt to write a readonly database", ReadOnly);
+    }
+
     /// <summary>Moves the file aside (never over an earlier copy) with its log; the shared-memory index is only rebuilt, so it goes.</summary>
     public static string SetAside(string path)
     {
         string full = Path.GetFullPath(path);
         string copy = NewCopyPath(full);
         File.Move(full, copy, overwrite: false);
-        if (File.Exists(full + "-wal")) File.Move(full + "-wal", copy + "-wal", overwrite: false);
+        var log = new FileInfo(full + "-wal");
+        if (log.Exists && log.Length > 0) log.MoveTo(copy + "-wal", overwrite: false);
+        else if (log.Exists) log.Delete();
         if (File.Exists(full + "-shm")) File.Delete(full + "-shm");
         Prune(full);
         return copy;
     }
 
+    /// <summary>After the newest copy of this second, never in a gap that pruning left, so the order of names stays the order of damage.</summary>
     private static string NewCopyPath(string full)
     {
-        string stamp = full + CorruptInfix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string copy = stamp;
-        for (int n = 2; File.Exists(copy) || File.Exists(copy + "-wal"); n++)
-            copy = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return copy;
+        string prefix = Path.GetFileName(full) + CorruptInfix;
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        int newest = Copies(full)
+            .Select(c => Order(Path.GetFileName(c)[prefix.Length..]))
+            .Where(c => c.Stamp == stamp)
+            .Select(c => c.Number)
+            .DefaultIfEmpty(0).Max();
+        string name = newest == 0 ? prefix + stamp : prefix + stamp + "-" + (newest + 1).ToString(CultureInfo.InvariantCulture);
+        return Path.Combine(Path.GetDirectoryName(full)!, name);
     }
+
+    /// <summary>The copies set aside beside <paramref name="full"/>, without their logs.</summary>
+    private static IEnumerable<string> Copies(string full) =>
+        Directory.GetFiles(Path.GetDirectoryName(full)!, Path.GetFileName(full) + CorruptInfix + "*")
+            .Where(f => !f.EndsWith("-wal", StringComparison.Ordinal));
 
     /// <summary>Keeps the newest copies, by the stamp in their names; an old copy that cannot go costs only its space.</summary>
     private static void Prune(string full)
     {
         string prefix = Path.GetFileName(full) + CorruptInfix;
-        var copies = Directory.GetFiles(Path.GetDirectoryName(full)!, prefix + "*")
-            .Where(f => !f.EndsWith("-wal", StringComparison.Ordinal))
+        var copies = Copies(full)
             .Select(f => (Path: f, Age: Order(Path.GetFileName(f)[prefix.Length..])))
             .OrderByDescending(c => c.Age.Stamp, StringComparer.Ordinal).ThenByDescending(c => c.Age.Number)
             .Skip(KeptCopies);
