@@ -80,6 +80,8 @@ public static class TextosEscritorio
         new("esc", "Pause, go back", "Pausa, volver", "Pausar, voltar"),
         new("captura_guardada", "Screenshot saved", "Captura guardada", "Captura salva"),
         new("captura_fallida", "Screenshot not saved", "Captura no guardada", "Captura não salva"),
+        // Under the first saved screenshot's name, once a run: {0} is the folder.
+        new("captura_carpeta", "in {0}", "en {0}", "em {0}"),
 
         // The platform's card: a shared or unopened link, and a data folder that refuses changes.
         new("aviso_copiado", "Link copied to the clipboard", "Enlace copiado al portapapeles", "Link copiado para a área de transferência"),
