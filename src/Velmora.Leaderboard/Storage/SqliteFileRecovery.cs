@@ -48,14 +48,7 @@ internal static class SqliteFileRecovery
 
     private static bool QuickCheckPasses(string path)
     {
-        // Its own connection, out of the pool, so the file is closed again before it may be moved.
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        }.ToString());
-        connection.Open();
+        using var connection = Open(path, SqliteOpenMode.ReadOnly);
         using var check = connection.CreateCommand();
         check.CommandText = "PRAGMA quick_check(1);";
         return string.Equals(check.ExecuteScalar() as string, "ok", StringComparison.Ordinal);
@@ -68,16 +61,26 @@ internal static class SqliteFileRecovery
     public static void EnsureWritable(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
-        connection.Open();
+        using var connection = Open(path, SqliteOpenMode.ReadWriteCreate);
         // SQLite falls back to reading a file it may not write, and says so only when asked.
         if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
             throw new SqliteException("attempt to write a readonly database", ReadOnly);
+    }
+
+    /// <summary>A connection of its own, out of the pool, so the file is closed again before it may be moved.</summary>
+    private static SqliteConnection Open(string path, SqliteOpenMode mode)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Moves the file aside (never over an earlier copy) with its log; the shared-memory index is only rebuilt, so it goes.</summary>
