@@ -1,3 +1,4 @@
+using Velmora.Game.Platform;
 using Velmora.Leaderboard;
 
 namespace Velmora.Desktop.Hosting;
@@ -15,10 +16,22 @@ public static class BuiltInLeaderboard
     /// <summary>How long the game's exit waits for the service to finish the requests it is answering.</summary>
     private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(3);
 
-    public static Task<Uri> StartBuiltInLeaderboard(string dataFolder, CancellationToken ct) =>
+    /// <param name="report">Where a damaged file set aside is told, once, for standard error.</param>
+    public static Task<Uri> StartBuiltInLeaderboard(string dataFolder, CancellationToken ct, Action<string>? report = null) =>
         Task.Run(async () =>
         {
-            var service = await EmbeddedLeaderboard.StartAsync(Path.Combine(dataFolder, FileName), ct);
+            EmbeddedLeaderboard service;
+            try
+            {
+                service = await EmbeddedLeaderboard.StartAsync(Path.Combine(dataFolder, FileName), ct);
+            }
+            catch (LeaderboardFileException e)
+            {
+                // The one failure a player can mend; the records screen names it in their language.
+                throw new LeaderboardNoDisponibleException(e.Message, soloLectura: true, e);
+            }
+            if (service.SetAsideCopy is { } copy)
+                report?.Invoke($"the built-in leaderboard's file was damaged; it was moved to {copy} and a fresh one made");
             // Cancelled at exit: the exit waits a moment for the service to stop, so the table's file is closed cleanly.
             ct.Register(() =>
             {

@@ -37,7 +37,7 @@ public static class DesktopHost
         // The lake and the skins are made on other threads while the window opens and the service starts.
         VelmoraGame.PrepararContenido();
         // Started before the window so the built-in service comes up while the scene is built; nothing waits on it here.
-        var leaderboardAddress = LeaderboardChoice.Start(leaderboard, dataFolder, exit);
+        var leaderboardAddress = LeaderboardChoice.Start(leaderboard, dataFolder, exit, ReportError);
         using var http = new ClienteHttpNet(exit);
 
         var (width, height) = options.WindowSize ?? (GameWindow.StartWidth, GameWindow.StartHeight);
@@ -67,6 +67,7 @@ public static class DesktopHost
             Consent = consent,
             Advertising = new HouseAdverts(mainThread, timers, app, advertCard, closeAtOnce: options.IsBenchmarkRun || options.Autopilot),
             AjustesPantalla = display,
+            InformarError = ReportError,
         };
 
         using var startup = new WindowStartup(app.SystemLanguage);
@@ -137,6 +138,9 @@ public static class DesktopHost
         }
         return loop.Frame(ScreenshotStep, path) ? 0 : 1;
     }
+
+    /// <summary>A failure's own words, for whoever reads standard error; the player sees a sentence of their language.</summary>
+    private static void ReportError(string message) => Console.Error.WriteLine($"Velmora.Desktop: {message}");
 
     /// <summary>What the window loaded for the game, given back in the reverse order when the run ends.</summary>
     private sealed class Resources(GameFont regular, GameFont bold, FrameRenderer renderer, DesktopAudio audio) : IDisposable

@@ -22,12 +22,13 @@ public static class LeaderboardChoice
     }
 
     /// <summary>The address the records screen will wait on: the configured one at once, or the built-in service's once it has started.</summary>
-    public static Task<Uri> Start(Uri? configured, string dataFolder, CancellationToken ct)
+    /// <param name="report">Where the built-in service's note of a damaged file set aside goes.</param>
+    public static Task<Uri> Start(Uri? configured, string dataFolder, CancellationToken ct, Action<string>? report = null)
     {
         if (configured is not null) return Task.FromResult(configured);
         try
         {
-            return BuiltInLeaderboard.StartBuiltInLeaderboard(dataFolder, ct);
+            return BuiltInLeaderboard.StartBuiltInLeaderboard(dataFolder, ct, report);
         }
         catch (Exception e)
         {

@@ -80,8 +80,9 @@ public sealed class WindowLoop
             KeyTaps.Collect();
             if (KeyTaps.Pressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
             bool capture = KeyTaps.Pressed(KeyboardKey.F12);
-            bool saved = Frame(capture ? ScreenCapture.NextPlayerShot(_dataFolder) : null);
-            if (capture) _notice?.Notice.Show(saved, Raylib.GetTime());
+            string? shot = capture ? ScreenCapture.NextPlayerShot(_dataFolder) : null;
+            bool saved = Frame(shot);
+            if (shot is not null) _notice?.Notice.Show(saved, shot, Raylib.GetTime());
             RestInBackground(started);
         }
     }

@@ -13,11 +13,32 @@ public static class DataFolder
     /// <summary>Resolves the folder, creates it when missing and returns its full path.</summary>
     /// <param name="explicitFolder">A folder chosen by the user, or null.</param>
     /// <param name="environment">Reads an environment variable; the process environment when null.</param>
+    /// <exception cref="IOException">The folder cannot be made; when XDG_CONFIG_HOME chose it, the message names the variable.</exception>
     public static string Resolve(string? explicitFolder = null, Func<string, string?>? environment = null)
     {
-        string folder = Locate(explicitFolder, environment ?? Environment.GetEnvironmentVariable, UsesXdgFolders);
-        Directory.CreateDirectory(folder);
+        environment ??= Environment.GetEnvironmentVariable;
+        string folder = Locate(explicitFolder, environment, UsesXdgFolders);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when ((e is IOException or UnauthorizedAccessException)
+                                  && ChosenByXdgConfigHome(explicitFolder, environment) is { } config)
+        {
+            // The player never named this folder: say which setting did, and how to choose another.
+            string where = File.Exists(config)
+                ? $"XDG_CONFIG_HOME is {config}, which is a file, not a folder"
+                : $"XDG_CONFIG_HOME is {config}, where the folder {folder} cannot be made ({e.Message})";
+            throw new IOException($"{where}. Point XDG_CONFIG_HOME at a folder, or choose the game's folder with --data-dir DIR.", e);
+        }
         return folder;
+    }
+
+    /// <summary>The value of XDG_CONFIG_HOME when it is what chose the folder; null when something before it did.</summary>
+    private static string? ChosenByXdgConfigHome(string? explicitFolder, Func<string, string?> environment)
+    {
+        if (!UsesXdgFolders || Given(explicitFolder) is not null || Given(environment(EnvironmentVariable)) is not null) return null;
+        return Given(environment("XDG_CONFIG_HOME")) is { } config && Path.IsPathRooted(config) ? config : null;
     }
 
     /// <summary>The resolution order alone, without touching the disk.</summary>

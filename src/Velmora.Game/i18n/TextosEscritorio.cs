@@ -80,6 +80,8 @@ public static class TextosEscritorio
         new("esc", "Pause, go back", "Pausa, volver", "Pausar, voltar"),
         new("captura_guardada", "Screenshot saved", "Captura guardada", "Captura salva"),
         new("captura_fallida", "Screenshot not saved", "Captura no guardada", "Captura não salva"),
+        // Under the first saved screenshot's name, once a run: {0} is the folder.
+        new("captura_carpeta", "in {0}", "en {0}", "em {0}"),
 
         // The platform's card: a shared or unopened link, and a data folder that refuses changes.
         new("aviso_copiado", "Link copied to the clipboard", "Enlace copiado al portapapeles", "Link copiado para a área de transferência"),
@@ -87,6 +89,27 @@ public static class TextosEscritorio
         new("guardar_imposible", "Changes cannot be saved", "No se pueden guardar los cambios", "Não é possível salvar as alterações"),
         new("guardar_imposible_aviso", "The game plays on with what this folder holds", "El juego sigue con lo que guarda esta carpeta",
             "O jogo continua com o que esta pasta contém"),
+
+        // The records screen's notices when the table cannot be had; the raw error goes to standard error.
+        new("records_sin_conexion", "Could not reach the leaderboard. Check your connection.",
+            "No se pudo contactar con la clasificación. Comprueba tu conexión.",
+            "Não foi possível contatar a classificação. Verifique sua conexão."),
+        new("records_sin_respuesta", "The leaderboard did not answer in time. Try again later.",
+            "La clasificación no respondió a tiempo. Inténtalo más tarde.",
+            "A classificação não respondeu a tempo. Tente novamente mais tarde."),
+        new("records_no_tabla", "The leaderboard's answer could not be read.",
+            "No se pudo leer la respuesta de la clasificación.",
+            "Não foi possível ler a resposta da classificação."),
+        new("records_rechazada", "The leaderboard refused the request.", "La clasificación rechazó la petición.",
+            "A classificação recusou o pedido."),
+        new("records_error_servidor", "The leaderboard has a problem of its own. Try again later.",
+            "La clasificación tiene un problema propio. Inténtalo más tarde.",
+            "A classificação está com um problema próprio. Tente novamente mais tarde."),
+        new("records_no_disponible", "The leaderboard is not available right now.",
+            "La clasificación no está disponible ahora.", "A classificação não está disponível agora."),
+        new("records_solo_lectura", "The leaderboard cannot save: the data folder or its file is read-only.",
+            "La clasificación no puede guardar: la carpeta de datos o su archivo es de solo lectura.",
+            "A classificação não pode salvar: a pasta de dados ou seu arquivo é somente leitura."),
 
         // The settings screen's display row.
         new("fila_pantalla", "Display", "Pantalla", "Tela"),

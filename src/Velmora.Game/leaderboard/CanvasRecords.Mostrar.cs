@@ -46,7 +46,7 @@ public sealed partial class CanvasRecords
         MostrarToast(Idioma.idioma["cargando"]);
         if (direccion == null)
         {
-            Fallo(Descripcion(tareaDireccion));
+            FalloSinServicio(tareaDireccion);
             yield break;
         }
 
@@ -59,13 +59,14 @@ public sealed partial class CanvasRecords
         var respuesta = peticion.IsCompletedSuccessfully && peticion.Result is { } r ? r : RespuestaHttp.Fallida(Descripcion(peticion));
         if (!respuesta.Exito)
         {
-            Fallo(respuesta.Error);
+            Fallo(respuesta);
             yield break;
         }
         // A body that is not ten well-formed rows cannot be shown row by row: it fails like a request.
         if (TablaRecords.Leer(respuesta.Texto) is not { } tabla)
         {
-            Fallo(Idioma.idioma["error_conexion"]);
+            Fallo(RespuestaHttp.Fallida($"the answer is not ten rows of name_score_key ({respuesta.Texto.Length} characters)",
+                TipoFallo.NoEsTabla));
             yield break;
         }
 
@@ -121,10 +122,22 @@ public sealed partial class CanvasRecords
 
     private string Fila(int i) => Nombres[i] + ": " + Cifras[i].ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A failed request: its description on the message line and the back button; the table keeps what it showed.</summary>
-    private void Fallo(string error)
+    /// <summary>
+    /// A failed request: a sentence in the player's language on the message line, the client's own words on
+    /// standard error, and the back button; the table keeps what it showed.
+    /// </summary>
+    private void Fallo(RespuestaHttp respuesta)
     {
-        MostrarToast(error);
+        _services.InformarError("leaderboard request failed: " + respuesta.Error);
+        MostrarToast(AvisoFallo.Texto(respuesta));
+        MostrarBack();
+    }
+
+    /// <summary>No address to ask: the host's own service did not start, or none was given.</summary>
+    private void FalloSinServicio(Task<Uri> tareaDireccion)
+    {
+        _services.InformarError("no leaderboard: " + Descripcion(tareaDireccion));
+        MostrarToast(AvisoFallo.SinServicio(tareaDireccion.Exception?.GetBaseException()));
         MostrarBack();
     }
 

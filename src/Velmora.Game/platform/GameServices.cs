@@ -39,6 +39,12 @@ public sealed class GameServices
     public required IAdvertising Advertising { get; init; }
     public required IConsent Consent { get; init; }
 
+    /// <summary>
+    /// Where the game hands a failure's raw words (a client's exception text, a server's bytes) for whoever reads
+    /// standard error; the player is shown a sentence in their own language instead. Without it they go nowhere.
+    /// </summary>
+    public Action<string> InformarError { get; init; } = static _ => { };
+
     /// <summary>The host's display settings (render scale, vertical sync); without them, settings held in memory.</summary>
     public IAjustesPantalla AjustesPantalla { get; init; } = new AjustesPantallaEnMemoria();
 }

@@ -23,7 +23,8 @@ public sealed class HeadlessHost
         App = app ?? new HeadlessAppHost();
         Preferences = preferences ?? new MemoryPreferenceStore();
         Dispositivo = dispositivo ?? new HeadlessDispositivo();
-        Services = CreateServices(Preferences, App, Dispositivo, advertising, consent, mainThread, clienteHttp, leaderboardAddress, ajustesPantalla);
+        Services = CreateServices(Preferences, App, Dispositivo, advertising, consent, mainThread, clienteHttp, leaderboardAddress, ajustesPantalla,
+            ErroresInformados.Add);
         Game = VelmoraGame.Build(Services, seed);
         Game.Scene.Sequences.Faulted += (_, e) => _faults.Add(e);
         _loop = new FrameLoop(Game.Scene, Clock);
@@ -35,6 +36,10 @@ public sealed class HeadlessHost
     public HeadlessDispositivo Dispositivo { get; }
     public IPreferenceStore Preferences { get; }
     public GameServices Services { get; }
+
+    /// <summary>What the game handed its host for standard error, in order.</summary>
+    public List<string> ErroresInformados { get; } = new();
+
     public VelmoraGame Game { get; }
     public Scene Scene => Game.Scene;
     public GameControl Control => Game.Control;
@@ -47,7 +52,8 @@ public sealed class HeadlessHost
     /// <param name="mainThread">The queue that the given advertising and consent services post their callbacks to.</param>
     public static GameServices CreateServices(IPreferenceStore? preferences = null, IAppHost? app = null, IDispositivo? dispositivo = null,
         IAdvertising? advertising = null, IConsent? consent = null, MainThreadQueue? mainThread = null,
-        IClienteHttp? clienteHttp = null, Task<Uri>? leaderboardAddress = null, IAjustesPantalla? ajustesPantalla = null)
+        IClienteHttp? clienteHttp = null, Task<Uri>? leaderboardAddress = null, IAjustesPantalla? ajustesPantalla = null,
+        Action<string>? informarError = null)
     {
         var queue = mainThread ?? new MainThreadQueue();
         return new GameServices(preferences ?? new MemoryPreferenceStore(), app ?? new HeadlessAppHost(), dispositivo ?? new HeadlessDispositivo(),
@@ -57,6 +63,7 @@ public sealed class HeadlessHost
             Advertising = advertising ?? new HeadlessAdvertising(queue),
             Consent = consent ?? new HeadlessConsent(queue),
             AjustesPantalla = ajustesPantalla ?? new AjustesPantallaEnMemoria(),
+            InformarError = informarError ?? (static _ => { }),
         };
     }
 

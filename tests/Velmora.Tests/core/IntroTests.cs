@@ -75,6 +75,34 @@ public sealed class IntroTests
         Assert.Equal(0f, gc.Cristal.Require<CanvasGroup>().Alpha);
     }
 
+    /// <summary>
+    /// The crack follows the bite by half a second of game time, to the frame: at a bite of the idle menu, and at
+    /// the bite that closing a screen starts at once.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_glass_cracks_half_a_second_after_the_bite(bool trasCerrarPantalla)
+    {
+        var m = new Velmora.Tests.Screens.MenuFixture();
+        var gc = m.Gc;
+        var animator = gc.animatorPlayer;
+        int mordiscos = animator.PlayCount;
+        if (trasCerrarPantalla)
+        {
+            m.PulsarYEsperar("Bt_Configurar");
+            mordiscos = animator.PlayCount;
+            m.Pulsar("Bt_Back");
+        }
+        int espera = m.Host.StepUntil(() => animator.PlayCount != mordiscos, 60 * 10, what: "a bite");
+        if (trasCerrarPantalla) Assert.InRange(espera, 0, 2);
+        Assert.Equal("atacar", animator.State);
+        Assert.False(gc.Cristal.ActiveSelf);
+
+        int grieta = m.Host.StepUntil(() => gc.Cristal.ActiveSelf, 60, what: "the crack");
+        Assert.InRange(grieta * HeadlessHost.DefaultDelta, 0.5f - 1e-4f, 0.5f + 1.5f * HeadlessHost.DefaultDelta);
+    }
+
     [Fact]
     public void The_bite_repeats_every_four_and_a_half_to_nine_and_a_half_seconds_while_the_menu_is_idle()
     {

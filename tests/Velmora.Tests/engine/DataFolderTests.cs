@@ -47,4 +47,21 @@ public sealed class DataFolderTests
         Assert.Equal(Path.Combine(temp.Path, "from", "env"), folder);
         Assert.True(Directory.Exists(folder));
     }
+
+    [Fact]
+    public void AnXdgConfigHomeThatIsAFileIsNamedWithTheWayOut()
+    {
+        if (!OperatingSystem.IsLinux()) return; // the variable counts only where the XDG folders are used
+        using var temp = new TempFolder();
+        string file = temp.File("config");
+        File.WriteAllText(file, "");
+
+        var error = Assert.Throws<IOException>(() => DataFolder.Resolve(null, name => name == "XDG_CONFIG_HOME" ? file : null));
+
+        Assert.StartsWith($"XDG_CONFIG_HOME is {file}, which is a file, not a folder.", error.Message);
+        Assert.Contains("--data-dir", error.Message);
+        // A folder given another way is not blamed on the variable.
+        var given = Assert.ThrowsAny<IOException>(() => DataFolder.Resolve(Path.Combine(file, "game"), name => name == "XDG_CONFIG_HOME" ? file : null));
+        Assert.DoesNotContain("XDG_CONFIG_HOME", given.Message);
+    }
 }

@@ -19,25 +19,34 @@ public sealed class ClienteHttpNetTests
     }
 
     /// <summary>
-    /// Only the slow server waits for the timeout, which is short here so the test is quick; the others must fail
+    /// Only the slow servers wait for the timeout, which is short here so the test is quick; the others must fail
     /// on their own, well inside a generous timeout, so a busy machine cannot turn their reason into a timeout.
+    /// The kind is what the player is told; the words are what standard error gets.
     /// </summary>
     [Theory]
-    [InlineData(ServidorRaro.Modo.Lento, 400, "did not answer within 0.4 seconds")]
-    [InlineData(ServidorRaro.Modo.Enorme, 20_000, "buffer")]
-    [InlineData(ServidorRaro.Modo.Truncado, 20_000, "")]
-    [InlineData(ServidorRaro.Modo.Error500, 20_000, "HTTP 500 Internal Server Error")]
-    [InlineData(ServidorRaro.Modo.Cierra, 20_000, "")]
-    public async Task A_misbehaving_server_is_a_failed_answer_with_a_reason(ServidorRaro.Modo modo, int milisegundos, string palabras)
+    [InlineData(ServidorRaro.Modo.Lento, 400, TipoFallo.SinRespuesta, "did not answer within 0.4 seconds")]
+    [InlineData(ServidorRaro.Modo.CuerpoLento, 400, TipoFallo.SinRespuesta, "did not answer within 0.4 seconds")]
+    [InlineData(ServidorRaro.Modo.Enorme, 20_000, TipoFallo.NoEsTabla, "buffer")]
+    [InlineData(ServidorRaro.Modo.Truncado, 20_000, TipoFallo.NoEsTabla, "")]
+    [InlineData(ServidorRaro.Modo.Basura, 20_000, TipoFallo.NoEsTabla, "SSH-2.0")]
+    [InlineData(ServidorRaro.Modo.Error500, 20_000, TipoFallo.ErrorServidor, "HTTP 500 Internal Server Error")]
+    [InlineData(ServidorRaro.Modo.Rechazo, 20_000, TipoFallo.Rechazada, "HTTP 400 Bad Request: score out of range")]
+    [InlineData(ServidorRaro.Modo.RechazoHtml, 20_000, TipoFallo.Rechazada, "HTTP 400 Bad Request")]
+    [InlineData(ServidorRaro.Modo.Cierra, 20_000, TipoFallo.SinConexion, "")]
+    public async Task A_misbehaving_server_is_a_failed_answer_of_its_kind_with_a_reason(ServidorRaro.Modo modo, int milisegundos,
+        TipoFallo tipo, string palabras)
     {
         using var servidor = new ServidorRaro(modo);
         using var cliente = new ClienteHttpNet(CancellationToken.None, TimeSpan.FromMilliseconds(milisegundos));
         var r = await cliente.Get(servidor.Direccion);
         Assert.False(r.Exito);
         Assert.Equal("", r.Texto);
+        Assert.Equal(tipo, r.Tipo);
         Assert.False(string.IsNullOrWhiteSpace(r.Error));
         Assert.Contains(palabras, r.Error, StringComparison.OrdinalIgnoreCase);
-        if (modo != ServidorRaro.Modo.Lento) Assert.DoesNotContain("did not answer", r.Error);
+        if (tipo != TipoFallo.SinRespuesta) Assert.DoesNotContain("did not answer", r.Error);
+        // Only a refusal in plain words carries a reason to show; a page of markup does not.
+        Assert.Equal(modo == ServidorRaro.Modo.Rechazo ? "score out of range" : "", r.Razon);
     }
 
     [Fact]
@@ -46,6 +55,7 @@ public sealed class ClienteHttpNetTests
         using var cliente = new ClienteHttpNet(CancellationToken.None, Holgado);
         var r = await cliente.Get(new Uri($"http://127.0.0.1:{ServidorRaro.PuertoLibre()}/bbdd/consultar.php"));
         Assert.False(r.Exito);
+        Assert.Equal(TipoFallo.SinConexion, r.Tipo);
         Assert.Contains("refused", r.Error, StringComparison.OrdinalIgnoreCase);
     }
 

@@ -86,28 +86,53 @@ public sealed class FalloTests
         Assert.Equal(5, f.OrdenEnPantalla().IndexOf(9));
     }
 
-    [Fact]
-    public void A_failed_request_shows_the_clients_own_words_and_the_back_button()
+    public static TheoryData<TipoFallo, string, string> Fallos() => new()
+    {
+        { TipoFallo.SinConexion, "", "Could not reach the leaderboard. Check your connection." },
+        { TipoFallo.SinRespuesta, "", "The leaderboard did not answer in time. Try again later." },
+        { TipoFallo.NoEsTabla, "", "The leaderboard's answer could not be read." },
+        { TipoFallo.Rechazada, "", "The leaderboard refused the request." },
+        { TipoFallo.Rechazada, "score out of range", "The leaderboard refused the request: score out of range" },
+        { TipoFallo.ErrorServidor, "", "The leaderboard has a problem of its own. Try again later." },
+        { TipoFallo.Desconocido, "", "The leaderboard is not available right now." },
+    };
+
+    /// <summary>The player reads a sentence for the kind of failure; the client's own words go to standard error only.</summary>
+    [Theory]
+    [MemberData(nameof(Fallos))]
+    public void A_failed_request_shows_a_sentence_for_its_kind_and_the_raw_error_only_on_standard_error(TipoFallo tipo, string razon, string aviso)
     {
         var f = new RecordsFixture();
-        f.Cliente.Responder = _ => RespuestaHttp.Fallida("HTTP 503 Service Unavailable");
+        const string crudo = "Received an invalid status line: 'SSH-2.0-OpenSSH_9.6'.";
+        f.Cliente.Responder = _ => RespuestaHttp.Fallida(crudo, tipo, razon);
         f.Abrir();
         f.Esperar(1f);
         Assert.True(f.ToastVisible);
-        Assert.Equal("HTTP 503 Service Unavailable", f.ToastTexto);
+        Assert.Equal(aviso, f.ToastTexto);
         Assert.True(f.BackDentro);
         Assert.False(f.TablaDentro);
+        Assert.Contains(f.Host.ErroresInformados, e => e.Contains(crudo, StringComparison.Ordinal));
     }
 
-    /// <summary>Words from a server reach the message line as one short line of plain text, never as size tags.</summary>
     [Fact]
-    public void A_servers_long_status_text_with_tags_shows_as_one_short_plain_line()
+    public void The_sentence_is_in_the_players_language()
     {
-        var f = new RecordsFixture();
-        f.Cliente.Responder = _ => RespuestaHttp.Fallida("HTTP 500 <size=900%>Boom</size>\r\n" + new string('x', 5000));
+        var f = new RecordsFixture(idioma: "es_ES.UTF-8");
+        f.Cliente.Responder = _ => RespuestaHttp.Fallida("HTTP 400 Bad Request: name too long", TipoFallo.Rechazada, "name too long");
         f.Abrir();
         f.Esperar(1f);
-        Assert.StartsWith("HTTP 500 <size=900%>Boom</size> xxx", f.ToastTexto);
+        Assert.Equal("La clasificación rechazó la petición: name too long", f.ToastTexto);
+    }
+
+    /// <summary>A server's reason reaches the message line as one short line of plain text, never as size tags.</summary>
+    [Fact]
+    public void A_servers_long_reason_with_tags_shows_as_one_short_plain_line()
+    {
+        var f = new RecordsFixture();
+        f.Cliente.Responder = _ => RespuestaHttp.Fallida("HTTP 400", TipoFallo.Rechazada, "<size=900%>Boom</size>\r\n" + new string('x', 5000));
+        f.Abrir();
+        f.Esperar(1f);
+        Assert.StartsWith("The leaderboard refused the request: <size=900%>Boom</size> xxx", f.ToastTexto);
         Assert.True(f.ToastTexto.Length <= RespuestaHttp.LargoMaximoError);
         Assert.False(f.Gc.Toast.RichText);
         Assert.Single(f.Gc.Toast.Parsed.Runs);
@@ -145,7 +170,7 @@ public sealed class FalloTests
         f.Abrir();
         f.Esperar(2f);
         Assert.True(f.ToastVisible, caso);
-        Assert.Equal(Idioma.idioma["error_conexion"], f.ToastTexto);
+        Assert.Equal(TextosEscritorio.Texto("records_no_tabla"), f.ToastTexto);
         Assert.True(f.BackDentro, caso);
         Assert.Equal(antes, f.Leido());
         Assert.Equal(donde, Enumerable.Range(0, 10).Select(i => f.Rect(i).AnchoredPosition));
@@ -167,15 +192,25 @@ public sealed class FalloTests
         Assert.StartsWith("http://127.0.0.1:5080/bbdd/consultar.php?", f.Cliente.Pedidas[0].AbsoluteUri);
     }
 
-    [Fact]
-    public void An_address_that_could_not_be_had_fails_with_its_own_reason()
+    public static TheoryData<Exception, string> SinServicio() => new()
     {
-        var f = new RecordsFixture(tareaDireccion: Task.FromException<Uri>(new InvalidOperationException("The built-in leaderboard is not available yet.")));
+        { new InvalidOperationException("The built-in leaderboard did not start."), "The leaderboard is not available right now." },
+        { new LeaderboardNoDisponibleException("The leaderboard's file /d/leaderboard.db is read-only.", soloLectura: true),
+            "The leaderboard cannot save: the data folder or its file is read-only." },
+    };
+
+    /// <summary>No address to ask: the player reads why in a sentence, standard error gets the host's own reason.</summary>
+    [Theory]
+    [MemberData(nameof(SinServicio))]
+    public void An_address_that_could_not_be_had_fails_with_a_sentence_and_its_reason_on_standard_error(Exception causa, string aviso)
+    {
+        var f = new RecordsFixture(tareaDireccion: Task.FromException<Uri>(causa));
         f.Abrir();
         f.Esperar(1f);
-        Assert.Equal("The built-in leaderboard is not available yet.", f.ToastTexto);
+        Assert.Equal(aviso, f.ToastTexto);
         Assert.True(f.BackDentro);
         Assert.Empty(f.Cliente.Pedidas);
+        Assert.Contains(f.Host.ErroresInformados, e => e.Contains(causa.Message, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -201,7 +236,8 @@ public sealed class FalloTests
             var f = new RecordsFixture(clienteHttp: new ClienteRoto(lanzar));
             f.Abrir();
             f.Esperar(1f);
-            Assert.Equal("socket gone", f.ToastTexto);
+            Assert.Equal(TextosEscritorio.Texto("records_no_disponible"), f.ToastTexto);
+            Assert.Contains(f.Host.ErroresInformados, e => e.Contains("socket gone", StringComparison.Ordinal));
             Assert.True(f.BackDentro);
         }
     }

@@ -19,13 +19,13 @@ internal sealed class RecordsFixture
     public static readonly Uri Local = new("http://127.0.0.1:5080");
 
     public RecordsFixture(int mejor = 0, string nombre = "Ana", Uri? direccion = null, Task<Uri>? tareaDireccion = null,
-        InternetReachability red = InternetReachability.ViaLocalAreaNetwork, IClienteHttp? clienteHttp = null)
+        InternetReachability red = InternetReachability.ViaLocalAreaNetwork, IClienteHttp? clienteHttp = null, string idioma = "en_US.UTF-8")
     {
         Store = SpineFixture.ReturningPlayer();
         Store.SetString(PreferenceKeys.Nombre, nombre);
         Store.SetInt(PreferenceKeys.MejorPuntuacion, mejor);
         Store.SetString(PreferenceKeys.KeyUser, MiKey);
-        App = new HeadlessAppHost { Reachability = red };
+        App = new HeadlessAppHost { Reachability = red, SystemLanguage = idioma };
         Host = new HeadlessHost(Store, App, clienteHttp: clienteHttp ?? Cliente, leaderboardAddress: tareaDireccion ?? Task.FromResult(direccion ?? Local));
         Host.Scene.Audio = Salida;
         Host.StepSeconds(2.7f);

@@ -10,7 +10,7 @@ namespace Velmora.Tests.Leaderboard;
 /// </summary>
 public sealed class ServidorRaro : IDisposable
 {
-    public enum Modo { Bien, Lento, Enorme, Truncado, Error500, Cierra }
+    public enum Modo { Bien, Lento, CuerpoLento, Enorme, Truncado, Error500, Cierra, Basura, Rechazo, RechazoHtml }
 
     private readonly TcpListener _escucha = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _fin = new();
@@ -67,6 +67,10 @@ public sealed class ServidorRaro : IDisposable
                 case Modo.Lento:
                     await Task.Delay(TimeSpan.FromSeconds(10), ct);
                     break;
+                case Modo.CuerpoLento:
+                    await Escribir(red, Cabecera("200 OK", 500) + "P0_", ct);
+                    await Task.Delay(TimeSpan.FromSeconds(10), ct);
+                    break;
                 case Modo.Enorme:
                     const int tamano = 4 * 1024 * 1024;
                     await Escribir(red, Cabecera("200 OK", tamano), ct);
@@ -82,6 +86,17 @@ public sealed class ServidorRaro : IDisposable
                     break;
                 case Modo.Cierra:
                     break;
+                case Modo.Basura:
+                    // Another kind of server on the port: its greeting is no HTTP status line.
+                    await Escribir(red, "SSH-2.0-OpenSSH_9.6\r\n\r\n", ct);
+                    break;
+                case Modo.Rechazo:
+                    await Escribir(red, Cabecera("400 Bad Request", 18) + "score out of range", ct);
+                    break;
+                case Modo.RechazoHtml:
+                    const string pagina = "<html><body><h1>400 Bad Request</h1></body></html>";
+                    await Escribir(red, Cabecera("400 Bad Request", pagina.Length, "text/html") + pagina, ct);
+                    break;
             }
         }
         catch (Exception)
@@ -90,8 +105,8 @@ public sealed class ServidorRaro : IDisposable
         }
     }
 
-    private static string Cabecera(string estado, int longitud) =>
-        $"HTTP/1.1 {estado}\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {longitud}\r\nConnection: close\r\n\r\n";
+    private static string Cabecera(string estado, int longitud, string tipo = "text/plain") =>
+        $"HTTP/1.1 {estado}\r\nContent-Type: {tipo}; charset=utf-8\r\nContent-Length: {longitud}\r\nConnection: close\r\n\r\n";
 
     private static Task Escribir(NetworkStream red, string texto, CancellationToken ct) => red.WriteAsync(Encoding.UTF8.GetBytes(texto), ct).AsTask();
 

@@ -108,6 +108,63 @@ public sealed class SubidaTests
         Assert.Equal(9, f.OrdenEnPantalla().IndexOf(9));
     }
 
+    /// <summary>
+    /// The stars burst once at every climbing step, and once at the end when the own row does not climb: counted as
+    /// the starts of their burst, frame by frame, from the answer until the back button is in.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1)]      // no climb: once, when the pause is over
+    [InlineData(200, 1)]    // equal to the row above the bottom: no climb either
+    [InlineData(201, 1)]    // one step, to place 8
+    [InlineData(550, 4)]    // places 8, 7, 6 and 5
+    [InlineData(5000, 9)]   // all the way to the top
+    public void The_stars_burst_once_at_every_climbing_step(int mejor, int estallidos)
+    {
+        var f = new RecordsFixture(mejor);
+        f.Cliente.Responder = _ => RecordsFixture.Tabla(RecordsFixture.Diez());
+        f.Abrir();
+        var estrellas = f.Pantalla.estrellas;
+        int vistos = 0;
+        bool antes = estrellas.IsEmitting;
+        for (int frame = 0; frame < 60 * 8; frame++)
+        {
+            f.Host.Step();
+            if (estrellas.IsEmitting && !antes) vistos++;
+            antes = estrellas.IsEmitting;
+        }
+        Assert.Equal(estallidos, vistos);
+        Assert.True(f.BackDentro);
+    }
+
+    /// <summary>
+    /// Each climbing step lasts half a second of game time. The row that the own row passes lands exactly on the
+    /// place below at the step's end (the own row starts its next step in the same frame, so it is never seen
+    /// resting): those landings come 0.5 s and a frame or two apart, the frame in which a step starts and the one
+    /// that passes 0.5 s.
+    /// </summary>
+    [Fact]
+    public void Each_climbing_step_takes_half_a_second()
+    {
+        var f = new RecordsFixture(5000);
+        f.Cliente.Responder = _ => RecordsFixture.Tabla(RecordsFixture.Diez());
+        f.Abrir();
+        var casas = f.Pantalla.Posiciones.Select(p => new System.Numerics.Vector2(p.X, p.Y)).ToList();
+        var llegadas = new List<int>();
+        int siguiente = 8;
+        for (int frame = 1; frame <= 60 * 8 && siguiente >= 0; frame++)
+        {
+            f.Host.Step();
+            if (f.Rect(siguiente).AnchoredPosition == casas[siguiente + 1])
+            {
+                llegadas.Add(frame);
+                siguiente--;
+            }
+        }
+        Assert.Equal(9, llegadas.Count);
+        for (int i = 1; i < llegadas.Count; i++)
+            Assert.InRange((llegadas[i] - llegadas[i - 1]) * HeadlessHost.DefaultDelta, 0.5f, 0.5f + 2.5f * HeadlessHost.DefaultDelta);
+    }
+
     [Fact]
     public void A_second_opening_after_a_climb_starts_from_every_row_at_home_with_the_medals_reset()
     {
