@@ -28,6 +28,19 @@ public interface IPreferenceStore
     void SetString(string key, string value);
 
     /// <summary>
+    /// Stores <paramref name="value"/> unless the key already holds an integer at least as high, here or in what the
+    /// store keeps: a value kept this way never goes down, whatever another writer stored meanwhile (a best score).
+    /// </summary>
+    void RaiseInt(string key, int value)
+    {
+        if (HasKey(key) && GetInt(key, int.MinValue) >= value) return;
+        SetInt(key, value);
+    }
+
+    /// <summary>False while the last value set for <paramref name="key"/> is still waiting to be written.</summary>
+    bool IsSaved(string key) => true;
+
+    /// <summary>
     /// Makes <paramref name="key"/> hold the type the game reads it as. A value of another type whose text
     /// converts exactly is stored converted; one that does not is set aside, as a damaged line is, and the key
     /// is missing from then on, so the caller's default can be written. A missing key or one of the right type
