@@ -5,18 +5,24 @@ using Velmora.Game.I18n;
 namespace Velmora.Desktop.Platform;
 
 /// <summary>
-/// Says once a run, on standard error and on the platform's card, that the data folder refuses changes: the game
-/// plays on with what was stored, and the player learns that a new best score or setting will not outlive the run.
+/// Tells the player, on standard error and on the platform's card, what became of the preferences: once a run that
+/// the data folder refuses changes (the game plays on with what was stored, and a new best score or setting will not
+/// outlive the run), and once that a damaged settings file was set aside and mended. The store may speak from its
+/// writer thread; the card takes notices from any thread.
 /// </summary>
 public sealed class SaveProblemNotice
 {
     public static string Title => TextosEscritorio.Texto("guardar_imposible");
     public static string Notice => TextosEscritorio.Texto("guardar_imposible_aviso");
+    public static string RepairTitle => TextosEscritorio.Texto("preferencias_danadas");
+
+    /// <summary>How long the game's exit waits for changes still on their way to the disk.</summary>
+    public static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(10);
 
     private readonly FilePreferenceStore _store;
     private readonly ShareOverlay _card;
     private readonly TextWriter _errors;
-    private bool _said;
+    private int _said, _repairSaid;
 
     private SaveProblemNotice(FilePreferenceStore store, ShareOverlay card, TextWriter errors)
     {
@@ -25,20 +31,47 @@ public sealed class SaveProblemNotice
         _errors = errors;
     }
 
-    /// <summary>Watches the store from now on, and speaks at once when it already could not save while loading.</summary>
+    public static string RepairNotice(PreferenceRepair repair) =>
+        TextosEscritorio.Texto(repair.Restored ? "preferencias_restauradas" : "preferencias_sin_copia");
+
+    /// <summary>Watches the store from now on, and speaks at once of what already happened while it loaded.</summary>
     public static void Watch(FilePreferenceStore store, ShareOverlay card, TextWriter errors)
     {
         var notice = new SaveProblemNotice(store, card, errors);
         store.SaveFailed += notice.Say;
+        store.Repaired += notice.SayRepaired;
+        if (store.LastRepair is { } repair) notice.SayRepaired(repair);
         if (!store.CanSave && store.LastError is { } problem) notice.Say(problem);
+    }
+
+    /// <summary>
+    /// Disposed at exit: writes what still waits, for a while, and says on standard error what could not be written.
+    /// </summary>
+    public static IDisposable FlushAtExit(FilePreferenceStore store, TextWriter errors) => new ExitFlush(store, errors);
+
+    private sealed class ExitFlush(FilePreferenceStore store, TextWriter errors) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (store.Flush(ExitWait)) return;
+            errors.WriteLine($"Velmora.Desktop: the last changes could not be saved in '{store.Folder}' " +
+                $"({store.LastError?.Message ?? "no reason given"}).");
+        }
     }
 
     private void Say(Exception problem)
     {
-        if (_said) return;
-        _said = true;
+        if (Interlocked.Exchange(ref _said, 1) == 1) return;
         _errors.WriteLine($"Velmora.Desktop: changes cannot be saved: the data folder '{_store.Folder}' refuses them ({problem.Message}); " +
-            "the game goes on with the values stored before.");
+            "the game goes on with the values stored before and tries again.");
         _card.PostNotice(Title, _store.Folder, Notice);
+    }
+
+    private void SayRepaired(PreferenceRepair repair)
+    {
+        if (Interlocked.Exchange(ref _repairSaid, 1) == 1) return;
+        _errors.WriteLine($"Velmora.Desktop: the preferences file was damaged; it was set aside as '{repair.AsidePath}' and " +
+            (repair.Restored ? "every key was restored from its spare copy." : "the keys that could still be read were kept (no spare copy)."));
+        _card.PostNotice(RepairTitle, repair.AsidePath, RepairNotice(repair));
     }
 }

@@ -81,11 +81,12 @@ public sealed partial class GameControl : Component, IFrameStep
     /// <summary>A new user key from today's local date and four random symbols.</summary>
     private string GenerarKeyUser() => UserKey.Generar(_services.App.LocalDate, Random);
 
-    /// <summary>The frame step: the lake's once-per-second checks, then the countdown while a game runs.</summary>
+    /// <summary>The frame step: the lake's once-per-second checks, the countdown while a game runs, the unsaved-best line.</summary>
     public void Step()
     {
         ComprobarPoblacion();
         if (Global.estado == Global.Estado.play) Crono();
+        AvisoMejorSinGuardar();
     }
 
     internal static void ResetHooks()

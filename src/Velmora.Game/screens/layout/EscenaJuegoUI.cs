@@ -44,5 +44,9 @@ internal static class EscenaJuegoUI
         var mejor = ui.Box("Mejor", gc.UI_GameOver, AbajoCentro, new Vector2(330, 100), new Vector2(260, 140));
         ui.Plate(mejor, Placa, 28, BordeSuave);
         gc.tx_mejorScore = ui.TextIn("tx_mejorScore", mejor, "", 40, Naranja, padding: 10, bold: true);
+        // Just over the best score's plate, shown only while that score is not on disk.
+        var sinGuardar = ui.Box("MejorSinGuardar", gc.UI_GameOver, AbajoCentro, new Vector2(330, 195), new Vector2(320, 40));
+        gc.tx_mejorSinGuardar = ui.TextIn("tx_mejorSinGuardar", sinGuardar, "", 26, Naranja, bold: true);
+        gc.tx_mejorSinGuardar.Object.SetActive(false);
     }
 }
