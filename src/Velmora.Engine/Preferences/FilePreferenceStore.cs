@@ -183,8 +183,9 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
     }
 
     /// <summary>
-    /// Saves what waits, on the caller, trying until <paramref name="timeout"/> has passed; true when nothing waits
-    /// any more. The game calls it as it exits.
+    /// Saves what waits, on the caller: while another copy holds the lock, until <paramref name="timeout"/> has passed;
+    /// a disk or folder that refuses the write is not waited for. True when no change waits any more. The game calls it
+    /// as it exits.
     /// </summary>
     public bool Flush(TimeSpan timeout)
     {
@@ -192,9 +193,9 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
         while (true)
         {
             TimeSpan? again = SaveStep();
-            if (!HasWork) return true;
+            if (!HasChanges) return true;
             var left = timeout - waited.Elapsed;
-            if (left <= TimeSpan.Zero) return false;
+            if (left <= TimeSpan.Zero || LastError is not TimeoutException) return false;
             Thread.Sleep(Min(again ?? BusyRetry, left));
         }
     }
@@ -220,6 +221,11 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
     private bool HasWork
     {
         get { lock (gate) return pending.Count > 0 || setAside.Count > 0 || visitDue; }
+    }
+
+    private bool HasChanges
+    {
+        get { lock (gate) return pending.Count > 0 || setAside.Count > 0; }
     }
 
     /// <summary>The saver's step: one try, and when to try again.</summary>

@@ -149,4 +149,20 @@ public sealed class FilePreferenceWriterTests : IDisposable
         Assert.True(game.Flush(TimeSpan.FromSeconds(10)));
         Assert.Equal("Ana", OnDisk().GetString("nombre"));
     }
+
+    [Fact]
+    public void A_flush_does_not_wait_on_a_disk_that_refuses_the_write_and_keeps_the_change()
+    {
+        var game = new FilePreferenceStore(folder.Path, PreferenceSaver.OnThread());
+        string temp = folder.File(FilePreferenceStore.FileName + ".tmp");
+        Directory.CreateDirectory(temp);
+        game.SetInt("mejor_puntuacion", 6000);
+
+        Assert.False(game.Flush(TimeSpan.FromMinutes(5))); // returns at its first refusal, not after five minutes
+
+        Assert.False(game.IsSaved("mejor_puntuacion"));
+        Directory.Delete(temp);
+        Assert.True(game.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Equal(6000, OnDisk().GetInt("mejor_puntuacion"));
+    }
 }
