@@ -10,7 +10,7 @@ namespace Velmora.Desktop.Platform;
 /// outlive the run), and once that a damaged settings file was set aside and mended. The store may speak from its
 /// writer thread; the card takes notices from any thread.
 /// </summary>
-public sealed class SaveProblemNotice
+public sealed class SaveProblemNotice : IDisposable
 {
     public static string Title => TextosEscritorio.Texto("guardar_imposible");
     public static string Notice => TextosEscritorio.Texto("guardar_imposible_aviso");
@@ -34,29 +34,29 @@ public sealed class SaveProblemNotice
     public static string RepairNotice(PreferenceRepair repair) =>
         TextosEscritorio.Texto(repair.Restored ? "preferencias_restauradas" : "preferencias_sin_copia");
 
-    /// <summary>Watches the store from now on, and speaks at once of what already happened while it loaded.</summary>
-    public static void Watch(FilePreferenceStore store, ShareOverlay card, TextWriter errors)
+    /// <summary>
+    /// Watches the store from now on, and speaks at once of what already happened while it loaded. Disposed at exit,
+    /// it writes what still waits (see <see cref="Dispose"/>).
+    /// </summary>
+    public static SaveProblemNotice Watch(FilePreferenceStore store, ShareOverlay card, TextWriter errors)
     {
         var notice = new SaveProblemNotice(store, card, errors);
         store.SaveFailed += notice.Say;
         store.Repaired += notice.SayRepaired;
         if (store.LastRepair is { } repair) notice.SayRepaired(repair);
         if (!store.CanSave && store.LastError is { } problem) notice.Say(problem);
+        return notice;
     }
 
     /// <summary>
-    /// Disposed at exit: writes what still waits, for a while, and says on standard error what could not be written.
+    /// At exit: writes what still waits, for a while, and says on standard error when changes are lost that the
+    /// player was not already told of.
     /// </summary>
-    public static IDisposable FlushAtExit(FilePreferenceStore store, TextWriter errors) => new ExitFlush(store, errors);
-
-    private sealed class ExitFlush(FilePreferenceStore store, TextWriter errors) : IDisposable
+    public void Dispose()
     {
-        public void Dispose()
-        {
-            if (store.Flush(ExitWait)) return;
-            errors.WriteLine($"Velmora.Desktop: the last changes could not be saved in '{store.Folder}' " +
-                $"({store.LastError?.Message ?? "no reason given"}).");
-        }
+        if (_store.Flush(ExitWait) || Volatile.Read(ref _said) == 1) return;
+        _errors.WriteLine($"Velmora.Desktop: the last changes could not be saved in '{_store.Folder}' " +
+            $"({_store.LastError?.Message ?? "no reason given"}).");
     }
 
     private void Say(Exception problem)
