@@ -221,9 +221,9 @@ public sealed partial class GameControl
     {
         if (!UI_GameOver.ActiveSelf) return;
         bool sinGuardar = !Prefs.IsSaved(PreferenceKeys.MejorPuntuacion);
-        if (tx_mejorSinGuardar.Object.ActiveSelf == sinGuardar) return;
+        if (UI_MejorSinGuardar.ActiveSelf == sinGuardar) return;
         tx_mejorSinGuardar.Text = TextosEscritorio.Texto("mejor_sin_guardar");
-        tx_mejorSinGuardar.Object.SetActive(sinGuardar);
+        UI_MejorSinGuardar.SetActive(sinGuardar);
     }
 
     /// <summary>

@@ -51,6 +51,7 @@ public sealed class MejorPuntuacionGuardadaTests : IDisposable
         var host = SpineFixture.Playing(Seeded(saver));
         saver.RunOnce();
         var aviso = host.Control.tx_mejorSinGuardar;
+        var placa = host.Control.UI_MejorSinGuardar;
         // A folder where the temporary file must go refuses the write as a full disk would.
         string temp = folder.File(FilePreferenceStore.FileName + ".tmp");
         Directory.CreateDirectory(temp);
@@ -61,6 +62,7 @@ public sealed class MejorPuntuacionGuardadaTests : IDisposable
 
         Assert.Equal("Best\n6000", host.Control.tx_mejorScore.Text);
         Assert.True(aviso.Object.ActiveInHierarchy);
+        Assert.True(placa.ActiveInHierarchy);
         Assert.Equal(TextosEscritorio.English["mejor_sin_guardar"], aviso.Text);
         Assert.Equal(0, new FilePreferenceStore(folder.Path).GetInt(PreferenceKeys.MejorPuntuacion));
 
@@ -68,7 +70,7 @@ public sealed class MejorPuntuacionGuardadaTests : IDisposable
         saver.RunOnce();
         host.Step();
 
-        Assert.False(aviso.Object.ActiveSelf);
+        Assert.False(placa.ActiveSelf);
         Assert.Equal(6000, new FilePreferenceStore(folder.Path).GetInt(PreferenceKeys.MejorPuntuacion));
     }
 
@@ -80,6 +82,6 @@ public sealed class MejorPuntuacionGuardadaTests : IDisposable
         EndGameWith(host, 6000);
         host.StepSeconds(0.2f);
 
-        Assert.False(host.Control.tx_mejorSinGuardar.Object.ActiveSelf);
+        Assert.False(host.Control.UI_MejorSinGuardar.ActiveSelf);
     }
 }

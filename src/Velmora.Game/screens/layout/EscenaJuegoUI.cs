@@ -45,8 +45,9 @@ internal static class EscenaJuegoUI
         ui.Plate(mejor, Placa, 28, BordeSuave);
         gc.tx_mejorScore = ui.TextIn("tx_mejorScore", mejor, "", 40, Naranja, padding: 10, bold: true);
         // Just over the best score's plate, shown only while that score is not on disk.
-        var sinGuardar = ui.Box("MejorSinGuardar", gc.UI_GameOver, AbajoCentro, new Vector2(330, 195), new Vector2(320, 40));
-        gc.tx_mejorSinGuardar = ui.TextIn("tx_mejorSinGuardar", sinGuardar, "", 26, Naranja, bold: true);
-        gc.tx_mejorSinGuardar.Object.SetActive(false);
+        gc.UI_MejorSinGuardar = ui.Box("MejorSinGuardar", gc.UI_GameOver, AbajoCentro, new Vector2(330, 200), new Vector2(260, 44));
+        ui.Plate(gc.UI_MejorSinGuardar, Placa, 22, BordeNaranja);
+        gc.tx_mejorSinGuardar = ui.TextIn("tx_mejorSinGuardar", gc.UI_MejorSinGuardar, "", 26, Naranja, bold: true);
+        gc.UI_MejorSinGuardar.SetActive(false);
     }
 }
