@@ -9,7 +9,7 @@ namespace Velmora.Bench;
 /// game holding it. A caller's store with the lock held waits the whole lock time-out (2 s) in every Set, so it is
 /// left out: that is the freeze the writer thread takes off the frame.
 /// </summary>
-public sealed class PreferenceSetBenchmark : IDisposable
+public class PreferenceSetBenchmark : IDisposable
 {
     private readonly List<string> _folders = new();
     private FilePreferenceStore _caller = null!, _thread = null!, _threadHeld = null!;
@@ -26,7 +26,11 @@ public sealed class PreferenceSetBenchmark : IDisposable
         _held = new FileStream(Path.Combine(busy, FilePreferenceStore.LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
     }
 
-    public void Dispose() => _held?.Dispose();
+    public void Dispose()
+    {
+        _held?.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [GlobalCleanup]
     public void Cleanup()

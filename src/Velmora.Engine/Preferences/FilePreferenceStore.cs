@@ -82,8 +82,9 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         saver.Attach(SaveStep);
-        // Loading is no frame: it may wait for the lock as long as a save on the caller would.
-        if (Exchange(lockTimeout) == Outcome.Saved) return;
+        // A store saving on the caller may wait for the lock here as in any save; the game's store does not keep its
+        // window waiting: a lock held elsewhere has the file read without it, and mended by the writer thread later.
+        if (Exchange(saver.RunsOnCaller ? lockTimeout : ThreadLockWait) == Outcome.Saved) return;
         // Held by another copy, or not to be had at all in a folder we cannot write to: the file is read as it is,
         // and its repair waits for the next save.
         LoadWithoutLock();

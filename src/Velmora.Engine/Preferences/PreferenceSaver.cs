@@ -72,7 +72,15 @@ public abstract class PreferenceSaver
                         Monitor.Wait(gate, again ?? Timeout.InfiniteTimeSpan);
                     requested = false;
                 }
-                again = RunStep();
+                try
+                {
+                    again = RunStep();
+                }
+                catch (Exception)
+                {
+                    // A fault in one save must not end the thread that carries every later one: try again in a while.
+                    again = TimeSpan.FromSeconds(5);
+                }
             }
         }
     }
