@@ -91,11 +91,17 @@ public sealed partial class FilePreferenceStore
         return Outcome.Saved;
     }
 
-    /// <summary>The value a waiting change leaves in the table: a rising one keeps a higher integer already there.</summary>
-    private static PreferenceValue Laid(Dictionary<string, PreferenceValue> entries, string key, Pending change) =>
-        change.Rising && entries.TryGetValue(key, out var held) && held.Kind == PreferenceKind.Int && held.Int >= change.Value.Int
-            ? held
-            : change.Value;
+    /// <summary>
+    /// The value a waiting change leaves in the table: a rising one keeps a higher integer already there, a conversion
+    /// keeps a value that is no longer the one it converted.
+    /// </summary>
+    private static PreferenceValue Laid(Dictionary<string, PreferenceValue> entries, string key, Pending change)
+    {
+        if (!entries.TryGetValue(key, out var held)) return change.Value;
+        if (change.Rising && held.Kind == PreferenceKind.Int && held.Int >= change.Value.Int) return held;
+        if (change.Converts is { } original && held != original) return held;
+        return change.Value;
+    }
 
     /// <summary>A busy lock keeps the change waiting; only one busy for longer than <see cref="BusyLimit"/> is a failure.</summary>
     private void NoteBusy(TimeoutException busy)

@@ -170,7 +170,8 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
             if (PreferenceTable.TryConvert(value, kind, out var converted))
             {
                 table.Set(key, converted);
-                pending[key] = new Pending(converted, Rising: false);
+                // Written only over the value it converts: one another copy stored meanwhile stands.
+                pending[key] = new Pending(converted, Rising: false, Converts: value);
             }
             else
             {
@@ -214,7 +215,7 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
                 if (table.TryGet(key, out var held) && held.Kind == PreferenceKind.Int && held.Int >= value.Int) return;
             }
             table.Set(key, value);
-            pending[key] = new Pending(value, rising);
+            pending[key] = new Pending(value, rising, Converts: null);
         }
         saver.Request();
     }
@@ -244,8 +245,11 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
         }
     }
 
-    /// <summary>A value set and not yet on disk; a rising one never lowers what the file holds.</summary>
-    private readonly record struct Pending(PreferenceValue Value, bool Rising);
+    /// <summary>
+    /// A value set and not yet on disk: a rising one never lowers what the file holds; a conversion replaces only the
+    /// value it was made from.
+    /// </summary>
+    private readonly record struct Pending(PreferenceValue Value, bool Rising, PreferenceValue? Converts);
 
     private enum Outcome
     {

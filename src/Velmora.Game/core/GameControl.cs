@@ -48,7 +48,9 @@ public sealed partial class GameControl : Component, IFrameStep
         DefaultString(PreferenceKeys.Nombre, "");
         Prefs.Conform(PreferenceKeys.KeyUser, PreferenceKind.String);
         if (!Prefs.HasKey(PreferenceKeys.KeyUser)) Prefs.SetString(PreferenceKeys.KeyUser, GenerarKeyUser());
-        DefaultInt(PreferenceKeys.MejorPuntuacion, 0);
+        // Raised, not set: a best another copy of the game stores before this default reaches the disk stands.
+        Prefs.Conform(PreferenceKeys.MejorPuntuacion, PreferenceKind.Int);
+        if (!Prefs.HasKey(PreferenceKeys.MejorPuntuacion)) Prefs.RaiseInt(PreferenceKeys.MejorPuntuacion, 0);
         DefaultInt(PreferenceKeys.Sonidos, 1);
         DefaultFloat(PreferenceKeys.VolumenAmbiente, VolumenGuardado.AmbientePorDefecto);
         DefaultFloat(PreferenceKeys.VolumenAvisos, VolumenGuardado.AvisosPorDefecto);

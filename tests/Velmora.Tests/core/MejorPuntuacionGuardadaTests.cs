@@ -84,4 +84,17 @@ public sealed class MejorPuntuacionGuardadaTests : IDisposable
 
         Assert.False(host.Control.UI_MejorSinGuardar.ActiveSelf);
     }
+
+    [Fact]
+    public void The_default_best_written_at_start_never_lands_over_a_best_another_copy_stored_first()
+    {
+        var saver = new ManualSaver();
+        var host = new HeadlessHost(new FilePreferenceStore(folder.Path, saver, TimeSpan.FromMilliseconds(20), TimeProvider.System));
+        new FilePreferenceStore(folder.Path).SetInt(PreferenceKeys.MejorPuntuacion, 5000); // before this copy's defaults land
+
+        saver.RunOnce();
+
+        Assert.Equal(5000, new FilePreferenceStore(folder.Path).GetInt(PreferenceKeys.MejorPuntuacion));
+        Assert.Equal(5000, host.Preferences.GetInt(PreferenceKeys.MejorPuntuacion));
+    }
 }

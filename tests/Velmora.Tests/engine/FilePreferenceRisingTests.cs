@@ -47,4 +47,19 @@ public sealed class FilePreferenceRisingTests : IDisposable
         Assert.Equal(5000, game.GetInt(Best));
         Assert.True(game.IsSaved(Best));
     }
+
+    [Fact]
+    public void A_conversion_that_waited_does_not_replace_a_best_another_copy_raised_meanwhile()
+    {
+        File.WriteAllText(folder.File(FilePreferenceStore.FileName), "velmora-preferences 1\nstring\tmejor_puntuacion\t1250\nend\n");
+        var saver = new ManualSaver();
+        var game = new FilePreferenceStore(folder.Path, saver, TimeSpan.FromMilliseconds(20), TimeProvider.System);
+        game.Conform(Best, PreferenceKind.Int);
+        new FilePreferenceStore(folder.Path).RaiseInt(Best, 6000);
+
+        saver.RunOnce();
+
+        Assert.Equal(6000, new FilePreferenceStore(folder.Path).GetInt(Best));
+        Assert.Equal(6000, game.GetInt(Best));
+    }
 }
