@@ -75,10 +75,10 @@ public sealed partial class FilePreferenceStore
                 if (setAside.TryGetValue(key, out var now) && now == kind)
                     setAside.Remove(key);
             }
-            foreach (var (key, value) in pending)
-                merged[key] = Laid(merged, key, value);
             foreach (string key in setAside.Keys)
                 merged.Remove(key);
+            foreach (var (key, value) in pending)
+                merged[key] = Laid(merged, key, value);
             table.ReplaceWith(merged);
             visitDue = false;
             busySince = null;
@@ -91,17 +91,17 @@ public sealed partial class FilePreferenceStore
         return Outcome.Saved;
     }
 
-    /// <summary>
-    /// The value a waiting change leaves in the table: a rising one keeps a higher integer already there, a conversion
-    /// keeps a value that is no longer the one it converted.
-    /// </summary>
-    private static PreferenceValue Laid(Dictionary<string, PreferenceValue> entries, string key, Pending change)
+    /// <summary>The value a waiting change leaves where <paramref name="key"/> holds what the file (or the view) has.</summary>
+    private static PreferenceValue Laid(Dictionary<string, PreferenceValue> entries, string key, Pending change) =>
+        entries.TryGetValue(key, out var held) ? Laid(held, change) : change.Value;
+
+    private static PreferenceValue Laid(PreferenceValue held, Pending change) => change.Merge switch
     {
-        if (!entries.TryGetValue(key, out var held)) return change.Value;
-        if (change.Rising && held.Kind == PreferenceKind.Int && held.Int >= change.Value.Int) return held;
-        if (change.Converts is { } original && held != original) return held;
-        return change.Value;
-    }
+        Merge.Raise when held.Kind == PreferenceKind.Int && held.Int >= change.Value.Int => held,
+        Merge.IfMissing => held,
+        Merge.Convert when held != change.Converts => held,
+        _ => change.Value,
+    };
 
     /// <summary>A busy lock keeps the change waiting; only one busy for longer than <see cref="BusyLimit"/> is a failure.</summary>
     private void NoteBusy(TimeoutException busy)

@@ -149,13 +149,19 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
         lock (gate) return table.GetString(key, defaultValue);
     }
 
-    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value), rising: false);
+    public void SetInt(string key, int value) => Set(key, new Pending(PreferenceValue.Of(value), Merge.Replace));
 
-    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value), rising: false);
+    public void SetFloat(string key, float value) => Set(key, new Pending(PreferenceValue.Of(value), Merge.Replace));
 
-    public void SetString(string key, string value) => Set(key, PreferenceTable.StringValue(value), rising: false);
+    public void SetString(string key, string value) => Set(key, new Pending(PreferenceTable.StringValue(value), Merge.Replace));
 
-    public void RaiseInt(string key, int value) => Set(key, PreferenceValue.Of(value), rising: true);
+    public void RaiseInt(string key, int value) => Set(key, new Pending(PreferenceValue.Of(value), Merge.Raise));
+
+    public void SetIntIfMissing(string key, int value) => Set(key, new Pending(PreferenceValue.Of(value), Merge.IfMissing));
+
+    public void SetFloatIfMissing(string key, float value) => Set(key, new Pending(PreferenceValue.Of(value), Merge.IfMissing));
+
+    public void SetStringIfMissing(string key, string value) => Set(key, new Pending(PreferenceTable.StringValue(value), Merge.IfMissing));
 
     public bool IsSaved(string key)
     {
@@ -171,7 +177,7 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
             {
                 table.Set(key, converted);
                 // Written only over the value it converts: one another copy stored meanwhile stands.
-                pending[key] = new Pending(converted, Rising: false, Converts: value);
+                pending[key] = new Pending(converted, Merge.Convert, Converts: value);
             }
             else
             {
@@ -204,18 +210,16 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
 
     private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
 
-    private void Set(string key, PreferenceValue value, bool rising)
+    private void Set(string key, Pending change)
     {
         lock (gate)
         {
-            setAside.Remove(key);
-            if (rising)
-            {
-                // A best score already this high (here or waiting to be written) needs no write.
-                if (table.TryGet(key, out var held) && held.Kind == PreferenceKind.Int && held.Int >= value.Int) return;
-            }
-            table.Set(key, value);
-            pending[key] = new Pending(value, rising, Converts: null);
+            // A best already this high, or a default for a key already there (here or waiting to be written), needs no
+            // write; the player's own change is always written, since another copy may have stored something else.
+            if (change.Merge != Merge.Replace && table.TryGet(key, out var held) && Laid(held, change).Equals(held)) return;
+            // A line waiting to be set aside still goes aside: the value set now replaces it only in the clean file.
+            table.Set(key, change.Value);
+            pending[key] = change;
         }
         saver.Request();
     }
@@ -245,11 +249,23 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
         }
     }
 
-    /// <summary>
-    /// A value set and not yet on disk: a rising one never lowers what the file holds; a conversion replaces only the
-    /// value it was made from.
-    /// </summary>
-    private readonly record struct Pending(PreferenceValue Value, bool Rising, PreferenceValue? Converts);
+    /// <summary>A value set and not yet on disk, and how it meets what the file holds when it is written.</summary>
+    private readonly record struct Pending(PreferenceValue Value, Merge Merge, PreferenceValue? Converts = null);
+
+    private enum Merge
+    {
+        /// <summary>The value set wins: the player's own change.</summary>
+        Replace,
+
+        /// <summary>Never lowers an integer the file holds: the best score.</summary>
+        Raise,
+
+        /// <summary>Only where the file holds nothing: a default, which another copy's value outranks.</summary>
+        IfMissing,
+
+        /// <summary>Only over the value it was converted from.</summary>
+        Convert,
+    }
 
     private enum Outcome
     {

@@ -37,6 +37,27 @@ public interface IPreferenceStore
         SetInt(key, value);
     }
 
+    /// <summary>
+    /// Writes a default: only where the key holds nothing, here now and in what the store keeps when it is written,
+    /// so a value another writer stored meanwhile stands.
+    /// </summary>
+    void SetIntIfMissing(string key, int value)
+    {
+        if (!HasKey(key)) SetInt(key, value);
+    }
+
+    /// <inheritdoc cref="SetIntIfMissing"/>
+    void SetFloatIfMissing(string key, float value)
+    {
+        if (!HasKey(key)) SetFloat(key, value);
+    }
+
+    /// <inheritdoc cref="SetIntIfMissing"/>
+    void SetStringIfMissing(string key, string value)
+    {
+        if (!HasKey(key)) SetString(key, value);
+    }
+
     /// <summary>False while the last value set for <paramref name="key"/> is still waiting to be written.</summary>
     bool IsSaved(string key) => true;
 
