@@ -17,8 +17,9 @@ namespace Velmora.Engine;
 /// again (by the thread as soon as the lock is free, or after a pause after a disk failure; on the caller at the
 /// next Set) and at <see cref="Flush"/>. A disk failure, or a lock still busy after <see cref="BusyLimit"/>, is
 /// recorded in <see cref="LastError"/>, turns <see cref="CanSave"/> false and raises <see cref="SaveFailed"/>.</para>
-/// <para>A value set through <see cref="RaiseInt"/> only ever rises on disk: it is compared, under the lock, with
-/// what the file holds then, and a lower value never replaces a higher one.</para>
+/// <para>Under the lock each waiting value meets what the file holds then by its own rule: a Set wins; a value set
+/// through <see cref="RaiseInt"/> only ever rises on disk; a default (SetIntIfMissing and its kin) lands only where
+/// the key is missing; a <see cref="Conform"/> conversion only over the value it converted.</para>
 /// <para>Each good file written or read is also kept as <see cref="SpareFileName"/>, written the same crash-safe
 /// way. A file that cannot be fully read is copied aside as "preferences.txt.corrupt-YYYYMMDD-HHMMSS" (never over
 /// an earlier one) and rebuilt from the spare, with the lines still readable in the damaged file laid over it; with
@@ -60,6 +61,9 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
     private long? busySince;        // when the lock was first found busy since the last save
     private bool busyReported;
     private (byte[] Bytes, string Path)? lastAside;
+    private Exception? lastError;
+    private bool canSave = true;
+    private PreferenceRepair? lastRepair;
 
     /// <summary>A store that saves on the caller's thread, waiting up to 2 s for the lock.</summary>
     public FilePreferenceStore(string folder) : this(folder, PreferenceSaver.OnCaller())
@@ -124,10 +128,6 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
 
     /// <summary>Raised, on the thread that saves, when a damaged file has been set aside and mended.</summary>
     public event Action<PreferenceRepair>? Repaired;
-
-    private Exception? lastError;
-    private bool canSave = true;
-    private PreferenceRepair? lastRepair;
 
     public bool HasKey(string key)
     {
