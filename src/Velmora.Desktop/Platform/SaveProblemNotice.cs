@@ -22,25 +22,34 @@ public sealed class SaveProblemNotice : IDisposable
     private readonly FilePreferenceStore _store;
     private readonly ShareOverlay _card;
     private readonly TextWriter _errors;
+    private readonly int? _indice;
     private int _said, _repairSaid;
 
-    private SaveProblemNotice(FilePreferenceStore store, ShareOverlay card, TextWriter errors)
+    private SaveProblemNotice(FilePreferenceStore store, ShareOverlay card, TextWriter errors, int? indice)
     {
         _store = store;
         _card = card;
         _errors = errors;
+        _indice = indice;
     }
 
     public static string RepairNotice(PreferenceRepair repair) =>
-        TextosEscritorio.Texto(repair.Restored ? "preferencias_restauradas" : "preferencias_sin_copia");
+        TextosEscritorio.Texto(RepairNoticeKey(repair));
+
+    private static string RepairNoticeKey(PreferenceRepair repair) =>
+        repair.Restored ? "preferencias_restauradas" : "preferencias_sin_copia";
+
+    // The store speaks while it loads, before the game has chosen its language: the system's language is the game's.
+    private string Texto(string clave) => _indice is { } indice ? TextosEscritorio.Texto(clave, indice) : TextosEscritorio.Texto(clave);
 
     /// <summary>
     /// Watches the store from now on, and speaks at once of what already happened while it loaded. Disposed at exit,
     /// it writes what still waits (see <see cref="Dispose"/>).
     /// </summary>
-    public static SaveProblemNotice Watch(FilePreferenceStore store, ShareOverlay card, TextWriter errors)
+    /// <param name="systemLanguage">The system's language, which the game will choose; null for the game's language when it speaks.</param>
+    public static SaveProblemNotice Watch(FilePreferenceStore store, ShareOverlay card, TextWriter errors, string? systemLanguage = null)
     {
-        var notice = new SaveProblemNotice(store, card, errors);
+        var notice = new SaveProblemNotice(store, card, errors, systemLanguage is null ? null : Idioma.IndiceDe(systemLanguage));
         store.SaveFailed += notice.Say;
         store.Repaired += notice.SayRepaired;
         if (store.LastRepair is { } repair) notice.SayRepaired(repair);
@@ -64,7 +73,7 @@ public sealed class SaveProblemNotice : IDisposable
         if (Interlocked.Exchange(ref _said, 1) == 1) return;
         _errors.WriteLine($"Velmora.Desktop: changes cannot be saved: the data folder '{_store.Folder}' refuses them ({problem.Message}); " +
             "the game goes on with the values stored before and tries again.");
-        _card.PostNotice(Title, _store.Folder, Notice);
+        _card.PostNotice(Texto("guardar_imposible"), _store.Folder, Texto("guardar_imposible_aviso"));
     }
 
     private void SayRepaired(PreferenceRepair repair)
@@ -72,6 +81,6 @@ public sealed class SaveProblemNotice : IDisposable
         if (Interlocked.Exchange(ref _repairSaid, 1) == 1) return;
         _errors.WriteLine($"Velmora.Desktop: the preferences file was damaged; it was set aside as '{repair.AsidePath}' and " +
             (repair.Restored ? "every key was restored from its spare copy." : "the keys that could still be read were kept (no spare copy)."));
-        _card.PostNotice(RepairTitle, repair.AsidePath, RepairNotice(repair));
+        _card.PostNotice(Texto("preferencias_danadas"), repair.AsidePath, Texto(RepairNoticeKey(repair)));
     }
 }

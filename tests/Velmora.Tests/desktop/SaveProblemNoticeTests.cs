@@ -81,4 +81,23 @@ public class SaveProblemNoticeTests
         Assert.Contains(repair.AsidePath, errors.ToString());
         Assert.Equal("Ana", store.GetString("nombre"));
     }
+
+    [Theory]
+    [InlineData("es_ES.UTF-8", 1)]
+    [InlineData("pt-BR", 2)]
+    [InlineData("en_GB", 0)]
+    public void A_notice_given_while_the_store_loads_is_in_the_systems_language(string systemLanguage, int indice)
+    {
+        using var data = new TempFolder();
+        new FilePreferenceStore(data.Path).SetString("nombre", "Ana");
+        File.WriteAllText(data.File(FilePreferenceStore.FileName), "garbage");
+        var store = new FilePreferenceStore(data.Path);
+        var card = new ShareOverlay(_ => { });
+
+        SaveProblemNotice.Watch(store, card, new StringWriter(), systemLanguage);
+        card.Update(Frame, false, false, false);
+
+        Assert.Equal(TextosEscritorio.Texto("preferencias_danadas", indice), card.Title.ToString());
+        Assert.Equal(TextosEscritorio.Texto("preferencias_restauradas", indice), card.Notice.ToString());
+    }
 }
