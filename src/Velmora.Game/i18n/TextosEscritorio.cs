@@ -92,10 +92,10 @@ public static class TextosEscritorio
             "Seu arquivo de configurações estava danificado"),
         new("preferencias_restauradas", "It was set aside there; your best score and name were restored",
             "Se apartó en esa ruta; tu mejor puntuación y tu nombre se recuperaron",
-            "Ele foi guardado à parte nesse caminho; sua melhor pontuação e seu nome foram recuperados"),
+            "Foi posto à parte aí; sua melhor pontuação e seu nome foram recuperados"),
         new("preferencias_sin_copia", "It was set aside there; what could still be read was kept",
             "Se apartó en esa ruta; se conservó lo que aún se podía leer",
-            "Ele foi guardado à parte nesse caminho; o que ainda podia ser lido foi mantido"),
+            "Foi posto à parte aí; o que ainda podia ser lido foi mantido"),
 
         // The game-over panel, over a best score the disk has not taken yet.
         new("mejor_sin_guardar", "Not saved yet", "Aún sin guardar", "Ainda não salvo"),
