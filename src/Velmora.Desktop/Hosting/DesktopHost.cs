@@ -52,8 +52,9 @@ public static class DesktopHost
         var shareSheet = new ShareOverlay();
         var app = new DesktopAppHost(frameCapAllowed, new LinkOpener(shareSheet.PostUnopenedLink));
         var pacing = new FramePacing(display, capped: frameCapAllowed, adapts: !options.IsScreenshotRun, frameCap: () => app.FrameCap);
-        var preferences = new FilePreferenceStore(dataFolder);
-        SaveProblemNotice.Watch(preferences, shareSheet, Console.Error);
+        // Saves run on a thread of their own, so no frame waits on the lock or the disk; what still waits is written at exit.
+        var preferences = new FilePreferenceStore(dataFolder, PreferenceSaver.OnThread());
+        using var saveNotice = SaveProblemNotice.Watch(preferences, shareSheet, Console.Error, app.SystemLanguage);
         // Consent and house adverts: the choice in a file of its own, the forms and the advert as cards over the game.
         var settings = GameSettings.Current;
         var mainThread = new MainThreadQueue();

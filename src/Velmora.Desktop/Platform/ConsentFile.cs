@@ -1,3 +1,4 @@
+using Velmora.Engine;
 namespace Velmora.Desktop.Platform;
 
 /// <summary>
@@ -22,6 +23,8 @@ public sealed class ConsentFile
     public ConsentFile(string folder)
     {
         Folder = folder;
+        // A write killed before its rename left its temporary file; the file it was replacing is still whole.
+        AtomicFile.RemoveLeftover(FilePath);
         _choice = Read(FilePath);
     }
 

@@ -1,3 +1,4 @@
+using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Game.Platform;
 
@@ -28,6 +29,8 @@ public sealed class DisplaySettingsFile
     public DisplaySettingsFile(string folder)
     {
         Folder = folder;
+        // A write killed before its rename left its temporary file; the file it was replacing is still whole.
+        AtomicFile.RemoveLeftover(FilePath);
         Current = Read(FilePath);
     }
 

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Diagnostics;
 
 namespace Velmora.Engine;
 
@@ -6,257 +6,271 @@ namespace Velmora.Engine;
 /// The game's preferences kept in one text file in the data folder (format in <see cref="PreferenceFileFormat"/>).
 /// </summary>
 /// <remarks>
-/// <para>Every Set call has reached the disk when it returns: the whole table goes to a temporary file in
-/// the same folder, is flushed through to the device and is then renamed over the old file, so a crash at
-/// any moment leaves either the old file or the new one. Reads are served from memory.</para>
-/// <para>Each write holds <see cref="LockFileName"/> and re-reads the file first, merging the keys that
-/// another running copy of the game wrote since, so neither copy throws away the other's keys; the key
-/// being set wins. The merged table also becomes this store's view.</para>
-/// <para>A file that cannot be fully read is moved aside as "preferences.txt.corrupt-YYYYMMDD-HHMMSS"
-/// (never over an earlier one), and a clean file with every key that could still be read is written at
-/// once. An empty file is simply rewritten; a missing one stays missing until the first Set. A value of a type
-/// the game cannot read (see <see cref="Conform"/>) goes aside the same way, in a copy of its own. Only the
+/// <para>Reads are served from memory. Every Set is handed to the store's <see cref="PreferenceSaver"/>: the game's
+/// runs on a thread of its own, so no frame waits on the lock or the disk; tools and tests save on the caller. A save
+/// holds <see cref="LockFileName"/>, re-reads the file, lays this store's unsaved values over it (so neither of two
+/// running copies throws away the other's keys; the key being set wins) and writes the whole table to a temporary
+/// file that is flushed through to the device and renamed over the old one, so a crash at any moment leaves either
+/// the old file or the new one. The merged table also becomes this store's view. Saves run one at a time, in order,
+/// each with every value set so far.</para>
+/// <para>A value that cannot be written now (the lock busy, a full disk, no permission) stays pending, is tried
+/// again (by the thread as soon as the lock is free, or after a pause after a disk failure; on the caller at the
+/// next Set) and at <see cref="Flush"/>. A disk failure, or a lock still busy after <see cref="BusyLimit"/>, is
+/// recorded in <see cref="LastError"/>, turns <see cref="CanSave"/> false and raises <see cref="SaveFailed"/>.</para>
+/// <para>Under the lock each waiting value meets what the file holds then by its own rule: a Set wins; a value set
+/// through <see cref="RaiseInt"/> only ever rises on disk; a default (SetIntIfMissing and its kin) lands only where
+/// the key is missing; a <see cref="Conform"/> conversion only over the value it converted.</para>
+/// <para>Each good file written or read is also kept as <see cref="SpareFileName"/>, written the same crash-safe
+/// way. A file that cannot be fully read is copied aside as "preferences.txt.corrupt-YYYYMMDD-HHMMSS" (never over
+/// an earlier one) and rebuilt from the spare, with the lines still readable in the damaged file laid over it; with
+/// no readable spare only those lines are kept. <see cref="Repaired"/> says which. An empty file is rebuilt from the
+/// spare, or simply rewritten; a missing one stays missing until the first Set. A value of a type the game cannot
+/// read (see <see cref="Conform"/>) goes aside the same way, in a copy of its own. Only the
 /// <see cref="KeptCorruptCopies"/> newest copies are kept.</para>
-/// <para>Nothing here throws at the game for a disk problem: a write that fails (no lock in time, disk
-/// full, no permission) leaves the value in memory, is recorded in <see cref="LastError"/> and is
-/// retried with the next Set.</para>
-/// <para>A folder the game cannot write to (read-only, or no lock file can be made) still has its file
-/// read, without the lock, so the player keeps every stored value and plays on; <see cref="CanSave"/>
-/// turns false and <see cref="SaveFailed"/> tells the host, which says once that changes are not kept.</para>
+/// <para>A folder the game cannot write to (read-only, or no lock file can be made) still has its file read,
+/// without the lock, so the player keeps every stored value and plays on.</para>
 /// </remarks>
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed partial class FilePreferenceStore : IPreferenceStore
 {
     public const string FileName = "preferences.txt";
     public const string LockFileName = "preferences.lock";
+    public const string SpareFileName = FileName + ".spare";
     internal const string TempFileName = FileName + ".tmp"; // AtomicFile's temporary name for the file
     internal const string CorruptPrefix = FileName + ".corrupt-";
     internal const int KeptCorruptCopies = 3;
 
-    private static readonly TimeSpan DefaultLockTimeout = TimeSpan.FromSeconds(2);
+    /// <summary>How long a lock held by another copy may keep a change from the disk before the player is told.</summary>
+    public static readonly TimeSpan BusyLimit = TimeSpan.FromSeconds(30);
 
+    private static readonly TimeSpan DefaultLockTimeout = TimeSpan.FromSeconds(2);
+    // The writer thread tries the lock briefly and often, so a change lands soon after the other copy lets go.
+    private static readonly TimeSpan ThreadLockWait = TimeSpan.FromMilliseconds(20);
+    internal static readonly TimeSpan BusyRetry = TimeSpan.FromMilliseconds(100);
+    internal static readonly TimeSpan FailureRetry = TimeSpan.FromSeconds(5);
+
+    private readonly object gate = new();   // the view, what waits and the last problem: held only for moments
+    private readonly object saving = new(); // one save at a time, whichever thread runs it
     private readonly PreferenceTable table = new();
-    private readonly Dictionary<string, PreferenceValue> unsaved = new(StringComparer.Ordinal);
-    // Keys whose stored value could not be read as the type the game wants, with that type: set aside at the next exchange.
+    private readonly Dictionary<string, Pending> pending = new(StringComparer.Ordinal);
+    // Keys whose stored value could not be read as the type the game wants, with that type: set aside at the next save.
     private readonly Dictionary<string, PreferenceKind> setAside = new(StringComparer.Ordinal);
     private readonly TimeSpan lockTimeout;
+    private readonly PreferenceSaver saver;
+    private readonly TimeProvider clock;
+    private bool visitDue;          // the file wants a save with nothing pending: its load could not take the lock
+    private long? busySince;        // when the lock was first found busy since the last save
+    private bool busyReported;
+    private (byte[] Bytes, string Path)? lastAside;
+    private Exception? lastError;
+    private bool canSave = true;
+    private PreferenceRepair? lastRepair;
 
-    public FilePreferenceStore(string folder) : this(folder, DefaultLockTimeout)
+    /// <summary>A store that saves on the caller's thread, waiting up to 2 s for the lock.</summary>
+    public FilePreferenceStore(string folder) : this(folder, PreferenceSaver.OnCaller())
     {
     }
 
-    internal FilePreferenceStore(string folder, TimeSpan lockTimeout)
+    public FilePreferenceStore(string folder, PreferenceSaver saver) : this(folder, saver, DefaultLockTimeout, TimeProvider.System)
+    {
+    }
+
+    internal FilePreferenceStore(string folder, TimeSpan lockTimeout) : this(folder, PreferenceSaver.OnCaller(), lockTimeout, TimeProvider.System)
+    {
+    }
+
+    internal FilePreferenceStore(string folder, PreferenceSaver saver, TimeSpan lockTimeout, TimeProvider clock)
     {
         this.lockTimeout = lockTimeout;
+        this.saver = saver;
+        this.clock = clock;
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
-        TryExchange(alwaysWrite: false);
-        // Held by another copy, or not to be had at all in a folder we cannot write to: the file is read as it is.
-        if (LastError is not null)
-            LoadWithoutLock();
+        saver.Attach(SaveStep);
+        // A store saving on the caller may wait for the lock here as in any save; the game's store does not keep its
+        // window waiting: a lock held elsewhere has the file read without it, and mended by the writer thread later.
+        if (Exchange(saver.RunsOnCaller ? lockTimeout : ThreadLockWait) == Outcome.Saved) return;
+        // Held by another copy, or not to be had at all in a folder we cannot write to: the file is read as it is,
+        // and its repair waits for the next save.
+        LoadWithoutLock();
+        lock (gate) visitDue = true;
+        if (!saver.RunsOnCaller) saver.Request();
     }
 
     public string Folder { get; }
 
     public string FilePath { get; }
 
-    /// <summary>The last disk problem met while loading or saving, or null once a save succeeds again.</summary>
-    public Exception? LastError { get; private set; }
+    public string SparePath => Path.Combine(Folder, SpareFileName);
+
+    /// <summary>The last problem met while loading or saving, or null once a save succeeds again.</summary>
+    public Exception? LastError
+    {
+        get { lock (gate) return lastError; }
+    }
 
     /// <summary>
-    /// False while the folder refuses the lock or the file (no permission, a read-only disk, a full disk), as
-    /// opposed to another copy of the game holding the lock for a moment; true again once a save succeeds.
+    /// False while the folder refuses the lock or the file (no permission, a read-only disk, a full disk) or another
+    /// copy has kept the lock past <see cref="BusyLimit"/>; true again once a save succeeds.
     /// </summary>
-    public bool CanSave { get; private set; } = true;
+    public bool CanSave
+    {
+        get { lock (gate) return canSave; }
+    }
 
-    /// <summary>Raised each time a load or a save fails because the folder refuses it (see <see cref="CanSave"/>).</summary>
+    /// <summary>The last damaged file this store set aside and how it was mended, or null.</summary>
+    public PreferenceRepair? LastRepair
+    {
+        get { lock (gate) return lastRepair; }
+    }
+
+    /// <summary>Raised, on the thread that saves, each time a load or a save fails (see <see cref="CanSave"/>).</summary>
     public event Action<Exception>? SaveFailed;
 
-    public bool HasKey(string key) => table.HasKey(key);
+    /// <summary>Raised, on the thread that saves, when a damaged file has been set aside and mended.</summary>
+    public event Action<PreferenceRepair>? Repaired;
 
-    public int GetInt(string key, int defaultValue = 0) => table.GetInt(key, defaultValue);
+    public bool HasKey(string key)
+    {
+        lock (gate) return table.HasKey(key);
+    }
 
-    public float GetFloat(string key, float defaultValue = 0f) => table.GetFloat(key, defaultValue);
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (gate) return table.GetInt(key, defaultValue);
+    }
 
-    public string GetString(string key, string defaultValue = "") => table.GetString(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (gate) return table.GetFloat(key, defaultValue);
+    }
 
-    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (gate) return table.GetString(key, defaultValue);
+    }
 
-    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
+    public void SetInt(string key, int value) => Set(key, new Pending(PreferenceValue.Of(value), Merge.Replace));
 
-    public void SetString(string key, string value) => Set(key, PreferenceTable.StringValue(value));
+    public void SetFloat(string key, float value) => Set(key, new Pending(PreferenceValue.Of(value), Merge.Replace));
+
+    public void SetString(string key, string value) => Set(key, new Pending(PreferenceTable.StringValue(value), Merge.Replace));
+
+    public void RaiseInt(string key, int value) => Set(key, new Pending(PreferenceValue.Of(value), Merge.Raise));
+
+    public void SetIntIfMissing(string key, int value) => Set(key, new Pending(PreferenceValue.Of(value), Merge.IfMissing));
+
+    public void SetFloatIfMissing(string key, float value) => Set(key, new Pending(PreferenceValue.Of(value), Merge.IfMissing));
+
+    public void SetStringIfMissing(string key, string value) => Set(key, new Pending(PreferenceTable.StringValue(value), Merge.IfMissing));
+
+    public bool IsSaved(string key)
+    {
+        lock (gate) return !pending.ContainsKey(key);
+    }
 
     public void Conform(string key, PreferenceKind kind)
     {
-        if (!table.TryGet(key, out var value) || value.Kind == kind) return;
-        if (PreferenceTable.TryConvert(value, kind, out var converted))
+        lock (gate)
         {
-            Set(key, converted);
-            return;
-        }
-        // Missing from now on, even when the file cannot be changed.
-        table.Remove(key);
-        unsaved.Remove(key);
-        setAside[key] = kind;
-        TryExchange(alwaysWrite: false);
-    }
-
-    private void Set(string key, PreferenceValue value)
-    {
-        setAside.Remove(key);
-        table.Set(key, value);
-        unsaved[key] = value;
-        TryExchange(alwaysWrite: true);
-    }
-
-    /// <summary>
-    /// Under the lock: reads the file, sets a damaged one aside, lays this store's unsaved values over what
-    /// was read and writes the result when anything needs writing.
-    /// </summary>
-    private void TryExchange(bool alwaysWrite)
-    {
-        try
-        {
-            Directory.CreateDirectory(Folder);
-            using var hold = PreferenceFileLock.Acquire(Path.Combine(Folder, LockFileName), lockTimeout);
-
-            // Only the holder of the lock writes the temporary file, so one found now was left by a
-            // process that died mid-save; its save never returned and the old file is still whole.
-            File.Delete(Path.Combine(Folder, TempFileName));
-
-            var merged = ReadCurrentFile(out bool needsRewrite);
-            needsRewrite |= SetAsideUnreadable(merged);
-            foreach (var (key, value) in unsaved)
-                merged[key] = value;
-            if (alwaysWrite || needsRewrite)
-                WriteAtomically(merged);
-
-            unsaved.Clear();
-            setAside.Clear();
-            table.ReplaceWith(merged);
-            LastError = null;
-            CanSave = true;
-        }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException or TimeoutException)
-        {
-            LastError = problem;
-            if (problem is TimeoutException) return;
-            CanSave = false;
-            SaveFailed?.Invoke(problem);
-        }
-    }
-
-    /// <summary>
-    /// When another process keeps the lock, the file is still safe to read, since every save replaces it
-    /// whole; only the repair of a damaged file waits for a later save.
-    /// </summary>
-    private void LoadWithoutLock()
-    {
-        try
-        {
-            table.ReplaceWith(PreferenceFileFormat.Read(File.ReadAllBytes(FilePath)).Entries);
-        }
-        catch (FileNotFoundException)
-        {
-            // Nothing stored yet: the problem that sent us here is the one worth keeping.
-        }
-        catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
-        {
-            LastError = problem;
-        }
-    }
-
-    private Dictionary<string, PreferenceValue> ReadCurrentFile(out bool needsRewrite)
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (FileNotFoundException)
-        {
-            needsRewrite = false;
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        }
-
-        var content = PreferenceFileFormat.Read(bytes);
-        if (content.Damaged)
-            MoveAside();
-        needsRewrite = bytes.Length == 0 || content.Damaged;
-        return content.Entries;
-    }
-
-    private void MoveAside()
-    {
-        File.Move(FilePath, NewCorruptPath(), overwrite: false);
-        PruneCorruptCopies();
-    }
-
-    /// <summary>
-    /// Takes out of <paramref name="merged"/> the keys waiting to be set aside that still hold a value of another
-    /// type than the game reads, and keeps those lines in a copy of their own; true when any was taken out.
-    /// </summary>
-    private bool SetAsideUnreadable(Dictionary<string, PreferenceValue> merged)
-    {
-        var lines = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        foreach (var (key, kind) in setAside)
-        {
-            if (merged.TryGetValue(key, out var value) && value.Kind != kind)
-                lines[key] = value;
-        }
-        if (lines.Count == 0) return false;
-        using (var stream = new FileStream(NewCorruptPath(), FileMode.CreateNew, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(PreferenceFileFormat.Write(lines));
-            stream.Flush(flushToDisk: true);
-        }
-        PruneCorruptCopies();
-        foreach (string key in lines.Keys)
-            merged.Remove(key);
-        return true;
-    }
-
-    private string NewCorruptPath()
-    {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        // After the newest copy of this second, never in a gap that pruning left, so the order of names stays the order of damage.
-        int newest = Directory.GetFiles(Folder, CorruptPrefix + stamp + "*")
-            .Select(path => CorruptCopyOrder(Path.GetFileName(path)))
-            .Where(copy => copy.Stamp == stamp)
-            .Select(copy => copy.Number)
-            .DefaultIfEmpty(0).Max();
-        return Path.Combine(Folder, newest == 0 ? CorruptPrefix + stamp : $"{CorruptPrefix}{stamp}-{newest + 1}");
-    }
-
-    /// <summary>Keeps the newest few copies set aside, so a file damaged at every start cannot fill the folder.</summary>
-    private void PruneCorruptCopies()
-    {
-        var copies = Directory.GetFiles(Folder, CorruptPrefix + "*")
-            .Select(path => (Path: path, Age: CorruptCopyOrder(Path.GetFileName(path))))
-            .OrderBy(copy => copy.Age.Stamp, StringComparer.Ordinal).ThenBy(copy => copy.Age.Number)
-            .ToList();
-        for (int i = 0; i < copies.Count - KeptCorruptCopies; i++)
-        {
-            try
+            if (!table.TryGet(key, out var value) || value.Kind == kind) return;
+            if (PreferenceTable.TryConvert(value, kind, out var converted))
             {
-                File.Delete(copies[i].Path);
+                table.Set(key, converted);
+                // Written only over the value it converts: one another copy stored meanwhile stands.
+                pending[key] = new Pending(converted, Merge.Convert, Converts: value);
             }
-            catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+            else
             {
-                // An old copy that cannot go is left; it costs only its space.
+                // Missing from now on, even when the file cannot be changed.
+                table.Remove(key);
+                pending.Remove(key);
+                setAside[key] = kind;
             }
         }
+        saver.Request();
     }
 
-    /// <summary>"…corrupt-20261224-093000-2" orders by its stamp, then by its number (none is 1).</summary>
-    internal static (string Stamp, int Number) CorruptCopyOrder(string fileName)
+    /// <summary>
+    /// Saves what waits, on the caller: while another copy holds the lock, until <paramref name="timeout"/> has passed;
+    /// a disk or folder that refuses the write is not waited for. True when no change waits any more. The game calls it
+    /// as it exits.
+    /// </summary>
+    public bool Flush(TimeSpan timeout)
     {
-        string rest = fileName[CorruptPrefix.Length..];
-        int dash = rest.LastIndexOf('-');
-        if (dash > 8 && int.TryParse(rest[(dash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int number))
-            return (rest[..dash], number);
-        return (rest, 1);
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            TimeSpan? again = SaveStep();
+            if (!HasChanges) return true;
+            var left = timeout - waited.Elapsed;
+            if (left <= TimeSpan.Zero || LastError is not TimeoutException) return false;
+            Thread.Sleep(Min(again ?? BusyRetry, left));
+        }
     }
 
-    private void WriteAtomically(IReadOnlyDictionary<string, PreferenceValue> entries) =>
-        AtomicFile.Replace(FilePath, PreferenceFileFormat.Write(entries));
+    private static TimeSpan Min(TimeSpan a, TimeSpan b) => a < b ? a : b;
+
+    private void Set(string key, Pending change)
+    {
+        lock (gate)
+        {
+            // A best already this high, or a default for a key already there (here or waiting to be written), needs no
+            // write; the player's own change is always written, since another copy may have stored something else.
+            if (change.Merge != Merge.Replace && table.TryGet(key, out var held) && Laid(held, change).Equals(held)) return;
+            // A line waiting to be set aside still goes aside: the value set now replaces it only in the clean file.
+            table.Set(key, change.Value);
+            pending[key] = change;
+        }
+        saver.Request();
+    }
+
+    private bool HasWork
+    {
+        get { lock (gate) return pending.Count > 0 || setAside.Count > 0 || visitDue; }
+    }
+
+    private bool HasChanges
+    {
+        get { lock (gate) return pending.Count > 0 || setAside.Count > 0; }
+    }
+
+    /// <summary>The saver's step: one try, and when to try again.</summary>
+    private TimeSpan? SaveStep()
+    {
+        lock (saving)
+        {
+            if (!HasWork) return null;
+            return Exchange(saver.RunsOnCaller ? lockTimeout : ThreadLockWait) switch
+            {
+                Outcome.Saved => HasWork ? TimeSpan.Zero : null,
+                Outcome.Busy => BusyRetry,
+                _ => FailureRetry,
+            };
+        }
+    }
+
+    /// <summary>A value set and not yet on disk, and how it meets what the file holds when it is written.</summary>
+    private readonly record struct Pending(PreferenceValue Value, Merge Merge, PreferenceValue? Converts = null);
+
+    private enum Merge
+    {
+        /// <summary>The value set wins: the player's own change.</summary>
+        Replace,
+
+        /// <summary>Never lowers an integer the file holds: the best score.</summary>
+        Raise,
+
+        /// <summary>Only where the file holds nothing: a default, which another copy's value outranks.</summary>
+        IfMissing,
+
+        /// <summary>Only over the value it was converted from.</summary>
+        Convert,
+    }
+
+    private enum Outcome
+    {
+        Saved,
+        Busy,
+        Failed,
+    }
 }

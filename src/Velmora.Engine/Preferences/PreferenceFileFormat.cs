@@ -19,7 +19,7 @@ internal sealed record PreferenceFileContent(Dictionary<string, PreferenceValue>
 /// </code>
 /// After the header, each line is a type word, a tab, the escaped key, a tab and the value: decimal integers
 /// and invariant round-trip floats as they are, strings escaped (see <see cref="PreferenceEscaping"/>).
-/// A damaged line costs only that line. The closing "end" line and the line feed after every line show
+/// A damaged line costs only that line; a key written twice is damage too, and neither of its values is trusted. The closing "end" line and the line feed after every line show
 /// that the file was written to the end, so a cut-off file is noticed even when what remains still parses;
 /// a last line without its line feed is taken to be cut off and is not trusted.
 /// Blank lines, a byte order mark and carriage returns before line feeds are accepted, for hand edits.
@@ -52,6 +52,7 @@ internal static class PreferenceFileFormat
     public static PreferenceFileContent Read(ReadOnlySpan<byte> bytes)
     {
         var entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        var doubled = new HashSet<string>(StringComparer.Ordinal);
         if (bytes.IsEmpty)
             return new PreferenceFileContent(entries, Damaged: false);
 
@@ -97,8 +98,15 @@ internal static class PreferenceFileFormat
             }
             // Anything after the closing line was not written by a finished save.
             damaged |= endSeen;
-            entries[key] = value;
+            // The writer never repeats a key: two lines for one key are a splice, and which one is the player's cannot be told.
+            if (!entries.TryAdd(key, value))
+            {
+                damaged = true;
+                doubled.Add(key);
+            }
         }
+        foreach (string key in doubled)
+            entries.Remove(key);
 
         damaged |= !headerSeen || !endSeen;
         return new PreferenceFileContent(entries, damaged);
@@ -132,7 +140,8 @@ internal static class PreferenceFileFormat
             case IntType when int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int number):
                 value = PreferenceValue.Of(number);
                 return true;
-            case FloatType when float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float real):
+            case FloatType when float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float real)
+                                && (!float.IsInfinity(real) || IsInfinityWord(text)):
                 value = PreferenceValue.Of(real);
                 return true;
             case StringType when PreferenceEscaping.TryUnescape(text, out string unescaped):
@@ -142,6 +151,11 @@ internal static class PreferenceFileFormat
                 return false;
         }
     }
+
+    // The runtime reads a number too large for a float as infinity; only the writer's own word for it means infinity.
+    private static bool IsInfinityWord(string text) =>
+        text is "Infinity" or "-Infinity" || text == NumberFormatInfo.InvariantInfo.PositiveInfinitySymbol
+        || text == NumberFormatInfo.InvariantInfo.NegativeInfinitySymbol;
 
     private static string TypeWord(PreferenceKind kind) => kind switch
     {

@@ -39,6 +39,9 @@ public sealed partial class GameControl
     public Label mas_texto_puntuacion = null!, mas_tx_crono = null!;
     public SceneObject UI_GameOver = null!;
     public Label tx_puntos = null!, tx_mejorScore = null!;
+    /// <summary>The plate over the best score while it waits to be written, and its text.</summary>
+    public SceneObject UI_MejorSinGuardar = null!;
+    public Label tx_mejorSinGuardar = null!;
     public SceneObject UI_Texto3D = null!;
     public Label tx_texto3D = null!;
     public SceneObject Cristal = null!;

@@ -193,8 +193,10 @@ public sealed partial class GameControl
         tx_texto3D.Text = Idioma.idioma["gameover"];
         StartSequence(Global.Animando());
 
+        // Raised, never set: another copy of the game on the same folder may have stored a higher best meanwhile,
+        // and the store compares with what the file holds when it writes.
         if (Prefs.GetInt(PreferenceKeys.MejorPuntuacion) < Global.puntos)
-            Prefs.SetInt(PreferenceKeys.MejorPuntuacion, Global.puntos);
+            Prefs.RaiseInt(PreferenceKeys.MejorPuntuacion, Global.puntos);
         tx_puntos.Text = Idioma.idioma["puntos"] + "\n" + Global.puntos.ToString(System.Globalization.CultureInfo.InvariantCulture);
         tx_mejorScore.Text = Idioma.idioma["mejor"] + "\n" +
             Prefs.GetInt(PreferenceKeys.MejorPuntuacion).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -209,6 +211,19 @@ public sealed partial class GameControl
         StartSequence(MarcadorNuevaPartida(salidaJuego));
 
         StartSequence(Publicidad.ShowAd(2f));
+    }
+
+    /// <summary>
+    /// While the game-over panel is up, a line over the best score says when it is not on disk yet (a full disk, say);
+    /// it goes once the store has written it.
+    /// </summary>
+    internal void AvisoMejorSinGuardar()
+    {
+        if (!UI_GameOver.ActiveSelf) return;
+        bool sinGuardar = !Prefs.IsSaved(PreferenceKeys.MejorPuntuacion);
+        if (UI_MejorSinGuardar.ActiveSelf == sinGuardar) return;
+        tx_mejorSinGuardar.Text = TextosEscritorio.Texto("mejor_sin_guardar");
+        UI_MejorSinGuardar.SetActive(sinGuardar);
     }
 
     /// <summary>

@@ -38,7 +38,8 @@ public sealed partial class GameControl : Component, IFrameStep
     }
 
     /// <summary>
-    /// Writes each missing key with its default, in a fixed order; a key that exists keeps whatever it holds. A key
+    /// Writes each missing key with its default, in a fixed order; a key that exists keeps whatever it holds, and so
+    /// does one another copy of the game stores before this default reaches the disk (the user key, a best). A key
     /// holding another type than the game reads is first made that type when its text allows it (a float 1 is the
     /// integer 1), or set aside and given its default, so it is never read as blank or off for ever.
     /// </summary>
@@ -47,7 +48,7 @@ public sealed partial class GameControl : Component, IFrameStep
         DefaultInt(PreferenceKeys.MostrarComoJugar, 1);
         DefaultString(PreferenceKeys.Nombre, "");
         Prefs.Conform(PreferenceKeys.KeyUser, PreferenceKind.String);
-        if (!Prefs.HasKey(PreferenceKeys.KeyUser)) Prefs.SetString(PreferenceKeys.KeyUser, GenerarKeyUser());
+        if (!Prefs.HasKey(PreferenceKeys.KeyUser)) Prefs.SetStringIfMissing(PreferenceKeys.KeyUser, GenerarKeyUser());
         DefaultInt(PreferenceKeys.MejorPuntuacion, 0);
         DefaultInt(PreferenceKeys.Sonidos, 1);
         DefaultFloat(PreferenceKeys.VolumenAmbiente, VolumenGuardado.AmbientePorDefecto);
@@ -63,29 +64,30 @@ public sealed partial class GameControl : Component, IFrameStep
     private void DefaultInt(string key, int value)
     {
         Prefs.Conform(key, PreferenceKind.Int);
-        if (!Prefs.HasKey(key)) Prefs.SetInt(key, value);
+        if (!Prefs.HasKey(key)) Prefs.SetIntIfMissing(key, value);
     }
 
     private void DefaultFloat(string key, float value)
     {
         Prefs.Conform(key, PreferenceKind.Float);
-        if (!Prefs.HasKey(key)) Prefs.SetFloat(key, value);
+        if (!Prefs.HasKey(key)) Prefs.SetFloatIfMissing(key, value);
     }
 
     private void DefaultString(string key, string value)
     {
         Prefs.Conform(key, PreferenceKind.String);
-        if (!Prefs.HasKey(key)) Prefs.SetString(key, value);
+        if (!Prefs.HasKey(key)) Prefs.SetStringIfMissing(key, value);
     }
 
     /// <summary>A new user key from today's local date and four random symbols.</summary>
     private string GenerarKeyUser() => UserKey.Generar(_services.App.LocalDate, Random);
 
-    /// <summary>The frame step: the lake's once-per-second checks, then the countdown while a game runs.</summary>
+    /// <summary>The frame step: the lake's once-per-second checks, the countdown while a game runs, the unsaved-best line.</summary>
     public void Step()
     {
         ComprobarPoblacion();
         if (Global.estado == Global.Estado.play) Crono();
+        AvisoMejorSinGuardar();
     }
 
     internal static void ResetHooks()

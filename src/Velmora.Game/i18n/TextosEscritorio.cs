@@ -89,6 +89,18 @@ public static class TextosEscritorio
         new("guardar_imposible", "Changes cannot be saved", "No se pueden guardar los cambios", "Não é possível salvar as alterações"),
         new("guardar_imposible_aviso", "The game plays on with what this folder holds", "El juego sigue con lo que guarda esta carpeta",
             "O jogo continua com o que esta pasta contém"),
+        // A damaged settings file set aside (its path goes between these two) and mended from the spare copy, or not.
+        new("preferencias_danadas", "Your settings file was damaged", "Tu archivo de ajustes estaba dañado",
+            "Seu arquivo de configurações estava danificado"),
+        new("preferencias_restauradas", "It was set aside there; your best score and name were restored",
+            "Se apartó en esa ruta; tu mejor puntuación y tu nombre se recuperaron",
+            "Foi posto à parte aí; sua melhor pontuação e seu nome foram recuperados"),
+        new("preferencias_sin_copia", "It was set aside there; what could still be read was kept",
+            "Se apartó en esa ruta; se conservó lo que aún se podía leer",
+            "Foi posto à parte aí; o que ainda podia ser lido foi mantido"),
+
+        // The game-over panel, over a best score the disk has not taken yet.
+        new("mejor_sin_guardar", "Not saved yet", "Aún sin guardar", "Ainda não salvo"),
 
         // The records screen's notices when the table cannot be had; the raw error goes to standard error.
         new("records_sin_conexion", "Could not reach the leaderboard. Check your connection.",

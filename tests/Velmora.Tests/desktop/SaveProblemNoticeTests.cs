@@ -1,5 +1,6 @@
 using Velmora.Desktop.Platform;
 using Velmora.Engine;
+using Velmora.Game.I18n;
 using Velmora.Tests.Engine;
 
 namespace Velmora.Tests.Desktop;
@@ -54,5 +55,49 @@ public class SaveProblemNoticeTests
 
         Assert.Equal("", errors.ToString());
         Assert.False(card.Visible);
+    }
+
+    [Fact]
+    public void A_damaged_file_mended_from_its_spare_is_told_once_with_where_it_was_set_aside()
+    {
+        using var data = new TempFolder();
+        var played = new FilePreferenceStore(data.Path);
+        played.SetString("nombre", "Ana");
+        played.SetInt("mejor_puntuacion", 5000);
+        File.WriteAllText(data.File(FilePreferenceStore.FileName), "garbage");
+        var store = new FilePreferenceStore(data.Path);
+        var card = new ShareOverlay(_ => { });
+        var errors = new StringWriter();
+
+        SaveProblemNotice.Watch(store, card, errors);
+        card.Update(Frame, false, false, false);
+
+        var repair = store.LastRepair!;
+        Assert.True(card.Visible);
+        Assert.Equal(SaveProblemNotice.RepairTitle, card.Title.ToString());
+        Assert.Equal(repair.AsidePath, card.Text.ToString());
+        Assert.Equal(TextosEscritorio.Texto("preferencias_restauradas"), card.Notice.ToString());
+        Assert.Single(errors.ToString().Trim().Split('\n'));
+        Assert.Contains(repair.AsidePath, errors.ToString());
+        Assert.Equal("Ana", store.GetString("nombre"));
+    }
+
+    [Theory]
+    [InlineData("es_ES.UTF-8", 1)]
+    [InlineData("pt-BR", 2)]
+    [InlineData("en_GB", 0)]
+    public void A_notice_given_while_the_store_loads_is_in_the_systems_language(string systemLanguage, int indice)
+    {
+        using var data = new TempFolder();
+        new FilePreferenceStore(data.Path).SetString("nombre", "Ana");
+        File.WriteAllText(data.File(FilePreferenceStore.FileName), "garbage");
+        var store = new FilePreferenceStore(data.Path);
+        var card = new ShareOverlay(_ => { });
+
+        SaveProblemNotice.Watch(store, card, new StringWriter(), systemLanguage);
+        card.Update(Frame, false, false, false);
+
+        Assert.Equal(TextosEscritorio.Texto("preferencias_danadas", indice), card.Title.ToString());
+        Assert.Equal(TextosEscritorio.Texto("preferencias_restauradas", indice), card.Notice.ToString());
     }
 }

@@ -44,5 +44,11 @@ internal static class EscenaJuegoUI
         var mejor = ui.Box("Mejor", gc.UI_GameOver, AbajoCentro, new Vector2(330, 100), new Vector2(260, 140));
         ui.Plate(mejor, Placa, 28, BordeSuave);
         gc.tx_mejorScore = ui.TextIn("tx_mejorScore", mejor, "", 40, Naranja, padding: 10, bold: true);
+        // A tag on the top edge of the best score's plate, shown only while that score is not on disk; below 200, so
+        // it leaves the screen with the panel.
+        gc.UI_MejorSinGuardar = ui.Box("MejorSinGuardar", gc.UI_GameOver, AbajoCentro, new Vector2(330, 178), new Vector2(240, 36));
+        ui.Plate(gc.UI_MejorSinGuardar, Placa, 18, BordeNaranja);
+        gc.tx_mejorSinGuardar = ui.TextIn("tx_mejorSinGuardar", gc.UI_MejorSinGuardar, "", 22, Naranja, bold: true);
+        gc.UI_MejorSinGuardar.SetActive(false);
     }
 }
