@@ -3,6 +3,8 @@ using ArchUnitNET.Domain;
 using ArchUnitNET.Domain.Dependencies;
 using ArchUnitNET.Loader;
 using LoadedCode = ArchUnitNET.Domain.Architecture;
+using Assembly = System.Reflection.Assembly;
+using Type = System.Type;
 
 namespace Velmora.Tests.Architecture;
 
@@ -18,11 +20,15 @@ public class DependencyTests
     private const string Service = "Velmora.Leaderboard";
     private const string Raylib = "Raylib_cs";
 
-    private static readonly Lazy<LoadedCode> Code = new(() => new ArchLoader().LoadAssemblies(
+    private static readonly Assembly[] Assemblies =
+    [
         typeof(Velmora.Engine.Camera).Assembly,
         typeof(Velmora.Game.VelmoraGame).Assembly,
         typeof(Velmora.Desktop.Hosting.LaunchOptions).Assembly,
-        typeof(Velmora.Leaderboard.LeaderboardOptions).Assembly).Build());
+        typeof(Velmora.Leaderboard.LeaderboardOptions).Assembly,
+    ];
+
+    private static readonly Lazy<LoadedCode> Code = new(() => new ArchLoader().LoadAssemblies(Assemblies).Build());
 
     // ── Projects: dependencies point one way, Desktop → Game → Engine; of the three, only the desktop holds the service. ──
 
@@ -59,30 +65,36 @@ public class DependencyTests
 
     // ── The outside world: only the parts whose job it is touch files, processes or the network. ──
 
-    private sealed record World(Func<IType, bool> Touches, string[] OnlyIn);
+    private sealed record World(Func<Use, bool> Touches, string[] OnlyIn);
 
-    private static readonly string[] FileTypes =
+    // Calling into native code: declaring an entry point or loading a library by hand.
+    private static readonly string[] NativeCode =
     [
-        "System.IO.File", "System.IO.FileInfo", "System.IO.Directory", "System.IO.DirectoryInfo",
-        "System.IO.FileStream", "System.IO.FileSystemInfo", "System.IO.FileSystemWatcher", "System.IO.DriveInfo",
-        "System.IO.RandomAccess",
+        "System.Runtime.InteropServices.DllImportAttribute", "System.Runtime.InteropServices.LibraryImportAttribute",
+        "System.Runtime.InteropServices.NativeLibrary",
     ];
 
     // Each world: what counts as touching it, and the only places that may.
     private static readonly Dictionary<string, World> Worlds = new()
     {
-        ["files"] = new(t => FileTypes.Contains(t.FullName) || Within(t, "System.IO.MemoryMappedFiles")
-                             || Within(t, "System.IO.Enumeration"),
+        ["files"] = new(OpensFiles,
             // The engine's preference store (Preferences/), the desktop, the service. The game reads its
             // settings from an embedded resource and stores through the engine's IPreferenceStore.
             [$"{Engine}.FilePreferenceStore", $"{Engine}.PreferenceFileLock", $"{Engine}.AtomicFile",
              $"{Engine}.DataFolder", Desktop, Service]),
-        ["processes"] = new(t => t.FullName.StartsWith("System.Diagnostics.Process", StringComparison.Ordinal),
+        ["processes"] = new(u => u.Target.FullName.StartsWith("System.Diagnostics.Process", StringComparison.Ordinal),
             // Opening links and files, asking fc-match for a font, the scratch folder's owner check.
             [Desktop]),
-        ["network"] = new(t => Within(t, "System.Net"),
+        ["network"] = new(u => Within(u.Target, "System.Net"),
             // The game's HTTP client and address policy, the desktop's reachability check, the service.
             [$"{Game}.Platform", Desktop, Service]),
+        ["native code"] = new(u => NativeCode.Any(n => Within(u.Target, n)),
+            // The display check asks libX11 whether a display answers. Declared entry points are checked by
+            // Only_the_desktop_declares_native_entry_points, since DllImport leaves no attribute to read.
+            [Desktop]),
+        ["reflection"] = new(Reflects,
+            // Nobody: a type reached by its name is a use no rule here could see.
+            []),
     };
 
     public static TheoryData<string> OutsideWorlds => new(Worlds.Keys);
@@ -92,9 +104,107 @@ public class DependencyTests
     public void Only_the_parts_whose_job_it_is_touch_the_outside_world(string world)
     {
         var rule = Worlds[world];
-        var uses = UsesFrom(t => !rule.OnlyIn.Any(p => Within(t, p)))
-            .Where(u => rule.Touches(u.Target));
-        AssertNone(uses, $"{world} only in {string.Join(", ", rule.OnlyIn)}");
+        var uses = UsesFrom(t => !rule.OnlyIn.Any(p => InPart(t, p)))
+            .Where(rule.Touches);
+        AssertNone(uses, $"{world} only in {(rule.OnlyIn.Length == 0 ? "no part" : string.Join(", ", rule.OnlyIn))}");
+    }
+
+    // What of System.IO a part that owns no file may use: streams, readers and writers over memory or over a
+    // stream it was handed, the I/O errors, and the path helpers that only work on the string. Everything else
+    // in System.IO and below it (File, Directory, FileStream, FileInfo, RandomAccess, the watchers, pipes,
+    // memory-mapped files, zip archives opened by name, …) is a file, a folder or a device.
+    private static readonly string[] StreamTypes =
+    [
+        "System.IO.Stream", "System.IO.MemoryStream", "System.IO.BinaryReader", "System.IO.BinaryWriter",
+        "System.IO.TextReader", "System.IO.TextWriter", "System.IO.StringReader", "System.IO.StringWriter",
+        "System.IO.SeekOrigin", "System.IO.IOException", "System.IO.EndOfStreamException", "System.IO.InvalidDataException",
+    ];
+
+    // A reader or writer over a stream is memory; the same type given a string opens that path.
+    private static readonly string[] ReaderWriterTypes = ["System.IO.StreamReader", "System.IO.StreamWriter"];
+
+    // Path members that only take a string apart or put one together. Left out on purpose: GetFullPath and
+    // GetRelativePath (they read the current folder), GetTempPath and GetTempFileName (the first reads the
+    // environment, the second makes a file), Exists (asks the disk).
+    private static readonly string[] PathStringMembers =
+    [
+        "Combine", "Join", "GetFileName", "GetFileNameWithoutExtension", "GetExtension", "ChangeExtension", "HasExtension",
+        "GetDirectoryName", "IsPathRooted", "GetInvalidFileNameChars", "GetInvalidPathChars", "EndsInDirectorySeparator",
+        "TrimEndingDirectorySeparator", "DirectorySeparatorChar", "AltDirectorySeparatorChar", "PathSeparator",
+        "VolumeSeparatorChar",
+    ];
+
+    private static bool OpensFiles(Use u)
+    {
+        var t = u.Target.FullName;
+        if (!Within(u.Target, "System.IO") || StreamTypes.Contains(t))
+            return false;
+        if (ReaderWriterTypes.Contains(t))
+            return u.Member is { } ctor && ctor.StartsWith(".ctor(System.String", StringComparison.Ordinal);
+        if (t == "System.IO.Path")
+            return u.Member is { } member && !PathStringMembers.Contains(SimpleName(member));
+        return true;
+    }
+
+    // Reflection that reaches a type or member by name, creates by type or loads code. What every assembly does
+    // without reaching anything: the compiler's own type handles and equality of records, a type's name for a
+    // message, the attribute the compiler puts on an indexer, and reading this assembly's embedded resources.
+    private static readonly string[] ReflectionNamespaces =
+        ["System.Reflection", "System.Runtime.Loader", "System.Runtime.CompilerServices.UnsafeAccessorAttribute",
+         "System.Activator", "System.Type"];
+
+    private static readonly (string Type, string[] Members)[] HarmlessReflection =
+    [
+        ("System.Type", ["GetTypeFromHandle", "op_Equality", "op_Inequality", "get_Name", "get_FullName", "ToString",
+                         "Equals", "GetHashCode", "IsAssignableFrom", "IsAssignableTo", "IsInstanceOfType"]),
+        ("System.Reflection.MemberInfo", ["get_Name"]),
+        ("System.Reflection.Assembly", ["GetExecutingAssembly", "GetManifestResourceStream", "GetManifestResourceNames"]),
+        ("System.Reflection.DefaultMemberAttribute", []),
+    ];
+
+    private static bool Reflects(Use u)
+    {
+        if (!ReflectionNamespaces.Any(n => Within(u.Target, n)))
+            return false;
+        var harmless = HarmlessReflection.FirstOrDefault(h => h.Type == u.Target.FullName);
+        if (harmless.Type is null)
+            return true;
+        // A type named in a signature or a local does nothing by itself; only its members can reach.
+        return u.Member is { } member && !harmless.Members.Contains(SimpleName(member))
+               && harmless.Type != "System.Reflection.DefaultMemberAttribute";
+    }
+
+    [Fact]
+    public void Only_the_desktop_declares_native_entry_points()
+    {
+        // DllImport is written into the method's flags, not kept as an attribute, and LibraryImport's generated
+        // stub is a DllImport of its own: the flag catches both.
+        var found = Assemblies
+            .Where(a => a.GetName().Name != Desktop)
+            .SelectMany(a => a.GetTypes())
+            .SelectMany(t => t.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static
+                                          | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                .Where(m => m.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
+                .Select(m => $"{t.FullName}.{m.Name} ({t.Assembly.GetName().Name})"))
+            .Order(StringComparer.Ordinal).ToList();
+        Assert.True(found.Count == 0, $"native entry points only in {Desktop}; declared in:\n  {string.Join("\n  ", found)}");
+    }
+
+    // ── Every type is somewhere the rules look: inside its project's namespace (the desktop's entry point, the
+    // top-level program, is the desktop's own). The compiler's own types, named with '<', are part of the type
+    // whose code they carry and are read with it. ──
+
+    [Fact]
+    public void Every_type_lies_in_its_projects_namespace()
+    {
+        var strays = Assemblies
+            .SelectMany(a => a.GetTypes().Select(t => (Project: a.GetName().Name!, Type: t)))
+            .Where(x => !IsCompilerMade(x.Type))
+            .Where(x => x.Type != AssemblyNamed(x.Project).EntryPoint?.DeclaringType)
+            .Where(x => !(x.Type.Namespace is { } ns && (ns == x.Project || ns.StartsWith(x.Project + ".", StringComparison.Ordinal))))
+            .Select(x => $"{x.Type.FullName} in {x.Project}")
+            .Order(StringComparer.Ordinal).ToList();
+        Assert.True(strays.Count == 0, $"every type lies in its project's namespace; outside:\n  {string.Join("\n  ", strays)}");
     }
 
     // ── The game's subsystems: which namespace of Velmora.Game may use which. The engine and the subsystem itself
@@ -144,10 +254,13 @@ public class DependencyTests
     [Fact]
     public void Every_namespace_of_the_game_has_a_row()
     {
+        // Every type of the game's assembly, whatever its namespace: one outside Velmora.Game would have no row
+        // to be held to and could use anything.
         var missing = Code.Value.Types
-            .Where(t => AssemblyOf(t) == Game && t.Namespace.FullName.StartsWith("Velmora", StringComparison.Ordinal))
+            .Where(t => AssemblyOf(t) == Game)
             .Where(t => SubsystemOf(t) is not { } s || !SubsystemMayUse.ContainsKey(s))
-            .Select(t => t.Namespace.FullName).Distinct().Order(StringComparer.Ordinal)
+            .Select(t => t.Namespace?.FullName is { Length: > 0 } ns ? ns : "(the global namespace)")
+            .Distinct().Order(StringComparer.Ordinal)
             .ToList();
         Assert.True(missing.Count == 0, $"no row in the subsystem table for: {string.Join(", ", missing)}");
     }
@@ -164,19 +277,22 @@ public class DependencyTests
 
     // ── How the rules read the code. ──
 
-    private sealed record Use(IType Origin, IType Target, string How);
+    // One use: the type that uses, the type used, the member used when it is a call or a field read (its name
+    // with the parameter types, ".ctor(System.String)"), and how, for the failure's message.
+    private sealed record Use(IType Origin, IType Target, string? Member, string How);
 
     private static IEnumerable<Use> UsesFrom(Func<IType, bool> origins)
     {
-        foreach (var type in Code.Value.Types.Where(t => t.Namespace is not null && origins(t)))
+        foreach (var type in Code.Value.Types.Where(origins))
         {
             foreach (var d in type.Dependencies)
             {
                 var how = How(d);
+                var member = (d as IMemberMemberDependency)?.TargetMember.Name;
                 if (d.Target is not null)
-                    yield return new Use(type, d.Target, how);
+                    yield return new Use(type, d.Target, member, how);
                 foreach (var argument in d.TargetGenericArguments)
-                    yield return new Use(type, argument.Type, how + ", generic argument");
+                    yield return new Use(type, argument.Type, null, how + ", generic argument");
             }
         }
     }
@@ -203,6 +319,33 @@ public class DependencyTests
     }
 
     private static string? AssemblyOf(IType t) => t.Assembly?.Name is { } name ? new AssemblyName(name).Name : null;
+
+    private static Assembly AssemblyNamed(string project) => Assemblies.Single(a => a.GetName().Name == project);
+
+    // A part is a namespace or type of one project, written from the project's name on ("Velmora.Game.Platform");
+    // a type belongs to it only when it is compiled into that project, so that a type declaring another project's
+    // namespace gets none of its rights. The desktop's top-level program belongs to the desktop.
+    private static bool InPart(IType t, string part)
+    {
+        var project = new[] { Engine, Game, Desktop, Service }.Single(p => part == p || part.StartsWith(p + ".", StringComparison.Ordinal));
+        if (AssemblyOf(t) != project)
+            return false;
+        return Within(t, part) || (part == project && t.FullName == AssemblyNamed(project).EntryPoint?.DeclaringType?.FullName);
+    }
+
+    // The compiler's own types (closures, state machines, fixed-size buffers): '<' starts their name or an
+    // enclosing type's.
+    private static bool IsCompilerMade(Type t)
+    {
+        for (Type? x = t; x is not null; x = x.DeclaringType)
+            if (x.Name.StartsWith('<'))
+                return true;
+        return false;
+    }
+
+    // "Combine(System.String,System.String)" → "Combine".
+    private static string SimpleName(string member) =>
+        member.IndexOf('(', StringComparison.Ordinal) is var paren and >= 0 ? member[..paren] : member;
 
     // A namespace or type and everything inside it (nested types are written with '+').
     private static bool Within(IType t, string prefix) =>
