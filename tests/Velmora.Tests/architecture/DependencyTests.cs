@@ -235,8 +235,16 @@ public class DependencyTests
     };
 
     // Uses the table above does not allow, each a type reaching where it should not, listed one by one so that no
-    // second use of the same kind comes in unseen. Each entry is a move waiting to be made; there are none today.
-    private static readonly (string From, string To)[] KnownStrayUses = [];
+    // second use of the same kind comes in unseen. Each entry is a move waiting to be made.
+    private static readonly (string From, string To)[] KnownStrayUses =
+    [
+        // The joystick's strip is sized by the settings screen's constants; they belong with the strip, in
+        // EscenaJoystick, for the settings screen to read from there.
+        ("Shark.EscenaJoystick", "Screens.CanvasConfigurar"),
+        // The language's preference key lives with the other keys in Core; the language table may use nothing.
+        // The key belongs with Idioma, or Idioma's row gains Core.
+        ("I18n.Idioma", "Core.PreferenceKeys"),
+    ];
 
     public static TheoryData<string> Subsystems => new(SubsystemMayUse.Keys);
 
@@ -249,6 +257,22 @@ public class DependencyTests
             .Where(u => SubsystemOf(u.Target) is { } to && !allowed.Contains(to))
             .Where(u => !IsKnownStray(u));
         AssertNone(uses, $"{subsystem} may use only the engine and [{string.Join(", ", SubsystemMayUse[subsystem])}]");
+    }
+
+    [Theory]
+    [MemberData(nameof(Subsystems))]
+    public void A_subsystem_reads_constants_and_names_only_from_what_its_row_allows(string subsystem)
+    {
+        // Read from the sources: the compiled code keeps no trace of a constant's owner or of a nameof.
+        var allowed = SubsystemMayUse[subsystem].Append(subsystem).ToHashSet();
+        var lines = InlinedUses.InGame
+            .Where(u => SubsystemOfNamespace(u.FromNamespace) == subsystem)
+            .Where(u => SubsystemOfNamespace(u.TargetNamespace) is { } to && !allowed.Contains(to))
+            .Where(u => !KnownStrayUses.Contains((Short(u.From), Short(u.TargetType))))
+            .Select(u => $"{u.From} reads {u.Target} ({u.Where})")
+            .Distinct().Order(StringComparer.Ordinal).ToList();
+        Assert.True(lines.Count == 0,
+            $"{subsystem} may use only the engine and [{string.Join(", ", SubsystemMayUse[subsystem])}]; broken by:\n  {string.Join("\n  ", lines)}");
     }
 
     [Fact]
@@ -270,7 +294,9 @@ public class DependencyTests
     {
         // Once a stray use is moved away its entry must go too, or it would let the same use back in later.
         var seen = UsesFrom(t => AssemblyOf(t) == Game)
-            .Select(u => (From: Short(u.Origin), To: Short(u.Target))).ToHashSet();
+            .Select(u => (From: Short(u.Origin), To: Short(u.Target)))
+            .Concat(InlinedUses.InGame.Select(u => (From: Short(u.From), To: Short(u.TargetType))))
+            .ToHashSet();
         var gone = KnownStrayUses.Where(k => !seen.Contains(k)).Select(k => $"{k.From} → {k.To}").ToList();
         Assert.True(gone.Count == 0, $"these stray uses are gone; drop them from KnownStrayUses: {string.Join("; ", gone)}");
     }
@@ -353,11 +379,11 @@ public class DependencyTests
         && (t.FullName.Length == prefix.Length || t.FullName[prefix.Length] is '.' or '+');
 
     // The subsystem a type of the game belongs to, the first segment after "Velmora.Game."; null outside the game.
-    private static string? SubsystemOf(IType t)
+    private static string? SubsystemOf(IType t) =>
+        t.Namespace is null || AssemblyOf(t) != Game ? null : SubsystemOfNamespace(t.Namespace.FullName);
+
+    private static string? SubsystemOfNamespace(string ns)
     {
-        if (t.Namespace is null || AssemblyOf(t) != Game)
-            return null;
-        var ns = t.Namespace.FullName;
         if (ns == Game)
             return Root;
         if (!ns.StartsWith(Game + ".", StringComparison.Ordinal))
@@ -367,9 +393,11 @@ public class DependencyTests
         return dot < 0 ? rest : rest[..dot];
     }
 
-    private static string Short(IType t) => t.FullName.StartsWith(Game + ".", StringComparison.Ordinal)
-        ? t.FullName[(Game.Length + 1)..]
-        : t.FullName;
+    private static string Short(IType t) => Short(t.FullName);
+
+    private static string Short(string fullName) => fullName.StartsWith(Game + ".", StringComparison.Ordinal)
+        ? fullName[(Game.Length + 1)..]
+        : fullName;
 
     private static bool IsKnownStray(Use u) => KnownStrayUses.Contains((Short(u.Origin), Short(u.Target)));
 }
