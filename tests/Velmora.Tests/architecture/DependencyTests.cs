@@ -65,7 +65,8 @@ public class DependencyTests
 
     // ── The outside world: only the parts whose job it is touch files, processes or the network. ──
 
-    private sealed record World(Func<Use, bool> Touches, string[] OnlyIn);
+    // Touches: given the type used and the member called or read (null for a mention of the type alone).
+    private sealed record World(Func<string, string?, bool> Touches, string[] OnlyIn);
 
     // Calling into native code: declaring an entry point or loading a library by hand.
     private static readonly string[] NativeCode =
@@ -82,13 +83,13 @@ public class DependencyTests
             // settings from an embedded resource and stores through the engine's IPreferenceStore.
             [$"{Engine}.FilePreferenceStore", $"{Engine}.PreferenceFileLock", $"{Engine}.AtomicFile",
              $"{Engine}.DataFolder", Desktop, Service]),
-        ["processes"] = new(u => u.Target.FullName.StartsWith("System.Diagnostics.Process", StringComparison.Ordinal),
+        ["processes"] = new((type, _) => type.StartsWith("System.Diagnostics.Process", StringComparison.Ordinal),
             // Opening links and files, asking fc-match for a font, the scratch folder's owner check.
             [Desktop]),
-        ["network"] = new(u => Within(u.Target, "System.Net"),
+        ["network"] = new((type, _) => Within(type, "System.Net"),
             // The game's HTTP client and address policy, the desktop's reachability check, the service.
             [$"{Game}.Platform", Desktop, Service]),
-        ["native code"] = new(u => NativeCode.Any(n => Within(u.Target, n)),
+        ["native code"] = new((type, _) => NativeCode.Any(n => Within(type, n)),
             // The display check asks libX11 whether a display answers. Declared entry points are checked by
             // Only_the_desktop_declares_native_entry_points, since DllImport leaves no attribute to read.
             [Desktop]),
@@ -105,7 +106,7 @@ public class DependencyTests
     {
         var rule = Worlds[world];
         var uses = UsesFrom(t => !rule.OnlyIn.Any(p => InPart(t, p)))
-            .Where(rule.Touches);
+            .Where(u => rule.Touches(u.Target.FullName, u.Member));
         AssertNone(uses, $"{world} only in {(rule.OnlyIn.Length == 0 ? "no part" : string.Join(", ", rule.OnlyIn))}");
     }
 
@@ -134,15 +135,14 @@ public class DependencyTests
         "VolumeSeparatorChar",
     ];
 
-    private static bool OpensFiles(Use u)
+    private static bool OpensFiles(string type, string? member)
     {
-        var t = u.Target.FullName;
-        if (!Within(u.Target, "System.IO") || StreamTypes.Contains(t))
+        if (!Within(type, "System.IO") || StreamTypes.Contains(type))
             return false;
-        if (ReaderWriterTypes.Contains(t))
-            return u.Member is { } ctor && ctor.StartsWith(".ctor(System.String", StringComparison.Ordinal);
-        if (t == "System.IO.Path")
-            return u.Member is { } member && !PathStringMembers.Contains(SimpleName(member));
+        if (ReaderWriterTypes.Contains(type))
+            return member is { } ctor && ctor.StartsWith(".ctor(System.String", StringComparison.Ordinal);
+        if (type == "System.IO.Path")
+            return member is { } used && !PathStringMembers.Contains(SimpleName(used));
         return true;
     }
 
@@ -162,17 +162,51 @@ public class DependencyTests
         ("System.Reflection.DefaultMemberAttribute", []),
     ];
 
-    private static bool Reflects(Use u)
+    private static bool Reflects(string type, string? member)
     {
-        if (!ReflectionNamespaces.Any(n => Within(u.Target, n)))
+        if (!ReflectionNamespaces.Any(n => Within(type, n)))
             return false;
-        var harmless = HarmlessReflection.FirstOrDefault(h => h.Type == u.Target.FullName);
+        var harmless = HarmlessReflection.FirstOrDefault(h => h.Type == type);
         if (harmless.Type is null)
             return true;
         // A type named in a signature or a local does nothing by itself; only its members can reach.
-        return u.Member is { } member && !harmless.Members.Contains(SimpleName(member))
+        return member is { } used && !harmless.Members.Contains(SimpleName(used))
                && harmless.Type != "System.Reflection.DefaultMemberAttribute";
     }
+
+    // What the two allow-lists make of single uses: a path handed to a reader, the path helpers that ask the disk
+    // or the process, reflection that reaches by name, and the harmless uses beside each.
+    public static TheoryData<string, string, string?, bool> JudgedUses => new()
+    {
+        { "files", "System.IO.StreamReader", ".ctor(System.String)", true },
+        { "files", "System.IO.StreamWriter", ".ctor(System.String,System.Boolean)", true },
+        { "files", "System.IO.StreamReader", ".ctor(System.IO.Stream)", false },
+        { "files", "System.IO.MemoryStream", ".ctor(System.Byte[])", false },
+        { "files", "System.IO.Path", "Combine(System.String,System.String)", false },
+        { "files", "System.IO.Path", "GetFullPath(System.String)", true },
+        { "files", "System.IO.Path", "GetTempFileName()", true },
+        { "files", "System.IO.Path", "Exists(System.String)", true },
+        { "files", "System.IO.File", "ReadAllText(System.String)", true },
+        { "files", "System.IO.FileInfo", null, true },
+        { "files", "System.IO.Compression.ZipFile", "OpenRead(System.String)", true },
+        { "files", "System.IO.Pipes.NamedPipeClientStream", null, true },
+        { "reflection", "System.Type", "GetType(System.String)", true },
+        { "reflection", "System.Type", "GetMethod(System.String)", true },
+        { "reflection", "System.Type", "GetTypeFromHandle(System.RuntimeTypeHandle)", false },
+        { "reflection", "System.Activator", "CreateInstance(System.Type)", true },
+        { "reflection", "System.Reflection.Assembly", "Load(System.String)", true },
+        { "reflection", "System.Reflection.Assembly", "GetManifestResourceStream(System.String)", false },
+        { "reflection", "System.Reflection.MethodBase", "Invoke(System.Object,System.Object[])", true },
+        { "reflection", "System.Runtime.CompilerServices.UnsafeAccessorAttribute", null, true },
+        { "reflection", "System.Runtime.Loader.AssemblyLoadContext", null, true },
+        { "native code", "System.Runtime.InteropServices.NativeLibrary", "Load(System.String)", true },
+        { "native code", "System.Runtime.InteropServices.MemoryMarshal", "AsBytes", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(JudgedUses))]
+    public void Each_world_judges_a_use_by_its_type_and_member(string world, string type, string? member, bool touches) =>
+        Assert.Equal(touches, Worlds[world].Touches(type, member));
 
     [Fact]
     public void Only_the_desktop_declares_native_entry_points()
@@ -374,9 +408,11 @@ public class DependencyTests
         member.IndexOf('(', StringComparison.Ordinal) is var paren and >= 0 ? member[..paren] : member;
 
     // A namespace or type and everything inside it (nested types are written with '+').
-    private static bool Within(IType t, string prefix) =>
-        t.FullName.StartsWith(prefix, StringComparison.Ordinal)
-        && (t.FullName.Length == prefix.Length || t.FullName[prefix.Length] is '.' or '+');
+    private static bool Within(IType t, string prefix) => Within(t.FullName, prefix);
+
+    private static bool Within(string fullName, string prefix) =>
+        fullName.StartsWith(prefix, StringComparison.Ordinal)
+        && (fullName.Length == prefix.Length || fullName[prefix.Length] is '.' or '+');
 
     // The subsystem a type of the game belongs to, the first segment after "Velmora.Game."; null outside the game.
     private static string? SubsystemOf(IType t) =>
