@@ -146,12 +146,12 @@ public sealed partial class GameControl
             medusa.speed = Random.Range(rumbo.SpeedMin, rumbo.SpeedMax);
             EscalarYGirarMedusa(objetivo);
         }
-        else if (colocacion.Rumbo is { Giro: { } giro } swimmer)
+        else if (colocacion.Rumbo is { Giro: { } giro } nado)
         {
-            SetObjetivo(objetivo, giro.Rotar(objetivo.Require<Objetivos>().dir), swimmer.SpeedMin, swimmer.SpeedMax);
+            SetObjetivo(objetivo, giro.Rotar(objetivo.Require<Objetivos>().dir), nado.SpeedMin, nado.SpeedMax);
         }
         if (tipo.Comportamiento == Comportamiento.Buzo)
-            objetivo.EulerAngles = new Vector3(90f, 0f, 0f); // upright, facing his way round
+            objetivo.EulerAngles = new Vector3(90f, 0f, 0f);
 
         y ??= colocacion.Altura switch
         {
