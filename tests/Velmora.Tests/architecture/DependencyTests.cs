@@ -10,7 +10,9 @@ namespace Velmora.Tests.Architecture;
 
 // What each part of the game may use, checked against the compiled assemblies: base types, fields, signatures,
 // attributes, generic arguments and the types that method bodies call, create, cast to or read (ArchUnitNET reads the
-// IL, so a use inside a lambda or an async method counts as its declaring type's).
+// IL, so a use inside a lambda or an async method counts as its declaring type's), and the member each call or
+// field read reaches. What the IL cannot show, P/Invoke declarations and the types outside any namespace of ours,
+// is read by reflection; constants and nameof are read from the game's sources (InlinedUses).
 // Each failure names the type, what it used and how, one line per type and what it used.
 public class DependencyTests
 {
@@ -212,16 +214,17 @@ public class DependencyTests
     public void Only_the_desktop_declares_native_entry_points()
     {
         // DllImport is written into the method's flags, not kept as an attribute, and LibraryImport's generated
-        // stub is a DllImport of its own: the flag catches both.
+        // stub is a DllImport of its own: the flag catches both, as the desktop's display check shows.
         var found = Assemblies
-            .Where(a => a.GetName().Name != Desktop)
             .SelectMany(a => a.GetTypes())
             .SelectMany(t => t.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static
                                           | BindingFlags.Instance | BindingFlags.DeclaredOnly)
                 .Where(m => m.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
-                .Select(m => $"{t.FullName}.{m.Name} ({t.Assembly.GetName().Name})"))
-            .Order(StringComparer.Ordinal).ToList();
-        Assert.True(found.Count == 0, $"native entry points only in {Desktop}; declared in:\n  {string.Join("\n  ", found)}");
+                .Select(m => (Project: t.Assembly.GetName().Name, Line: $"{t.FullName}.{m.Name} ({t.Assembly.GetName().Name})")))
+            .ToList();
+        Assert.Contains(found, f => f.Project == Desktop && f.Line.Contains("DisplayCheck", StringComparison.Ordinal));
+        var strays = found.Where(f => f.Project != Desktop).Select(f => f.Line).Order(StringComparer.Ordinal).ToList();
+        Assert.True(strays.Count == 0, $"native entry points only in {Desktop}; declared in:\n  {string.Join("\n  ", strays)}");
     }
 
     // ── Every type is somewhere the rules look: inside its project's namespace (the desktop's entry point, the
