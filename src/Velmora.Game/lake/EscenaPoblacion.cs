@@ -27,26 +27,26 @@ public static class EscenaPoblacion
         {
             var modelo = Modelos.Pez(especie);
             for (int i = especie; i < NumeroPeces; i += Modelos.EspeciesDePez)
-                gc.Peces.Add(fabrica.Nadador($"Pez_{i:00}", "Pez", modelo, giroModelo: -90f, cambiarAltura: true));
+                gc.Peces.Add(fabrica.Nadador($"Pez_{i:00}", TiposCriatura.Pez, modelo, giroModelo: -90f));
         }
         // The school in a fixed order, whatever the species.
         gc.Peces.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
 
-        gc.mantaRaya = fabrica.Nadador("MantaRaya", "Manta", Modelos.MantaRaya(), giroModelo: 0f, cambiarAltura: false);
-        gc.tortuga = fabrica.Nadador("Tortuga", "Tortuga", Modelos.Tortuga(), giroModelo: 0f, cambiarAltura: true);
-        gc.tortugaMarina = fabrica.Nadador("TortugaMarina", "TortugaMarina", Modelos.TortugaMarina(), giroModelo: -90f, cambiarAltura: false);
-        gc.ballena = fabrica.Nadador("Ballena", "Ballena", Modelos.Ballena(), giroModelo: 180f, cambiarAltura: false);
-        gc.krill = fabrica.Nadador("Krill", "Krill", Modelos.Krill(), giroModelo: -90f, cambiarAltura: true);
+        gc.mantaRaya = fabrica.Nadador("MantaRaya", TiposCriatura.Manta, Modelos.MantaRaya(), giroModelo: 0f);
+        gc.tortuga = fabrica.Nadador("Tortuga", TiposCriatura.Tortuga, Modelos.Tortuga(), giroModelo: 0f);
+        gc.tortugaMarina = fabrica.Nadador("TortugaMarina", TiposCriatura.TortugaMarina, Modelos.TortugaMarina(), giroModelo: -90f);
+        gc.ballena = fabrica.Nadador("Ballena", TiposCriatura.Ballena, Modelos.Ballena(), giroModelo: 180f);
+        gc.krill = fabrica.Nadador("Krill", TiposCriatura.Krill, Modelos.Krill(), giroModelo: -90f);
 
         // The crab keeps its own pace along the bed: the lake never sets these.
-        gc.cangrejo = fabrica.Nadador("Cangrejo", "Cangrejo", Modelos.Cangrejo(), giroModelo: 0f, cambiarAltura: true);
+        gc.cangrejo = fabrica.Nadador("Cangrejo", TiposCriatura.Cangrejo, Modelos.Cangrejo(), giroModelo: 0f);
         var cangrejo = gc.cangrejo.Require<Objetivos>();
         cangrejo.dir = 1;
         cangrejo.speed = 0.15f;
         cangrejo.altura = 1f;
 
         gc.traje_nadadora = new Material("traje_nadadora", Rgba.White);
-        gc.nadadora = fabrica.Nadador("Nadadora", "Nadadora", Modelos.Nadadora(), giroModelo: 0f, cambiarAltura: false, traje: gc.traje_nadadora);
+        gc.nadadora = fabrica.Nadador("Nadadora", TiposCriatura.Nadadora, Modelos.Nadadora(), giroModelo: 0f, traje: gc.traje_nadadora);
 
         gc.traje_buzo = new Material("traje_buzo", Rgba.White);
         gc.buzo = ConstruirBuzo(scene, fabrica, gc);
@@ -54,7 +54,7 @@ public static class EscenaPoblacion
         var medusa = Modelos.Medusa();
         for (int i = 0; i < NumeroMedusas; i++)
         {
-            var obj = fabrica.Criatura($"Medusa_{i:00}", "Medusa", medusa, 0f);
+            var obj = fabrica.Criatura($"Medusa_{i:00}", TiposCriatura.Medusa, medusa, 0f);
             obj.Add(new Medusa { terreno = gc.terreno });
             gc.Medusas.Add(obj);
         }
@@ -74,7 +74,7 @@ public static class EscenaPoblacion
 
     private static SceneObject ConstruirBuzo(Scene scene, FabricaCriaturas fabrica, GameControl gc)
     {
-        var buzo = fabrica.Criatura("Buzo", "Buzo", Modelos.Buzo(), 0f, gc.traje_buzo);
+        var buzo = fabrica.Criatura("Buzo", TiposCriatura.Buzo, Modelos.Buzo(), 0f, gc.traje_buzo);
         var punto = scene.CreateObject("punto_Rotacion", buzo);
         punto.LocalPosition = new Vector3(RadioGiroBuzo, 0f, 0f);
         var burbujas = scene.CreateObject("Burbujas_Buzo", buzo);
@@ -98,7 +98,7 @@ public static class EscenaPoblacion
             roca.Montar(rocaObj, nombre: "roca");
             var giro = scene.CreateObject("puntoGiro", raiz);
             giro.LocalPosition = new Vector3(0f, 1f, 0f);
-            var pulpoObj = fabrica.Criatura("Pulpo", "Pulpo", pulpo, 0f, parent: raiz);
+            var pulpoObj = fabrica.Criatura("Pulpo", TiposCriatura.Pulpo, pulpo, 0f, parent: raiz);
             pulpoObj.LocalPosition = new Vector3(2.6f, 0f, 0f);
             raiz.Add(new RocaPulpo { terreno = gc.terreno, Roca = rocaObj, Pulpo = pulpoObj, puntoGiro = giro });
             gc.Pulpos.Add(raiz);

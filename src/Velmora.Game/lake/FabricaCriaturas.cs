@@ -4,7 +4,7 @@ using Velmora.Engine;
 namespace Velmora.Game.Lake;
 
 /// <summary>
-/// Makes the objects of the lake's creatures: a root that carries the tag, the behaviour and the bite sphere,
+/// Makes the objects of the lake's creatures: a root that carries its kind's tag, the behaviour and the bite sphere,
 /// and a child that carries the model, turned so that the model's head points the way the creature swims.
 /// Each creature's swimming wave starts at its own phase so that a school never beats in step.
 /// </summary>
@@ -20,11 +20,13 @@ public sealed class FabricaCriaturas
         _terreno = terreno;
     }
 
-    /// <summary>A creature that circles the lake's centre with <see cref="Objetivos"/>.</summary>
-    public SceneObject Nadador(string nombre, string tag, Modelo modelo, float giroModelo, bool cambiarAltura, Material? traje = null)
+    /// <summary>A creature that circles the lake's centre with <see cref="Objetivos"/>, following the bed when its kind does.</summary>
+    public SceneObject Nadador(string nombre, TipoCriatura tipo, Modelo modelo, float giroModelo, Material? traje = null)
     {
-        var obj = Criatura(nombre, tag, modelo, giroModelo, traje);
-        obj.Add(new Objetivos { terreno = _terreno, cambiar_altura = cambiarAltura });
+        if (tipo.Comportamiento != Comportamiento.Nadador)
+            throw new ArgumentException($"a {tipo.Tag} does not circle the lake's centre", nameof(tipo));
+        var obj = Criatura(nombre, tipo, modelo, giroModelo, traje);
+        obj.Add(new Objetivos { terreno = _terreno, cambiar_altura = tipo.CambiarAltura });
         return obj;
     }
 
@@ -32,10 +34,10 @@ public sealed class FabricaCriaturas
     /// A creature's root and model. <paramref name="giroModelo"/> turns the model about the vertical so that its
     /// head points along the root's swimming direction.
     /// </summary>
-    public SceneObject Criatura(string nombre, string tag, Modelo modelo, float giroModelo, Material? traje = null, SceneObject? parent = null)
+    public SceneObject Criatura(string nombre, TipoCriatura tipo, Modelo modelo, float giroModelo, Material? traje = null, SceneObject? parent = null)
     {
         var raiz = _scene.CreateObject(nombre, parent);
-        raiz.Tag = tag;
+        raiz.Tag = tipo.Tag;
         var visual = _scene.CreateObject("modelo", raiz);
         Quaternion giro = Angles.AxisAngle(Vector3.UnitY, giroModelo);
         visual.LocalRotation = giro;

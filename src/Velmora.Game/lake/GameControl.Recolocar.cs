@@ -20,10 +20,6 @@ public sealed partial class GameControl
     /// </summary>
     public const int IntentosRecolocar = 100;
 
-    // The ring a re-placed creature must land in, as squared distances from the lake's centre.
-    private const float AnilloBuzoMin = 52900f, AnilloBuzoMax = 176400f;
-    private const float AnilloMin = 46225f, AnilloMax = 189225f;
-
     /// <summary>The two check groups, half a second apart, each about once per second.</summary>
     internal void ComprobarPoblacion()
     {
@@ -91,105 +87,99 @@ public sealed partial class GameControl
         else if (DistanciaPlayer(buzo)) Recolocar(buzo);
     }
 
-    /// <summary>Puts a creature 50 units from the shark inside the ring, set up by its tag, and activates it.</summary>
+    /// <summary>
+    /// Puts a creature 50 units from the shark inside the ring, set up as its kind says, and activates it. An
+    /// object without a tag (a bubble column) is no creature and sits at height 0; a tag that names no kind of
+    /// creature is an error.
+    /// </summary>
     internal void Recolocar(SceneObject objetivo)
     {
-        if (!BuscarSitio(objetivo.Tag == "Buzo", out Vector3 sitio)) return;
+        var tipo = TipoDe(objetivo);
+        if (!BuscarSitio(tipo?.Colocacion!.Anillo ?? Anillo.Lago, out Vector3 sitio)) return;
         objetivo.Rotation = Quaternion.Identity;
         objetivo.Position = sitio;
         float fondo = AlturaFondo(objetivo);
-        float y = Preparar(objetivo, fondo);
+        float y = tipo is null ? 0f : Preparar(objetivo, tipo, fondo);
         objetivo.Position = new Vector3(sitio.X, y, sitio.Z);
         objetivo.SetActive(true);
     }
 
-    /// <summary>Draws spots on the circle of 50 units about the shark until one lies inside the ring, within a bounded number of tries.</summary>
-    private bool BuscarSitio(bool esBuzo, out Vector3 sitio)
+    /// <summary>The kind of a creature to re-place; null for an untagged object.</summary>
+    private static TipoCriatura? TipoDe(SceneObject objetivo)
     {
-        float min = esBuzo ? AnilloBuzoMin : AnilloMin;
-        float max = esBuzo ? AnilloBuzoMax : AnilloMax;
+        if (objetivo.Tag.Length == 0) return null;
+        var tipo = TiposCriatura.De(objetivo.Tag);
+        return tipo.Colocacion is null
+            ? throw new InvalidOperationException($"a {tipo.Tag} is never re-placed, yet {objetivo.Name} was")
+            : tipo;
+    }
+
+    /// <summary>Draws spots on the circle of 50 units about the shark until one lies inside the ring, within a bounded number of tries.</summary>
+    private bool BuscarSitio(Anillo anillo, out Vector3 sitio)
+    {
         for (int intento = 0; intento < IntentosRecolocar; intento++)
         {
             float a = Random.Range(0f, 360f);
             Vector2 c = Utils.GetPosOnCircle(a, RadioRecolocar);
             Vector3 shark = _Player.Position;
             sitio = new Vector3(shark.X + c.X, altura_max, shark.Z + c.Y);
-            float d = Utils.DistanciaPow(sitio);
-            if (d > min && d < max) return true;
+            if (anillo.Contiene(Utils.DistanciaPow(sitio))) return true;
         }
         sitio = default;
         return false;
     }
 
-    /// <summary>Sets a re-placed creature up by its tag and gives the height it swims at.</summary>
-    private float Preparar(SceneObject objetivo, float fondo)
+    /// <summary>
+    /// Sets a re-placed creature off as its kind says and gives the height it swims at. The draws come in a fixed
+    /// order: a height drawn before the turn, the turn and speed, the jellyfish's tilt, the height, the suit.
+    /// </summary>
+    private float Preparar(SceneObject objetivo, TipoCriatura tipo, float fondo)
     {
-        switch (objetivo.Tag)
+        var colocacion = tipo.Colocacion!;
+        float? y = colocacion.Altura is EntreAlturas { AntesDelRumbo: true } antes ? Random.Range(antes.Min, antes.Max) : null;
+
+        if (tipo.Comportamiento == Comportamiento.Medusa)
         {
-            case "Pez":
-            {
-                var o = objetivo.Require<Objetivos>();
-                SetObjetivo(objetivo, o.dir == 1 ? 180f : 0f, 0.2f, 0.5f);
-                float h = Random.Range(1f, 6f);
-                o.altura = h;
-                return Limitar(fondo + h, 22f);
-            }
-            case "Tortuga":
-            {
-                SetObjetivo(objetivo, -90f, 0.2f, 0.5f);
-                float h = Random.Range(1f, 6f);
-                objetivo.Require<Objetivos>().altura = h;
-                return Limitar(fondo + h, 22f);
-            }
-            case "Krill":
-            {
-                var o = objetivo.Require<Objetivos>();
-                SetObjetivo(objetivo, o.dir == 1 ? 180f : 0f, 0.2f, 0.5f);
-                o.altura = 1f;
-                return Limitar(fondo + 1f, 22f);
-            }
-            case "TortugaMarina":
-            {
-                var o = objetivo.Require<Objetivos>();
-                SetObjetivo(objetivo, o.dir == 1 ? 180f : 0f, 0.2f, 0.5f);
-                return Random.Range(16f, 22f);
-            }
-            case "Manta":
-            {
-                float y = Random.Range(16f, 22f);
-                SetObjetivo(objetivo, -90f, 0.4f, 0.6f);
-                return y;
-            }
-            case "Ballena":
-            {
-                float y = Random.Range(14f, 20f);
-                SetObjetivo(objetivo, 90f, 0.55f, 0.6f);
-                return y;
-            }
-            case "Nadadora":
-                SetObjetivo(objetivo, -90f, 0.4f, 0.6f);
-                if (traje_nadadora != null) traje_nadadora.Color = ColorAleatorio.Nuevo(Random);
-                return altura_max;
-            case "Cangrejo":
-                return fondo + 1f;
-            case "Buzo":
-            {
-                objetivo.EulerAngles = new Vector3(90f, 0f, 0f);
-                float h = Random.Range(3f, 5f);
-                objetivo.Require<Buzo>().altura = h;
-                if (traje_buzo != null) traje_buzo.Color = ColorAleatorio.Nuevo(Random);
-                return fondo + h;
-            }
-            case "Medusa":
-            {
-                var m = objetivo.Require<Medusa>();
-                m.dir = DirAleatoria();
-                m.speed = Random.Range(0.15f, 0.3f);
-                EscalarYGirarMedusa(objetivo);
-                return Math.Clamp(fondo + 2f, 2f, 20f);
-            }
-            default:
-                return 0f;
+            var rumbo = colocacion.Rumbo!;
+            var medusa = objetivo.Require<Medusa>();
+            medusa.dir = DirAleatoria();
+            medusa.speed = Random.Range(rumbo.SpeedMin, rumbo.SpeedMax);
+            EscalarYGirarMedusa(objetivo);
         }
+        else if (colocacion.Rumbo is { Giro: { } giro } nado)
+        {
+            SetObjetivo(objetivo, giro.Rotar(objetivo.Require<Objetivos>().dir), nado.SpeedMin, nado.SpeedMax);
+        }
+        if (tipo.Comportamiento == Comportamiento.Buzo)
+            objetivo.EulerAngles = new Vector3(90f, 0f, 0f);
+
+        y ??= colocacion.Altura switch
+        {
+            SobreFondo sobre => SobreElFondo(objetivo, tipo.Comportamiento, sobre, fondo),
+            EntreAlturas entre => Random.Range(entre.Min, entre.Max),
+            EnSuperficie => altura_max,
+            _ => throw new InvalidOperationException($"no rule for the height {colocacion.Altura}"),
+        };
+
+        var traje = colocacion.Traje switch
+        {
+            Traje.Nadadora => traje_nadadora,
+            Traje.Buzo => traje_buzo,
+            _ => null,
+        };
+        if (traje != null) traje.Color = ColorAleatorio.Nuevo(Random);
+        return y.Value;
+    }
+
+    /// <summary>Bed + h, h drawn unless fixed and kept by the creature's behaviour when its kind keeps it.</summary>
+    private float SobreElFondo(SceneObject objetivo, Comportamiento comportamiento, SobreFondo sobre, float fondo)
+    {
+        float h = sobre.Min == sobre.Max ? sobre.Min : Random.Range(sobre.Min, sobre.Max);
+        if (sobre.Guardar)
+        {
+            if (comportamiento == Comportamiento.Buzo) objetivo.Require<Buzo>().altura = h;
+            else objetivo.Require<Objetivos>().altura = h;
+        }
+        return sobre.Techo is { } techo ? Math.Clamp(fondo + h, 2f, techo) : fondo + h;
     }
 }

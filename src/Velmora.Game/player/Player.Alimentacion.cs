@@ -14,61 +14,38 @@ public sealed partial class Player
 {
     public const int MilisegundosVibracion = 500;
 
+    /// <summary>
+    /// A contact during play with a creature that is a meal books it and changes the creature as its kind says.
+    /// Anything else the shark touches (a jellyfish, an untagged object, a tag of no kind) is left as it is.
+    /// </summary>
     public void OnTriggerEnter(Collider other)
     {
         if (Global.estado != Global.Estado.play) return;
         var criatura = other.Object;
-        switch (criatura.Tag)
+        if (TiposCriatura.Buscar(criatura.Tag) is not { Comida: { } comida } tipo) return;
+
+        // Fish and small turtles are worth more the farther from the lake's centre they are caught.
+        MostrarSangre(comida.Puntos ?? PuntosPorDistancia(criatura), comida.Segundos, comida.Caso);
+        if (comida.Tras == TrasComida.Huye)
         {
-            case "Pez":
-            case "Tortuga":
-                // Fish and small turtles are worth more the farther from the lake's centre they are caught.
-                MostrarSangre(PuntosPorDistancia(criatura), 5, "pez");
-                Comer(criatura, 10);
-                break;
-            case "Pulpo":
-                MostrarSangre(1000, 8, "pulpo");
-                criatura.SetActive(false);
-                break;
-            case "Manta":
-            case "TortugaMarina":
-                MostrarSangre(1500, 10, "tortuga");
-                Comer(criatura, 30);
-                break;
-            case "Nadadora":
-                MostrarSangre(2000, 15, "nadadora");
-                Comer(criatura, 30);
-                break;
-            case "Buzo":
-                MostrarSangre(2000, 15, "buzo");
-                criatura.SetActive(false);
-                criatura.Require<Buzo>().delay = 30;
-                break;
-            case "Krill":
-            case "Cangrejo":
-                MostrarSangre(500, 5, "Cangrejo");
-                Comer(criatura, 10);
-                StartSequence(FastSwim(1, 1.6f, 8f, 6f));
-                break;
-            case "Ballena":
-                // The whale calf is only bitten: it flees three times faster and comes back to be bitten again.
-                MostrarSangre(500, 5, "ballena");
-                var ballena = criatura.Require<Objetivos>();
-                ballena.speed *= 3f;
-                ballena.delay = 20;
-                StartSequence(FastSwim(2, 2f, 10f, 10f));
-                break;
+            // The whale calf is only bitten: it flees three times faster and comes back to be bitten again.
+            criatura.Require<Objetivos>().speed *= 3f;
         }
+        else
+        {
+            criatura.SetActive(false);
+        }
+        if (comida.Delay is { } delay)
+        {
+            if (tipo.Comportamiento == Comportamiento.Buzo) criatura.Require<Buzo>().delay = delay;
+            else criatura.Require<Objetivos>().delay = delay;
+        }
+        if (comida.Impulso is { } i)
+            StartSequence(FastSwim(i.Multiplicar, i.SpeedAnimator, i.Speed, i.Delay));
     }
 
     /// <summary>The creature's distance from the lake's centre, rounded half to even.</summary>
     public static int PuntosPorDistancia(SceneObject criatura) => (int)MathF.Round(criatura.Position.Length());
-
-    private static void Comer(SceneObject criatura, int delay)
-    {
-        criatura.SetActive(false);
-        criatura.Require<Objetivos>().delay = delay;
-    }
 
     /// <summary>Books one meal: the shake, the blood, the sound, the score and clock, and the pop-up.</summary>
     public void MostrarSangre(int puntos, int segundos, string caso)

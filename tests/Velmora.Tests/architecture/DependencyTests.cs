@@ -3,12 +3,16 @@ using ArchUnitNET.Domain;
 using ArchUnitNET.Domain.Dependencies;
 using ArchUnitNET.Loader;
 using LoadedCode = ArchUnitNET.Domain.Architecture;
+using Assembly = System.Reflection.Assembly;
+using Type = System.Type;
 
 namespace Velmora.Tests.Architecture;
 
 // What each part of the game may use, checked against the compiled assemblies: base types, fields, signatures,
 // attributes, generic arguments and the types that method bodies call, create, cast to or read (ArchUnitNET reads the
-// IL, so a use inside a lambda or an async method counts as its declaring type's).
+// IL, so a use inside a lambda or an async method counts as its declaring type's), and the member each call or
+// field read reaches. What the IL cannot show, P/Invoke declarations and the types outside any namespace of ours,
+// is read by reflection; constants and nameof are read from the game's sources (InlinedUses).
 // Each failure names the type, what it used and how, one line per type and what it used.
 public class DependencyTests
 {
@@ -18,11 +22,15 @@ public class DependencyTests
     private const string Service = "Velmora.Leaderboard";
     private const string Raylib = "Raylib_cs";
 
-    private static readonly Lazy<LoadedCode> Code = new(() => new ArchLoader().LoadAssemblies(
+    private static readonly Assembly[] Assemblies =
+    [
         typeof(Velmora.Engine.Camera).Assembly,
         typeof(Velmora.Game.VelmoraGame).Assembly,
         typeof(Velmora.Desktop.Hosting.LaunchOptions).Assembly,
-        typeof(Velmora.Leaderboard.LeaderboardOptions).Assembly).Build());
+        typeof(Velmora.Leaderboard.LeaderboardOptions).Assembly,
+    ];
+
+    private static readonly Lazy<LoadedCode> Code = new(() => new ArchLoader().LoadAssemblies(Assemblies).Build());
 
     // ── Projects: dependencies point one way, Desktop → Game → Engine; of the three, only the desktop holds the service. ──
 
@@ -59,30 +67,37 @@ public class DependencyTests
 
     // ── The outside world: only the parts whose job it is touch files, processes or the network. ──
 
-    private sealed record World(Func<IType, bool> Touches, string[] OnlyIn);
+    // Touches: given the type used and the member called or read (null for a mention of the type alone).
+    private sealed record World(Func<string, string?, bool> Touches, string[] OnlyIn);
 
-    private static readonly string[] FileTypes =
+    // Calling into native code: declaring an entry point or loading a library by hand.
+    private static readonly string[] NativeCode =
     [
-        "System.IO.File", "System.IO.FileInfo", "System.IO.Directory", "System.IO.DirectoryInfo",
-        "System.IO.FileStream", "System.IO.FileSystemInfo", "System.IO.FileSystemWatcher", "System.IO.DriveInfo",
-        "System.IO.RandomAccess",
+        "System.Runtime.InteropServices.DllImportAttribute", "System.Runtime.InteropServices.LibraryImportAttribute",
+        "System.Runtime.InteropServices.NativeLibrary",
     ];
 
     // Each world: what counts as touching it, and the only places that may.
     private static readonly Dictionary<string, World> Worlds = new()
     {
-        ["files"] = new(t => FileTypes.Contains(t.FullName) || Within(t, "System.IO.MemoryMappedFiles")
-                             || Within(t, "System.IO.Enumeration"),
+        ["files"] = new(OpensFiles,
             // The engine's preference store (Preferences/), the desktop, the service. The game reads its
             // settings from an embedded resource and stores through the engine's IPreferenceStore.
             [$"{Engine}.FilePreferenceStore", $"{Engine}.PreferenceFileLock", $"{Engine}.AtomicFile",
              $"{Engine}.DataFolder", Desktop, Service]),
-        ["processes"] = new(t => t.FullName.StartsWith("System.Diagnostics.Process", StringComparison.Ordinal),
+        ["processes"] = new((type, _) => type.StartsWith("System.Diagnostics.Process", StringComparison.Ordinal),
             // Opening links and files, asking fc-match for a font, the scratch folder's owner check.
             [Desktop]),
-        ["network"] = new(t => Within(t, "System.Net"),
+        ["network"] = new((type, _) => Within(type, "System.Net"),
             // The game's HTTP client and address policy, the desktop's reachability check, the service.
             [$"{Game}.Platform", Desktop, Service]),
+        ["native code"] = new((type, _) => NativeCode.Any(n => Within(type, n)),
+            // The display check asks libX11 whether a display answers. Declared entry points are checked by
+            // Only_the_desktop_declares_native_entry_points, since DllImport leaves no attribute to read.
+            [Desktop]),
+        ["reflection"] = new(Reflects,
+            // Nobody: a type reached by its name is a use no rule here could see.
+            []),
     };
 
     public static TheoryData<string> OutsideWorlds => new(Worlds.Keys);
@@ -92,9 +107,141 @@ public class DependencyTests
     public void Only_the_parts_whose_job_it_is_touch_the_outside_world(string world)
     {
         var rule = Worlds[world];
-        var uses = UsesFrom(t => !rule.OnlyIn.Any(p => Within(t, p)))
-            .Where(u => rule.Touches(u.Target));
-        AssertNone(uses, $"{world} only in {string.Join(", ", rule.OnlyIn)}");
+        var uses = UsesFrom(t => !rule.OnlyIn.Any(p => InPart(t, p)))
+            .Where(u => rule.Touches(u.Target.FullName, u.Member));
+        AssertNone(uses, $"{world} only in {(rule.OnlyIn.Length == 0 ? "no part" : string.Join(", ", rule.OnlyIn))}");
+    }
+
+    // What of System.IO a part that owns no file may use: streams, readers and writers over memory or over a
+    // stream it was handed, the I/O errors, and the path helpers that only work on the string. Everything else
+    // in System.IO and below it (File, Directory, FileStream, FileInfo, RandomAccess, the watchers, pipes,
+    // memory-mapped files, zip archives opened by name, …) is a file, a folder or a device.
+    private static readonly string[] StreamTypes =
+    [
+        "System.IO.Stream", "System.IO.MemoryStream", "System.IO.BinaryReader", "System.IO.BinaryWriter",
+        "System.IO.TextReader", "System.IO.TextWriter", "System.IO.StringReader", "System.IO.StringWriter",
+        "System.IO.SeekOrigin", "System.IO.IOException", "System.IO.EndOfStreamException", "System.IO.InvalidDataException",
+    ];
+
+    // A reader or writer over a stream is memory; the same type given a string opens that path.
+    private static readonly string[] ReaderWriterTypes = ["System.IO.StreamReader", "System.IO.StreamWriter"];
+
+    // Path members that only take a string apart or put one together. Left out on purpose: GetFullPath and
+    // GetRelativePath (they read the current folder), GetTempPath and GetTempFileName (the first reads the
+    // environment, the second makes a file), Exists (asks the disk).
+    private static readonly string[] PathStringMembers =
+    [
+        "Combine", "Join", "GetFileName", "GetFileNameWithoutExtension", "GetExtension", "ChangeExtension", "HasExtension",
+        "GetDirectoryName", "IsPathRooted", "GetInvalidFileNameChars", "GetInvalidPathChars", "EndsInDirectorySeparator",
+        "TrimEndingDirectorySeparator", "DirectorySeparatorChar", "AltDirectorySeparatorChar", "PathSeparator",
+        "VolumeSeparatorChar",
+    ];
+
+    private static bool OpensFiles(string type, string? member)
+    {
+        if (!Within(type, "System.IO") || StreamTypes.Contains(type))
+            return false;
+        if (ReaderWriterTypes.Contains(type))
+            return member is { } ctor && ctor.StartsWith(".ctor(System.String", StringComparison.Ordinal);
+        if (type == "System.IO.Path")
+            return member is { } used && !PathStringMembers.Contains(SimpleName(used));
+        return true;
+    }
+
+    // Reflection that reaches a type or member by name, creates by type or loads code. What every assembly does
+    // without reaching anything: the compiler's own type handles and equality of records, a type's name for a
+    // message, the attribute the compiler puts on an indexer, and reading this assembly's embedded resources.
+    private static readonly string[] ReflectionNamespaces =
+        ["System.Reflection", "System.Runtime.Loader", "System.Runtime.CompilerServices.UnsafeAccessorAttribute",
+         "System.Activator", "System.Type"];
+
+    private static readonly (string Type, string[] Members)[] HarmlessReflection =
+    [
+        ("System.Type", ["GetTypeFromHandle", "op_Equality", "op_Inequality", "get_Name", "get_FullName", "ToString",
+                         "Equals", "GetHashCode", "IsAssignableFrom", "IsAssignableTo", "IsInstanceOfType"]),
+        ("System.Reflection.MemberInfo", ["get_Name"]),
+        ("System.Reflection.Assembly", ["GetExecutingAssembly", "GetManifestResourceStream", "GetManifestResourceNames"]),
+        ("System.Reflection.DefaultMemberAttribute", []),
+    ];
+
+    private static bool Reflects(string type, string? member)
+    {
+        if (!ReflectionNamespaces.Any(n => Within(type, n)))
+            return false;
+        var harmless = HarmlessReflection.FirstOrDefault(h => h.Type == type);
+        if (harmless.Type is null)
+            return true;
+        // A type named in a signature or a local does nothing by itself; only its members can reach.
+        return member is { } used && !harmless.Members.Contains(SimpleName(used))
+               && harmless.Type != "System.Reflection.DefaultMemberAttribute";
+    }
+
+    // What the two allow-lists make of single uses: a path handed to a reader, the path helpers that ask the disk
+    // or the process, reflection that reaches by name, and the harmless uses beside each.
+    public static TheoryData<string, string, string?, bool> JudgedUses => new()
+    {
+        { "files", "System.IO.StreamReader", ".ctor(System.String)", true },
+        { "files", "System.IO.StreamWriter", ".ctor(System.String,System.Boolean)", true },
+        { "files", "System.IO.StreamReader", ".ctor(System.IO.Stream)", false },
+        { "files", "System.IO.MemoryStream", ".ctor(System.Byte[])", false },
+        { "files", "System.IO.Path", "Combine(System.String,System.String)", false },
+        { "files", "System.IO.Path", "GetFullPath(System.String)", true },
+        { "files", "System.IO.Path", "GetTempFileName()", true },
+        { "files", "System.IO.Path", "Exists(System.String)", true },
+        { "files", "System.IO.File", "ReadAllText(System.String)", true },
+        { "files", "System.IO.FileInfo", null, true },
+        { "files", "System.IO.Compression.ZipFile", "OpenRead(System.String)", true },
+        { "files", "System.IO.Pipes.NamedPipeClientStream", null, true },
+        { "reflection", "System.Type", "GetType(System.String)", true },
+        { "reflection", "System.Type", "GetMethod(System.String)", true },
+        { "reflection", "System.Type", "GetTypeFromHandle(System.RuntimeTypeHandle)", false },
+        { "reflection", "System.Activator", "CreateInstance(System.Type)", true },
+        { "reflection", "System.Reflection.Assembly", "Load(System.String)", true },
+        { "reflection", "System.Reflection.Assembly", "GetManifestResourceStream(System.String)", false },
+        { "reflection", "System.Reflection.MethodBase", "Invoke(System.Object,System.Object[])", true },
+        { "reflection", "System.Runtime.CompilerServices.UnsafeAccessorAttribute", null, true },
+        { "reflection", "System.Runtime.Loader.AssemblyLoadContext", null, true },
+        { "native code", "System.Runtime.InteropServices.NativeLibrary", "Load(System.String)", true },
+        { "native code", "System.Runtime.InteropServices.MemoryMarshal", "AsBytes", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(JudgedUses))]
+    public void Each_world_judges_a_use_by_its_type_and_member(string world, string type, string? member, bool touches) =>
+        Assert.Equal(touches, Worlds[world].Touches(type, member));
+
+    [Fact]
+    public void Only_the_desktop_declares_native_entry_points()
+    {
+        // DllImport is written into the method's flags, not kept as an attribute, and LibraryImport's generated
+        // stub is a DllImport of its own: the flag catches both, as the desktop's display check shows.
+        var found = Assemblies
+            .SelectMany(a => a.GetTypes())
+            .SelectMany(t => t.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static
+                                          | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                .Where(m => m.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
+                .Select(m => (Project: t.Assembly.GetName().Name, Line: $"{t.FullName}.{m.Name} ({t.Assembly.GetName().Name})")))
+            .ToList();
+        Assert.Contains(found, f => f.Project == Desktop && f.Line.Contains("DisplayCheck", StringComparison.Ordinal));
+        var strays = found.Where(f => f.Project != Desktop).Select(f => f.Line).Order(StringComparer.Ordinal).ToList();
+        Assert.True(strays.Count == 0, $"native entry points only in {Desktop}; declared in:\n  {string.Join("\n  ", strays)}");
+    }
+
+    // ── Every type is somewhere the rules look: inside its project's namespace (the desktop's entry point, the
+    // top-level program, is the desktop's own). The compiler's own types, named with '<', are part of the type
+    // whose code they carry and are read with it. ──
+
+    [Fact]
+    public void Every_type_lies_in_its_projects_namespace()
+    {
+        var strays = Assemblies
+            .SelectMany(a => a.GetTypes().Select(t => (Project: a.GetName().Name!, Type: t)))
+            .Where(x => !IsCompilerMade(x.Type))
+            .Where(x => x.Type != AssemblyNamed(x.Project).EntryPoint?.DeclaringType)
+            .Where(x => !(x.Type.Namespace is { } ns && (ns == x.Project || ns.StartsWith(x.Project + ".", StringComparison.Ordinal))))
+            .Select(x => $"{x.Type.FullName} in {x.Project}")
+            .Order(StringComparer.Ordinal).ToList();
+        Assert.True(strays.Count == 0, $"every type lies in its project's namespace; outside:\n  {string.Join("\n  ", strays)}");
     }
 
     // ── The game's subsystems: which namespace of Velmora.Game may use which. The engine and the subsystem itself
@@ -125,8 +272,16 @@ public class DependencyTests
     };
 
     // Uses the table above does not allow, each a type reaching where it should not, listed one by one so that no
-    // second use of the same kind comes in unseen. Each entry is a move waiting to be made; there are none today.
-    private static readonly (string From, string To)[] KnownStrayUses = [];
+    // second use of the same kind comes in unseen. Each entry is a move waiting to be made.
+    private static readonly (string From, string To)[] KnownStrayUses =
+    [
+        // The joystick's strip is sized by the settings screen's constants; they belong with the strip, in
+        // EscenaJoystick, for the settings screen to read from there.
+        ("Shark.EscenaJoystick", "Screens.CanvasConfigurar"),
+        // The language's preference key lives with the other keys in Core; the language table may use nothing.
+        // The key belongs with Idioma, or Idioma's row gains Core.
+        ("I18n.Idioma", "Core.PreferenceKeys"),
+    ];
 
     public static TheoryData<string> Subsystems => new(SubsystemMayUse.Keys);
 
@@ -141,13 +296,32 @@ public class DependencyTests
         AssertNone(uses, $"{subsystem} may use only the engine and [{string.Join(", ", SubsystemMayUse[subsystem])}]");
     }
 
+    [Theory]
+    [MemberData(nameof(Subsystems))]
+    public void A_subsystem_reads_constants_and_names_only_from_what_its_row_allows(string subsystem)
+    {
+        // Read from the sources: the compiled code keeps no trace of a constant's owner or of a nameof.
+        var allowed = SubsystemMayUse[subsystem].Append(subsystem).ToHashSet();
+        var lines = InlinedUses.InGame
+            .Where(u => SubsystemOfNamespace(u.FromNamespace) == subsystem)
+            .Where(u => SubsystemOfNamespace(u.TargetNamespace) is { } to && !allowed.Contains(to))
+            .Where(u => !KnownStrayUses.Contains((Short(u.From), Short(u.TargetType))))
+            .Select(u => $"{u.From} reads {u.Target} ({u.Where})")
+            .Distinct().Order(StringComparer.Ordinal).ToList();
+        Assert.True(lines.Count == 0,
+            $"{subsystem} may use only the engine and [{string.Join(", ", SubsystemMayUse[subsystem])}]; broken by:\n  {string.Join("\n  ", lines)}");
+    }
+
     [Fact]
     public void Every_namespace_of_the_game_has_a_row()
     {
+        // Every type of the game's assembly, whatever its namespace: one outside Velmora.Game would have no row
+        // to be held to and could use anything.
         var missing = Code.Value.Types
-            .Where(t => AssemblyOf(t) == Game && t.Namespace.FullName.StartsWith("Velmora", StringComparison.Ordinal))
+            .Where(t => AssemblyOf(t) == Game)
             .Where(t => SubsystemOf(t) is not { } s || !SubsystemMayUse.ContainsKey(s))
-            .Select(t => t.Namespace.FullName).Distinct().Order(StringComparer.Ordinal)
+            .Select(t => t.Namespace?.FullName is { Length: > 0 } ns ? ns : "(the global namespace)")
+            .Distinct().Order(StringComparer.Ordinal)
             .ToList();
         Assert.True(missing.Count == 0, $"no row in the subsystem table for: {string.Join(", ", missing)}");
     }
@@ -157,26 +331,31 @@ public class DependencyTests
     {
         // Once a stray use is moved away its entry must go too, or it would let the same use back in later.
         var seen = UsesFrom(t => AssemblyOf(t) == Game)
-            .Select(u => (From: Short(u.Origin), To: Short(u.Target))).ToHashSet();
+            .Select(u => (From: Short(u.Origin), To: Short(u.Target)))
+            .Concat(InlinedUses.InGame.Select(u => (From: Short(u.From), To: Short(u.TargetType))))
+            .ToHashSet();
         var gone = KnownStrayUses.Where(k => !seen.Contains(k)).Select(k => $"{k.From} → {k.To}").ToList();
         Assert.True(gone.Count == 0, $"these stray uses are gone; drop them from KnownStrayUses: {string.Join("; ", gone)}");
     }
 
     // ── How the rules read the code. ──
 
-    private sealed record Use(IType Origin, IType Target, string How);
+    // One use: the type that uses, the type used, the member used when it is a call or a field read (its name
+    // with the parameter types, ".ctor(System.String)"), and how, for the failure's message.
+    private sealed record Use(IType Origin, IType Target, string? Member, string How);
 
     private static IEnumerable<Use> UsesFrom(Func<IType, bool> origins)
     {
-        foreach (var type in Code.Value.Types.Where(t => t.Namespace is not null && origins(t)))
+        foreach (var type in Code.Value.Types.Where(origins))
         {
             foreach (var d in type.Dependencies)
             {
                 var how = How(d);
+                var member = (d as IMemberMemberDependency)?.TargetMember.Name;
                 if (d.Target is not null)
-                    yield return new Use(type, d.Target, how);
+                    yield return new Use(type, d.Target, member, how);
                 foreach (var argument in d.TargetGenericArguments)
-                    yield return new Use(type, argument.Type, how + ", generic argument");
+                    yield return new Use(type, argument.Type, null, how + ", generic argument");
             }
         }
     }
@@ -204,17 +383,46 @@ public class DependencyTests
 
     private static string? AssemblyOf(IType t) => t.Assembly?.Name is { } name ? new AssemblyName(name).Name : null;
 
+    private static Assembly AssemblyNamed(string project) => Assemblies.Single(a => a.GetName().Name == project);
+
+    // A part is a namespace or type of one project, written from the project's name on ("Velmora.Game.Platform");
+    // a type belongs to it only when it is compiled into that project, so that a type declaring another project's
+    // namespace gets none of its rights. The desktop's top-level program belongs to the desktop.
+    private static bool InPart(IType t, string part)
+    {
+        var project = new[] { Engine, Game, Desktop, Service }.Single(p => part == p || part.StartsWith(p + ".", StringComparison.Ordinal));
+        if (AssemblyOf(t) != project)
+            return false;
+        return Within(t, part) || (part == project && t.FullName == AssemblyNamed(project).EntryPoint?.DeclaringType?.FullName);
+    }
+
+    // The compiler's own types (closures, state machines, fixed-size buffers): '<' starts their name or an
+    // enclosing type's.
+    private static bool IsCompilerMade(Type t)
+    {
+        for (Type? x = t; x is not null; x = x.DeclaringType)
+            if (x.Name.StartsWith('<'))
+                return true;
+        return false;
+    }
+
+    // "Combine(System.String,System.String)" → "Combine".
+    private static string SimpleName(string member) =>
+        member.IndexOf('(', StringComparison.Ordinal) is var paren and >= 0 ? member[..paren] : member;
+
     // A namespace or type and everything inside it (nested types are written with '+').
-    private static bool Within(IType t, string prefix) =>
-        t.FullName.StartsWith(prefix, StringComparison.Ordinal)
-        && (t.FullName.Length == prefix.Length || t.FullName[prefix.Length] is '.' or '+');
+    private static bool Within(IType t, string prefix) => Within(t.FullName, prefix);
+
+    private static bool Within(string fullName, string prefix) =>
+        fullName.StartsWith(prefix, StringComparison.Ordinal)
+        && (fullName.Length == prefix.Length || fullName[prefix.Length] is '.' or '+');
 
     // The subsystem a type of the game belongs to, the first segment after "Velmora.Game."; null outside the game.
-    private static string? SubsystemOf(IType t)
+    private static string? SubsystemOf(IType t) =>
+        t.Namespace is null || AssemblyOf(t) != Game ? null : SubsystemOfNamespace(t.Namespace.FullName);
+
+    private static string? SubsystemOfNamespace(string ns)
     {
-        if (t.Namespace is null || AssemblyOf(t) != Game)
-            return null;
-        var ns = t.Namespace.FullName;
         if (ns == Game)
             return Root;
         if (!ns.StartsWith(Game + ".", StringComparison.Ordinal))
@@ -224,9 +432,11 @@ public class DependencyTests
         return dot < 0 ? rest : rest[..dot];
     }
 
-    private static string Short(IType t) => t.FullName.StartsWith(Game + ".", StringComparison.Ordinal)
-        ? t.FullName[(Game.Length + 1)..]
-        : t.FullName;
+    private static string Short(IType t) => Short(t.FullName);
+
+    private static string Short(string fullName) => fullName.StartsWith(Game + ".", StringComparison.Ordinal)
+        ? fullName[(Game.Length + 1)..]
+        : fullName;
 
     private static bool IsKnownStray(Use u) => KnownStrayUses.Contains((Short(u.Origin), Short(u.Target)));
 }
