@@ -16,11 +16,19 @@ public sealed class GameWindow : IDisposable
 
     public static GameWindow Open(int width = StartWidth, int height = StartHeight)
     {
-        // raylib reports every step of its start-up on standard output; the game keeps it clean.
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // raylib's own F12 copy would go into the folder current at this moment: see RaylibScratchFolder.
-        RaylibScratchFolder.OpenFrom(() => Raylib.InitWindow(width, height, Title));
+        using (var scratch = RaylibScratchFolder.Enter())
+        {
+            // raylib's log is read while the window opens and silenced after: the game keeps standard output clean.
+            WindowOpening.Open(() => Raylib.InitWindow(width, height, Title), giveUp: () =>
+            {
+                // Called from inside raylib, where returning would crash: the process ends here, tidy.
+                scratch.Dispose();
+                Console.Error.WriteLine($"Velmora.Desktop: {DisplayCheck.NoAnswerProblem()}");
+                Environment.Exit(1);
+            });
+        }
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         // Esc belongs to the game's menus, not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);

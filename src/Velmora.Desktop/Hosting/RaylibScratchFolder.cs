@@ -17,18 +17,41 @@ public static class RaylibScratchFolder
     /// <summary>Runs <paramref name="openWindow"/> with a fresh scratch folder as the current folder, then removes it.</summary>
     public static void OpenFrom(Action openWindow, string? tempFolder = null)
     {
+        using var scratch = Enter(tempFolder);
+        openWindow();
+    }
+
+    /// <summary>
+    /// Makes a fresh scratch folder the current folder until the result is disposed, which goes back to the folder
+    /// current before and removes the scratch folder (at once, for a start that has to end the process early).
+    /// </summary>
+    public static IDisposable Enter(string? tempFolder = null)
+    {
         string temp = tempFolder ?? Path.GetTempPath();
         RemoveStale(temp);
         string scratch = Path.Combine(temp, Prefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         Directory.CreateDirectory(scratch);
-        string started = Directory.GetCurrentDirectory();
+        var scope = new CurrentFolderScope(Directory.GetCurrentDirectory(), scratch);
         try
         {
             Directory.SetCurrentDirectory(scratch);
-            openWindow();
         }
-        finally
+        catch
         {
+            scope.Dispose();
+            throw;
+        }
+        return scope;
+    }
+
+    private sealed class CurrentFolderScope(string started, string scratch) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
             Directory.SetCurrentDirectory(started);
             TryDelete(scratch);
         }
