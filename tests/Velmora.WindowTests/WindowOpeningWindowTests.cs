@@ -40,6 +40,7 @@ public class WindowOpeningWindowTests
         Assert.Equal(3, gate.Connections);
         Assert.Equal($"Velmora.Desktop: Velmora 3D needs a graphical display, but no X server answers at DISPLAY '{gate.Display}' (run it in a desktop session or under xvfb-run).",
             run.Errors.Trim());
-        Assert.Empty(Directory.GetDirectories(temp.Path, "velmora-*")); // the window's scratch folder went with it
+        // The window's scratch folder went with it, and the runtime's pipes of a process that ended by itself.
+        Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
     }
 }
