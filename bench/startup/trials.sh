@@ -10,6 +10,7 @@
 # kills:  N runs killed once their window is up, one temp folder for all; prints what is left in it after
 #         each, and after a last run that ends by itself.
 # GAME=path/to/Velmora.Desktop.dll measures another build (default: this tree's Release build).
+# REFUSE=0.05 puts the games (not the pollers) behind flaky_x.py, which turns away that share of X connections.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -21,6 +22,7 @@ pollers="${POLLERS:-4}"
 work="$(mktemp -d)"
 export LP_NUM_THREADS="${LP_NUM_THREADS:-8}"
 poller_pids=()
+game_env=()
 cleanup() {
     for pid in "${poller_pids[@]}"; do kill "$pid" 2>/dev/null || true; done
     rm -rf "$work"
@@ -38,6 +40,15 @@ window_of() { # waits up to 60 s for the window of process $1; prints its id
     return 1
 }
 
+if [ -n "${REFUSE:-}" ]; then
+    python3 "$here/flaky_x.py" "$REFUSE" "$work" >"$work/flaky" &
+    poller_pids+=("$!")
+    for _ in $(seq 100); do [ -s "$work/flaky" ] && break; sleep 0.05; done
+    read -r display_setting authority_setting <"$work/flaky"
+    game_env=(env "$display_setting" "$authority_setting")
+    echo "games use a flaky X server: $display_setting, turning away ${REFUSE} of connections"
+fi
+
 case "$mode" in
 starts)
     for _ in $(seq "$pollers"); do
@@ -49,7 +60,7 @@ starts)
         mkdir -p "$work/$lane"
         for i in $(seq "$runs"); do
             code=0
-            dotnet "$game" --data-dir "$work/$lane" --screenshot "$work/$lane/shot.png" --after 0.05 >/dev/null 2>>"$work/$lane.err" || code=$?
+            "${game_env[@]}" dotnet "$game" --data-dir "$work/$lane" --screenshot "$work/$lane/shot.png" --after 0.05 >/dev/null 2>>"$work/$lane.err" || code=$?
             echo "$code" >>"$work/codes"
         done
     }
@@ -64,7 +75,7 @@ closes)
     honoured=0
     for i in $(seq "$count"); do
         mkdir -p "$work/data"
-        dotnet "$game" --data-dir "$work/data" >/dev/null 2>&1 &
+        "${game_env[@]}" dotnet "$game" --data-dir "$work/data" >/dev/null 2>&1 &
         pid=$!
         window="$(window_of "$pid")" || { echo "run $i: no window"; continue; }
         delay="$(awk -v s="$RANDOM" 'BEGIN { srand(s); printf "%.3f", 0.1 + rand() * 0.3 }')"
@@ -88,14 +99,14 @@ closes)
 kills)
     mkdir -p "$work/temp" "$work/data"
     for i in $(seq "$count"); do
-        TMPDIR="$work/temp" dotnet "$game" --data-dir "$work/data" >/dev/null 2>&1 &
+        TMPDIR="$work/temp" "${game_env[@]}" dotnet "$game" --data-dir "$work/data" >/dev/null 2>&1 &
         pid=$!
         window_of "$pid" >/dev/null || true
         sleep 0.5
         kill -9 "$pid"; wait "$pid" 2>/dev/null || true
         echo "after kill $i: $(find "$work/temp" -mindepth 1 -maxdepth 1 | wc -l) entries in the temp folder"
     done
-    TMPDIR="$work/temp" dotnet "$game" --data-dir "$work/data" --screenshot "$work/data/last.png" --after 0.1 >/dev/null 2>&1 || true
+    TMPDIR="$work/temp" "${game_env[@]}" dotnet "$game" --data-dir "$work/data" --screenshot "$work/data/last.png" --after 0.1 >/dev/null 2>&1 || true
     echo "after a run that ended by itself: $(find "$work/temp" -mindepth 1 -maxdepth 1 | wc -l) entries:"
     find "$work/temp" -mindepth 1 -maxdepth 1 -printf '  %f\n'
     ;;
