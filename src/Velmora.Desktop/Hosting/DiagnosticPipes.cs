@@ -30,15 +30,25 @@ public static partial class DiagnosticPipes
     {
         int pid = Environment.ProcessId;
         DateTime started;
-        using (var self = Process.GetCurrentProcess()) started = self.StartTime.ToUniversalTime();
-        // The process's start is kept in coarser steps than a file's time on some systems.
-        var notBefore = started - TimeSpan.FromSeconds(2);
         try
         {
-            return Directory.EnumerateFileSystemEntries(tempFolder)
+            using var self = Process.GetCurrentProcess();
+            started = self.StartTime.ToUniversalTime();
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException)
+        {
+            return []; // without the process's start, no file can be told to be its own
+        }
+        // The process's start is kept in coarser steps than a file's time on some systems.
+        var notBefore = started - TimeSpan.FromSeconds(2);
+        string id = pid.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            return Directory.EnumerateFileSystemEntries(tempFolder, $"clr-debug-pipe-{id}-*")
+                .Concat(Directory.EnumerateFileSystemEntries(tempFolder, $"dotnet-diagnostic-{id}-*"))
+                .Where(path => BelongsTo(Path.GetFileName(path), pid) && File.GetLastWriteTimeUtc(path) >= notBefore)
                 .Select(Path.GetFileName)
                 .OfType<string>()
-                .Where(name => BelongsTo(name, pid) && File.GetLastWriteTimeUtc(Path.Combine(tempFolder, name)) >= notBefore)
                 .Order(StringComparer.Ordinal)
                 .ToArray();
         }
