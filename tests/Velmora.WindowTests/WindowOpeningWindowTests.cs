@@ -16,10 +16,14 @@ public class WindowOpeningWindowTests
         using var gate = new XServerGate(index => index == 1, data.Path);
         string shot = data.File("second-try.png");
 
-        var run = DesktopProcess.Run(["--data-dir", data.Path, "--screenshot", shot, "--after", "0.5"], gate.GameEnvironment, TimeSpan.FromSeconds(120));
+        var run = DesktopProcess.Run(["--data-dir", data.Path, "--screenshot", shot, "--after", "1"], gate.GameEnvironment, TimeSpan.FromSeconds(120));
 
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.True(File.Exists(shot), run.Describe());
+        // The window that the second try opened draws the game as any other does.
+        var image = PngImage.Decode(File.ReadAllBytes(shot));
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        ScreenAssert.ShowsAScene(image);
         Assert.True(gate.Connections >= 3, $"{gate.Connections} connections: the window's second try never came");
         Assert.Equal("", run.Errors);
     }
