@@ -91,10 +91,14 @@ closes)
             kill "$pid"; wait "$pid" 2>/dev/null || true
         else
             honoured=$((honoured + 1))
+            awk -v a="$asked" -v n="$(date +%s.%N)" 'BEGIN { printf "%.3f\n", n - a }' >>"$work/latencies"
             wait "$pid" 2>/dev/null || true
         fi
     done
     echo "closes honoured within 1 s: $honoured of $count"
+    if [ -s "$work/latencies" ]; then
+        sort -n "$work/latencies" | awk '{ v[NR] = $1 } END { printf "seconds from the close to the end: median %.2f, slowest %.2f\n", v[int((NR + 1) / 2)], v[NR] }'
+    fi
     ;;
 kills)
     mkdir -p "$work/temp" "$work/data"
