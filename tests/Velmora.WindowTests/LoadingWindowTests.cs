@@ -29,6 +29,43 @@ public class LoadingWindowTests
         });
     }
 
+    /// <summary>
+    /// The window's close button while the game is still loading, at several moments of it (the fonts, the
+    /// renderer, the sound device, the scene's build): the game ends at once, with exit code 0, every time. A close
+    /// that is lost leaves the game running into its menu, so waiting many seconds for it tells the two apart.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100)]
+    [InlineData(200)]
+    [InlineData(300)]
+    [InlineData(400)]
+    [InlineData(700)]
+    [InlineData(1200)]
+    public async Task ACloseWhileLoadingEndsTheGame(int afterMilliseconds)
+    {
+        DesktopProcess.RequireDisplay();
+        using var data = new TempFolder();
+        using var game = DesktopProcess.Start(["--data-dir", data.Path]);
+        game.OutputDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        var errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            var window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
+            Thread.Sleep(afterMilliseconds);
+            X11Window.RequestClose(window);
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(15)), $"the game is still running after a close {afterMilliseconds} ms into its loading");
+            game.WaitForExit();
+            Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}: {await errors}");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
     /// <summary>Starts the game on a fresh data folder and hands its window to <paramref name="look"/> as soon as it appears.</summary>
     private static void WithTheGamesWindow(Action<ulong> look)
     {

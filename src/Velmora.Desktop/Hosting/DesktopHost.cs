@@ -82,6 +82,7 @@ public static class DesktopHost
         var renderer = startup.Load(() => new FrameRenderer(regular, bold));
         var audio = startup.Load(DesktopAudio.Open);
         using var resources = new Resources(regular, bold, renderer, audio);
+        // A close during the steps above ends the start here; the scene's build is left to the process's end.
         var game = startup.WaitFor(building);
         if (game is null) return 0;
 

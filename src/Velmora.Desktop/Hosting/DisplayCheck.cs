@@ -23,11 +23,16 @@ public static partial class DisplayCheck
         }
         if (!XServerAnswers())
         {
-            problem = $"Velmora 3D needs a graphical display, but no X server answers at DISPLAY '{display}' {Advice}.";
+            problem = NoAnswerProblem();
             return false;
         }
         return true;
     }
+
+    /// <summary>What the game says when the display it was given does not answer, at the check or when the window opens.</summary>
+    public static string NoAnswerProblem() => OperatingSystem.IsLinux()
+        ? $"Velmora 3D needs a graphical display, but no X server answers at DISPLAY '{Environment.GetEnvironmentVariable("DISPLAY")}' {Advice}."
+        : "Velmora 3D needs a graphical display, but the window could not be opened.";
 
     /// <summary>Opens and closes a connection to the X server that DISPLAY names, as the window layer will.</summary>
     private static bool XServerAnswers()

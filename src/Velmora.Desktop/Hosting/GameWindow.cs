@@ -10,23 +10,41 @@ public sealed class GameWindow : IDisposable
     public const string Title = "Velmora 3D";
     public const int MinWidth = 320, MinHeight = 180;
 
-    private GameWindow()
+    private readonly RaylibScratchFolder _scratch;
+
+    private GameWindow(RaylibScratchFolder scratch)
     {
+        _scratch = scratch;
     }
 
     public static GameWindow Open(int width = StartWidth, int height = StartHeight)
     {
-        // raylib reports every step of its start-up on standard output; the game keeps it clean.
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // raylib's own F12 copy would go into the folder current at this moment: see RaylibScratchFolder.
-        RaylibScratchFolder.OpenFrom(() => Raylib.InitWindow(width, height, Title));
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        var scratch = RaylibScratchFolder.Enter();
+        try
+        {
+            // raylib's log is read while the window opens and silenced after: the game keeps standard output clean.
+            WindowOpening.Open(() => Raylib.InitWindow(width, height, Title), giveUp: () =>
+            {
+                // Called from inside raylib, where returning would crash: the process ends here, tidy.
+                scratch.Dispose();
+                Console.Error.WriteLine($"Velmora.Desktop: {DisplayCheck.NoAnswerProblem()}");
+                Environment.Exit(1);
+            });
+            scratch.Leave();
+            if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        }
+        catch
+        {
+            scratch.Dispose();
+            throw;
+        }
         // Esc belongs to the game's menus, not to raylib.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         SetIcon();
-        return new GameWindow();
+        return new GameWindow(scratch);
     }
 
     /// <summary>The size of the window icon's picture; window managers scale it to what their task bars show.</summary>
@@ -55,5 +73,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>F11: a borderless window over the whole monitor, which every desktop handles without a mode switch.</summary>
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        Raylib.CloseWindow();
+        _scratch.Dispose(); // the run's record in the temp folder goes with the window
+    }
 }

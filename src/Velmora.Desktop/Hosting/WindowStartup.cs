@@ -12,6 +12,8 @@ namespace Velmora.Desktop.Hosting;
 /// another thread while loading frames go on, and the scene's meshes go up in slices of a few milliseconds, so
 /// the window is never black and stays answerable (it can be closed). The game's own keys (F11, F12) wait for the
 /// game: a first answer to one of them means the game is up and reading its input.
+/// raylib says a close was asked for only until the next frame is presented, so each loading frame reads it at
+/// once and keeps it: a close that comes while a step runs is not lost to the frame after it.
 /// </summary>
 public sealed class WindowStartup : IDisposable
 {
@@ -52,6 +54,9 @@ public sealed class WindowStartup : IDisposable
 
     private double Now => _clock.Elapsed.TotalSeconds;
 
+    /// <summary>Whether the player has closed the window since loading began; start-up ends at the next step.</summary>
+    public bool CloseRequested { get; private set; }
+
     /// <summary>One step on the window's thread, then a loading frame showing it done.</summary>
     public T Load<T>(Func<T> step)
     {
@@ -66,9 +71,10 @@ public sealed class WindowStartup : IDisposable
     {
         while (!building.IsCompleted)
         {
-            if (Raylib.WindowShouldClose()) return null;
+            if (CloseRequested) return null;
             Present();
         }
+        if (CloseRequested) return null;
         var game = building.GetAwaiter().GetResult(); // a failed build fails the start as it always did
         _progress.Finish(Now);
         return game;
@@ -80,12 +86,12 @@ public sealed class WindowStartup : IDisposable
         int next = 0;
         while (!renderer.Prepare(scene, ref next, UploadSlice))
         {
-            if (Raylib.WindowShouldClose()) return false;
+            if (CloseRequested) return false;
             Present();
         }
         _progress.Finish(Now);
         Present();
-        return true;
+        return !CloseRequested;
     }
 
     /// <summary>
@@ -95,6 +101,7 @@ public sealed class WindowStartup : IDisposable
     private void Present()
     {
         _screen.Present(_progress.Fraction(Now));
+        if (Raylib.WindowShouldClose()) CloseRequested = true;
         double rest = _lastPresent + LoadingFrameSeconds - Now;
         if (rest > 0) Raylib.WaitTime(rest);
         _lastPresent = Now;
