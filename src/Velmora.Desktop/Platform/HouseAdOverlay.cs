@@ -36,9 +36,6 @@ public sealed class HouseAdOverlay : ButtonCard
     public CodepointText Description { get; } = new();
     public CodepointText[] Labels { get; } = new CodepointText[2];
 
-    /// <summary>The store pages asked for, for tests; the opener's answer does not keep the advert up.</summary>
-    public List<string> StorePagesOpened { get; } = new();
-
     public void Show(string game, Action onClosed)
     {
         Game = game;
@@ -59,9 +56,8 @@ public sealed class HouseAdOverlay : ButtonCard
         if (clicked < 0 && input.Back) clicked = CloseButton;
         if (clicked == StoreButton)
         {
-            string url = _settings.StoreDetailsUrl + CatalogoJuegos.IdTienda(Game, _settings);
-            StorePagesOpened.Add(url);
-            _openUrl(url);
+            // The opener's answer does not keep the advert up: a link it could not open is the opener's to report.
+            _openUrl(_settings.StoreDetailsUrl + CatalogoJuegos.IdTienda(Game, _settings));
         }
         else if (clicked == CloseButton)
         {

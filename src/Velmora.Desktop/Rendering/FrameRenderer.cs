@@ -17,8 +17,6 @@ public sealed class FrameRenderer : IDisposable
         _widgets = new WidgetRenderer(regular, bold, _textures);
     }
 
-    public int MeshesDrawnLastFrame => _scene.DrawnLastFrame;
-
     /// <summary>
     /// Whether the last frame did work that comes once, not with the load: a mesh or a picture sent to the graphics
     /// side, a large picture's cells measured, a plate's picture or the lake's off-screen picture made afresh. Software GL also builds its programs for a

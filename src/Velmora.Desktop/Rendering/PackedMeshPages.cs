@@ -42,8 +42,6 @@ public sealed unsafe class PackedMeshPages : IDisposable
     private IndexPage? _openIndices;
     private byte[] _scratch = [];
 
-    public int VertexPageCount => _vertexPages.Count;
-
     /// <summary>Copies the mesh (at most 65,536 vertices) into the pages, mirrored into OpenGL's frame.</summary>
     public PackedSlot Add(Velmora.Engine.Mesh source)
     {

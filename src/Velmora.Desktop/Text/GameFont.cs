@@ -13,7 +13,6 @@ public sealed unsafe class GameFont : IDisposable
     private readonly bool _owned;
 
     public Font Font { get; }
-    public bool IsTrueType => _owned;
 
     /// <summary>Extra space between letters, in pixels at the atlas size.</summary>
     public float Spacing { get; }

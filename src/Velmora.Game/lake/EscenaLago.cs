@@ -13,15 +13,6 @@ public static class EscenaLago
     /// <summary>The layer of the floor's objects, which floor probes cast against.</summary>
     public const int CapaTerreno = 8;
 
-    /// <summary>The one material of every floor tile, whose texture offset the sand's drift moves.</summary>
-    public static Material MaterialArena { get; private set; } = new("arena", Rgba.White);
-
-    /// <summary>The surface's material, whose ripples drift the same way.</summary>
-    public static Material MaterialAgua { get; private set; } = new("agua", Rgba.White);
-
-    /// <summary>The floor as one object on <see cref="CapaTerreno"/>, which drifts the sand; its tiles are drawn by their own objects.</summary>
-    public static SceneObject? Fondo { get; private set; }
-
     /// <summary>How far off rocks are drawn with all their facets.</summary>
     public const float AlcanceRocasFinas = 40f;
 
@@ -37,12 +28,13 @@ public static class EscenaLago
     /// <summary>How near the eye weeds and kelp begin to thin out.</summary>
     public const float AlgasTransparentes = 3f;
 
-    public static void Construir(Scene scene)
+    /// <summary>Builds the lake into <paramref name="scene"/> and hands back the floor and the two drifting materials it made.</summary>
+    public static LagoConstruido Construir(Scene scene)
     {
         Ambiente(scene);
         var lago = GeometriaLago.Lago;
 
-        MaterialArena = new Material("arena", Rgba.White) { MainTexture = lago.Arena };
+        var arena = new Material("arena", Rgba.White) { MainTexture = lago.Arena };
         var rocas = new Material("rocas", Rgba.White);
         // Weeds and kelp that the chase camera passes through thin out rather than fill the view.
         var algas = new Material("algas", Rgba.White) { FadeNearEye = AlgasTransparentes };
@@ -52,8 +44,7 @@ public static class EscenaLago
         // Floor probes and the shark's mover meet exactly the triangles the tiles draw.
         var m = RelieveLago.Muestras;
         fondo.Add(new HeightField(m.OrigenX, m.OrigenZ, m.Celda, m.CuentaX, m.CuentaZ, m.Alturas));
-        fondo.Add(new OndasArena { material = MaterialArena, dir = 1 });
-        Fondo = fondo;
+        fondo.Add(new OndasArena { material = arena, dir = 1 });
         foreach (var t in lago.Teselas)
         {
             // A tile and its decorations never move: the renderer measures them once and skips the whole tile
@@ -62,8 +53,8 @@ public static class EscenaLago
             tesela.Layer = CapaTerreno;
             // The floor keeps every sample near by; farther off, where the fog hides the difference, a coarser copy
             // with the same edges stands in.
-            tesela.Add(new MeshRenderer(t.Suelo, MaterialArena) { DrawDistance = AlcanceSueloFino, Static = true });
-            if (t.SueloLejos != null) tesela.Add(new MeshRenderer(t.SueloLejos, MaterialArena) { DrawBeyond = AlcanceSueloFino, Static = true });
+            tesela.Add(new MeshRenderer(t.Suelo, arena) { DrawDistance = AlcanceSueloFino, Static = true });
+            if (t.SueloLejos != null) tesela.Add(new MeshRenderer(t.SueloLejos, arena) { DrawBeyond = AlcanceSueloFino, Static = true });
             // Rocks keep their facets near by; farther off the coarse copy stands in.
             if (t.Rocas != null) tesela.Add(new MeshRenderer(t.Rocas, rocas) { DrawDistance = AlcanceRocasFinas, Static = true });
             if (t.RocasLejos != null) tesela.Add(new MeshRenderer(t.RocasLejos, rocas) { DrawBeyond = AlcanceRocasFinas, Static = true });
@@ -73,7 +64,7 @@ public static class EscenaLago
             if (t.Algas != null) tesela.Add(new MeshRenderer(t.Algas, algas) { Motion = Vaiven(), DrawDistance = AlcanceAlgas, Static = true });
         }
 
-        MaterialAgua = new Material("agua", new Rgba(0.6f, 0.92f, 0.9f, 0.78f))
+        var agua = new Material("agua", new Rgba(0.6f, 0.92f, 0.9f, 0.78f))
         {
             MainTexture = lago.Ondas,
             Lit = false,
@@ -82,14 +73,15 @@ public static class EscenaLago
             Shimmer = 0.6f,
         };
         var superficie = scene.CreateObject("Superficie");
-        superficie.Add(new OndasArena { material = MaterialAgua, dir = -2 });
+        superficie.Add(new OndasArena { material = agua, dir = -2 });
         int k = 0;
         foreach (var lugar in SuperficieLago.Lugares())
         {
             var cuadro = scene.CreateObject($"Superficie_{k++:00}", superficie);
             cuadro.Position = lugar;
-            cuadro.Add(new MeshRenderer(lago.Superficie, MaterialAgua) { Static = true });
+            cuadro.Add(new MeshRenderer(lago.Superficie, agua) { Static = true });
         }
+        return new LagoConstruido(fondo, arena, agua);
     }
 
     private static void Ambiente(Scene scene)

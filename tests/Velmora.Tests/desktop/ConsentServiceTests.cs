@@ -56,8 +56,8 @@ public sealed class ConsentServiceTests
         public void Click(int button)
         {
             var at = Centre(button);
-            Step(new OverlayFrameInput(at, true, true, false, false, false, false, false));
-            Step(new OverlayFrameInput(at, false, false, true, false, false, false, false));
+            Step(MouseFrame.PressedAt(at));
+            Step(MouseFrame.ReleasedAt(at));
         }
     }
 
@@ -124,8 +124,8 @@ public sealed class ConsentServiceTests
         Assert.Equal(ConsentChoice.None, p.Consent.Choice);
 
         // A press on Accept let go over Refuse is no click at all.
-        p.Step(new OverlayFrameInput(p.Centre(ConsentForm.AcceptButton), true, true, false, false, false, false, false));
-        p.Step(new OverlayFrameInput(p.Centre(ConsentForm.RefuseButton), false, false, true, false, false, false, false));
+        p.Step(MouseFrame.PressedAt(p.Centre(ConsentForm.AcceptButton)));
+        p.Step(MouseFrame.ReleasedAt(p.Centre(ConsentForm.RefuseButton)));
         Assert.True(p.Form.Visible);
 
         // The keys: the first move focuses Accept, the next Refuse, and Enter presses it.
@@ -173,12 +173,12 @@ public sealed class ConsentServiceTests
         var p = new Platform(data.Path);
         p.Consent.ShowPrivacyOptionsForm(_ => { });
         var at = p.Centre(ConsentForm.KeepButton);
-        p.Step(new OverlayFrameInput(at, true, true, false, false, false, false, false));
+        p.Step(MouseFrame.PressedAt(at));
         // Let go over the button, but a slow frame still reports it down: the form closes and keeps the button.
-        p.Step(new OverlayFrameInput(at, false, true, true, false, false, false, false));
+        p.Step(MouseFrame.HeldAt(at) with { Released = true });
         Assert.False(p.Form.Visible);
         Assert.True(p.Form.CapturesInput);
-        p.Step(new OverlayFrameInput(at, false, true, false, false, false, false, false));
+        p.Step(MouseFrame.HeldAt(at));
         Assert.True(p.Form.CapturesInput);
         p.Step();
         Assert.False(p.Form.CapturesInput);

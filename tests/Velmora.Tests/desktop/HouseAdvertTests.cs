@@ -108,8 +108,8 @@ public sealed class HouseAdvertTests
         else
         {
             var at = p.Centre(HouseAdOverlay.CloseButton);
-            p.Step(new OverlayFrameInput(at, true, true, false, false, false, false, false));
-            p.Step(new OverlayFrameInput(at, false, false, true, false, false, false, false));
+            p.Step(MouseFrame.PressedAt(at));
+            p.Step(MouseFrame.ReleasedAt(at));
         }
         Assert.False(p.Card.Visible);
         Assert.Equal(1, closed);
@@ -123,8 +123,8 @@ public sealed class HouseAdvertTests
         var ad = p.Load().Ad!;
         ad.Show();
         var at = p.Centre(HouseAdOverlay.StoreButton);
-        p.Step(new OverlayFrameInput(at, true, true, false, false, false, false, false));
-        p.Step(new OverlayFrameInput(at, false, false, true, false, false, false, false));
+        p.Step(MouseFrame.PressedAt(at));
+        p.Step(MouseFrame.ReleasedAt(at));
         var settings = GameSettings.Current;
         Assert.Equal([settings.StoreDetailsUrl + CatalogoJuegos.IdTienda(p.Card.Game, settings)], p.Opened);
         Assert.True(p.Card.Visible);

@@ -42,8 +42,8 @@ public sealed class UnopenedLinkCardTests
             Step();
             var r = card.Buttons.Rect(button);
             var at = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-            Step(new OverlayFrameInput(at, true, true, false, false, false, false, false));
-            Step(new OverlayFrameInput(at, false, false, true, false, false, false, false));
+            Step(MouseFrame.PressedAt(at));
+            Step(MouseFrame.ReleasedAt(at));
         }
 
         /// <summary>The cards that show, in drawing order.</summary>

@@ -3,7 +3,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>What switching objects on and off does to the activation, deactivation and scene-start steps.</summary>
-[Collection("Scene")]
 public sealed class ActivationTests
 {
     [Fact]

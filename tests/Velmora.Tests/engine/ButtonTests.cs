@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>When a button clicks, and the state it shows to the renderer while the pointer comes, presses and goes.</summary>
-[Collection("Scene")]
 public sealed class ButtonTests
 {
     private static readonly Vector2 On = new(640, 360);

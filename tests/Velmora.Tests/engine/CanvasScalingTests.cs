@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>A 1280×720 reference canvas scaled to the window so that the reference area always fits; y grows upwards.</summary>
-[Collection("Scene")]
 public sealed class CanvasScalingTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>Overlap of capsules and spheres, including turned, offset and scaled shapes.</summary>
-[Collection("Scene")]
 public sealed class ColliderOverlapTests
 {
     private readonly Scene _scene = new(new GameRandom(1));

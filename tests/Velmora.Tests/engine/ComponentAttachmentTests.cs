@@ -2,7 +2,6 @@ using Velmora.Engine;
 
 namespace Velmora.Tests.Engine;
 
-[Collection("Scene")]
 public sealed class ComponentAttachmentTests
 {
     [Fact]

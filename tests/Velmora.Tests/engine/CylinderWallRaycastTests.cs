@@ -7,7 +7,6 @@ namespace Velmora.Tests.Engine;
 /// Rays meet a round wall on its face towards the water: the island from outside, the outer shore from inside,
 /// between the wall's foot and top.
 /// </summary>
-[Collection("Scene")]
 public sealed class CylinderWallRaycastTests
 {
     private readonly Scene _scene = new(new GameRandom(1));

@@ -7,7 +7,6 @@ namespace Velmora.Tests.Engine;
 /// Once warmed up, a frame allocates nothing: steps, contacts, a ray cast, a looping sequence with every kind of
 /// timed wait, and the layout of a canvas into a list the host keeps. This guards the per-frame habit; it is not a timing.
 /// </summary>
-[Collection("Scene")]
 public sealed class FrameAllocationTests
 {
     [Fact]

@@ -6,7 +6,6 @@ namespace Velmora.Tests.Engine;
 /// Time that is no frame's: frames drawn while a card holds the scene still, and pauses the host restarts the count
 /// after (the load, a benchmark's collection). The scene must not play them in the frame that follows.
 /// </summary>
-[Collection("Scene")]
 public sealed class FrameLoopClockTests
 {
     private const float Frame = 1f / 60f;

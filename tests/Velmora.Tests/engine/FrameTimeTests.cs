@@ -3,7 +3,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>The frame's two clocks: scaled time, clamped so that a stalled window cannot eat the countdown, and real time.</summary>
-[Collection("Scene")]
 public sealed class FrameTimeTests
 {
     private const float Third = 1f / 3f;

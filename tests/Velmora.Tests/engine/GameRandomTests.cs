@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>The game's one generator: float ranges include both ends, integer ranges exclude the upper one.</summary>
-[Collection("Scene")]
 public sealed class GameRandomTests
 {
     private const int Draws = 200_000;

@@ -7,7 +7,6 @@ namespace Velmora.Tests.Engine;
 /// Rays meet the bed's upper face exactly: straight down by the height below, any other way as a test of every
 /// triangle would find, within the ray's length, through the scene's physics with its masks and activity.
 /// </summary>
-[Collection("Scene")]
 public sealed class HeightFieldRaycastTests
 {
     private const int BedLayer = 4;

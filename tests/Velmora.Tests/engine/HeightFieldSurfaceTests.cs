@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>The bed's height and normal are those of the drawn triangles, split along the diagonal from b to c.</summary>
-[Collection("Scene")]
 public sealed class HeightFieldSurfaceTests
 {
     private readonly HeightField _small = Beds.Small();

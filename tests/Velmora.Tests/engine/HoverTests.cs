@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>What lies under the pointer, re-found every frame even while the pointer stands still.</summary>
-[Collection("Scene")]
 public sealed class HoverTests
 {
     /// <summary>Writes "name.enter" and "name.exit" into a shared log.</summary>

@@ -3,7 +3,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>The order of the load steps and of one frame, read from the event log of a small scene.</summary>
-[Collection("Scene")]
 public sealed class LifecycleOrderTests
 {
     [Fact]

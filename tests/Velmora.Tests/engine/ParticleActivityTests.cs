@@ -6,7 +6,6 @@ namespace Velmora.Tests.Engine;
 /// An object that stops being active loses its particles and is not simulated; a one-shot ends there, a looping
 /// effect starts afresh when its object comes back.
 /// </summary>
-[Collection("Scene")]
 public sealed class ParticleActivityTests
 {
     [Theory]

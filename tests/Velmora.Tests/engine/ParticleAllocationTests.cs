@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>Once warmed up, particle effects allocate nothing per frame: columns, replayed puffs, copies, a moving emitter.</summary>
-[Collection("Scene")]
 public sealed class ParticleAllocationTests
 {
     [Fact]

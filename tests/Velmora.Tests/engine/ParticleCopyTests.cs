@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>Copies of a template effect, the way the effect pools make them while the game runs.</summary>
-[Collection("Scene")]
 public sealed class ParticleCopyTests
 {
     private static ParticleSettings Blood() => new()

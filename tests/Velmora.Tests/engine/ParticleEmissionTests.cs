@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>How many particles are made, where, and what the pool's size does to them.</summary>
-[Collection("Scene")]
 public sealed class ParticleEmissionTests
 {
     /// <summary>

@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>How particles move and change along their lives: buoyancy against drag, sway, size, colour and fading.</summary>
-[Collection("Scene")]
 public sealed class ParticleLookTests
 {
     /// <summary>With drag, buoyancy settles on a steady speed of Buoyancy / Drag: bubbles rise, blood sinks slowly.</summary>

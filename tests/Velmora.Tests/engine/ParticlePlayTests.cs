@@ -3,7 +3,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>When an effect plays, when it ends by itself, and what Stop and a second Play do.</summary>
-[Collection("Scene")]
 public sealed class ParticlePlayTests
 {
     /// <summary>

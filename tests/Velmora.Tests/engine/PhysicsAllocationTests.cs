@@ -7,7 +7,6 @@ namespace Velmora.Tests.Engine;
 /// Once warmed up, the lake's ray casts (straight down and oblique) and the pushes out of its solids allocate
 /// nothing, on a bed and walls of the lake's own size. This guards the per-frame habit; it is not a timing.
 /// </summary>
-[Collection("Scene")]
 public sealed class PhysicsAllocationTests
 {
     [Fact]

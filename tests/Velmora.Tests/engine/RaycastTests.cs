@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>Ray casts report the nearest hit within the length, on the mask's layers, on active objects only.</summary>
-[Collection("Scene")]
 public sealed class RaycastTests
 {
     private const int Floor = 1, Deep = 2, Glass = 3;

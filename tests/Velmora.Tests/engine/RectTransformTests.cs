@@ -7,7 +7,6 @@ namespace Velmora.Tests.Engine;
 /// Placing a rectangle by anchors, pivot and corner offsets on a 1280×720 canvas (y up): the lower-left offset
 /// from the lower-left anchor, the upper-right offset from the upper-right anchor.
 /// </summary>
-[Collection("Scene")]
 public sealed class RectTransformTests
 {
     public static TheoryData<string, Action<RectTransform>, CanvasRect> Placements => new()

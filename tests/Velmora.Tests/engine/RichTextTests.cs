@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>Size tags in labels: runs with their scale, nesting, and anything unknown shown as plain text.</summary>
-[Collection("Scene")]
 public sealed class RichTextTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>Scrolling by the wheel and by drags, with the layout a host does before drawing, allocates nothing once warmed.</summary>
-[Collection("Scene")]
 public sealed class ScrollAllocationTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>What lies under a scroll view is laid out with its viewport as a clip and is hit only inside it.</summary>
-[Collection("Scene")]
 public sealed class ScrollClipTests
 {
     [Fact]

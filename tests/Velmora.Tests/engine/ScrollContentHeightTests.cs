@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>The content is as tall as its label's text: the headless estimate, and the view measuring again on a change.</summary>
-[Collection("Scene")]
 public sealed class ScrollContentHeightTests
 {
     // Each character advances 0.52 of its size; lines are 1.15 of their tallest text apart, the last one just its height.

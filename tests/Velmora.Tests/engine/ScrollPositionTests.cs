@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>Where the content sits: clamped between top and bottom, moved by code, the wheel and a drag.</summary>
-[Collection("Scene")]
 public sealed class ScrollPositionTests
 {
     // A 1000-pixel content in a 430-pixel viewport moves up to 570 pixels.

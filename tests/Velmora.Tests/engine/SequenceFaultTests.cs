@@ -3,7 +3,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>An exception inside a sequence ends that sequence only; it is reported and the frame goes on.</summary>
-[Collection("Scene")]
 public sealed class SequenceFaultTests
 {
     [Fact]

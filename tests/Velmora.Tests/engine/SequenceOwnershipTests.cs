@@ -3,7 +3,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>A sequence lives and dies with its owner's object: deactivation ends it silently, for good.</summary>
-[Collection("Scene")]
 public sealed class SequenceOwnershipTests
 {
     [Theory]

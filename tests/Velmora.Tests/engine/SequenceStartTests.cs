@@ -3,7 +3,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>When a sequence runs: at once up to its first wait, then once per frame in the resume pass.</summary>
-[Collection("Scene")]
 public sealed class SequenceStartTests
 {
     [Fact]

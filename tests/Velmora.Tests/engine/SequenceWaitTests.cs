@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>How long each kind of wait holds a sequence back, counted in frames of a fixed delta.</summary>
-[Collection("Scene")]
 public sealed class SequenceWaitTests
 {
     private const float Sixtieth = 1f / 60f;

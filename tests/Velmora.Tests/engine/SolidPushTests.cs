@@ -7,7 +7,6 @@ namespace Velmora.Tests.Engine;
 /// The static solids push a swept sphere out by the least they can: the island outwards, the shore inwards, the bed
 /// along its normal; and the physics world frees a body wedged between two of them, on the mask's active solids.
 /// </summary>
-[Collection("Scene")]
 public sealed class SolidPushTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>Typing into a text field, its caret and selection, who has the keyboard, and how its text is shown.</summary>
-[Collection("Scene")]
 public sealed class TextInputTests
 {
     private static readonly Vector2 FieldAt = new(640, 400);

@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>Toggles on their own and in exclusive groups: what flips them, what their listeners hear, what they show.</summary>
-[Collection("Scene")]
 public sealed class ToggleTests
 {
     private static readonly Vector2 Left = new(400, 360), Right = new(800, 360), Off = new(100, 100);

@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>World values of objects under moved, turned and scaled parents, and turning about a point.</summary>
-[Collection("Scene")]
 public sealed class TransformHierarchyTests
 {
     private readonly Scene _scene = new(new GameRandom(1));

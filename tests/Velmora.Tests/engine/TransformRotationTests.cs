@@ -7,7 +7,6 @@ namespace Velmora.Tests.Engine;
 /// Rotations in the game's left-handed world (x right, y up, z forward): a positive turn about up carries
 /// forward towards +x, a positive pitch lowers the nose, and Euler angles apply about z, then x, then y.
 /// </summary>
-[Collection("Scene")]
 public sealed class TransformRotationTests
 {
     [Theory]

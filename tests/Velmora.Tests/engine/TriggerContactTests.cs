@@ -7,7 +7,6 @@ namespace Velmora.Tests.Engine;
 /// Trigger enter events: once when an overlap begins, not while it lasts, and again when an object comes back
 /// while it overlaps. The shark carries the trigger; the fish swims in a school.
 /// </summary>
-[Collection("Scene")]
 public sealed class TriggerContactTests
 {
     private readonly List<string> _log = new();

@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>The view volume of a camera with a 60° vertical field of view, a 16:9 aspect, near 0.3 and far 100.</summary>
-[Collection("Scene")]
 public sealed class ViewVolumeTests
 {
     // Half the horizontal field: atan(tan 30° · 16/9) ≈ 45.75°.

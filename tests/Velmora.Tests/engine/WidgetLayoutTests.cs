@@ -4,7 +4,6 @@ using Velmora.Engine;
 namespace Velmora.Tests.Engine;
 
 /// <summary>Laying out a canvas: scale about the pivot through the tree, group alphas, and hidden widgets left out.</summary>
-[Collection("Scene")]
 public sealed class WidgetLayoutTests
 {
     [Theory]

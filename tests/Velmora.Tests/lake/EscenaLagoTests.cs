@@ -5,27 +5,28 @@ using Velmora.Game.Lake;
 
 namespace Velmora.Tests.Lake;
 
-[Collection("Scene")]
 public sealed class EscenaLagoTests
 {
-    private static Scene Lago()
+    private static Scene Lago() => Construido().Scene;
+
+    private static (Scene Scene, LagoConstruido Lago) Construido()
     {
         var scene = new Scene();
-        EscenaLago.Construir(scene);
-        return scene;
+        return (scene, EscenaLago.Construir(scene));
     }
 
     [Fact]
     public void Every_floor_tile_shares_the_one_sand_material_that_drifts()
     {
-        var scene = Lago();
+        var (scene, lago) = Construido();
         var suelos = scene.Renderers.Where(r => r.Mesh.Name.StartsWith("fondo_", StringComparison.Ordinal)).ToList();
 
         Assert.Equal(GeometriaLago.Lago.Teselas.Length, suelos.Count);
-        Assert.All(suelos, r => Assert.Same(EscenaLago.MaterialArena, r.Material));
-        Assert.NotNull(EscenaLago.MaterialArena.MainTexture);
-        Assert.Equal(EscenaLago.CapaTerreno, EscenaLago.Fondo!.Layer);
-        Assert.Same(EscenaLago.MaterialArena, EscenaLago.Fondo.Get<OndasArena>()!.material);
+        Assert.All(suelos, r => Assert.Same(lago.MaterialArena, r.Material));
+        Assert.NotNull(lago.MaterialArena.MainTexture);
+        Assert.Same(scene.Find("Fondo"), lago.Fondo);
+        Assert.Equal(EscenaLago.CapaTerreno, lago.Fondo.Layer);
+        Assert.Same(lago.MaterialArena, lago.Fondo.Get<OndasArena>()!.material);
     }
 
     [Fact]
@@ -57,10 +58,10 @@ public sealed class EscenaLagoTests
     [Fact]
     public void A_second_scene_gets_materials_of_its_own()
     {
-        Lago();
-        var primera = EscenaLago.MaterialArena;
-        Lago();
-        Assert.NotSame(primera, EscenaLago.MaterialArena);
+        var primero = Construido().Lago;
+        var segundo = Construido().Lago;
+        Assert.NotSame(primero.MaterialArena, segundo.MaterialArena);
+        Assert.NotSame(primero.MaterialAgua, segundo.MaterialAgua);
     }
 
     [Theory]
@@ -85,12 +86,12 @@ public sealed class EscenaLagoTests
     [InlineData(480f)]
     public void The_surface_covers_the_water_wherever_the_shark_can_swim(float radio)
     {
-        var scene = Lago();
-        var cuadros = scene.Renderers.Where(r => r.Material == EscenaLago.MaterialAgua).Select(r => r.Object.Position).ToList();
+        var (scene, lago) = Construido();
+        var cuadros = scene.Renderers.Where(r => r.Material == lago.MaterialAgua).Select(r => r.Object.Position).ToList();
         float mitad = SuperficieLago.Lado / 2f;
 
         Assert.All(cuadros, c => Assert.Equal(RelieveLago.AlturaSuperficie, c.Y));
-        Assert.True(EscenaLago.MaterialAgua.OverOpenWater && !EscenaLago.MaterialAgua.Lit);
+        Assert.True(lago.MaterialAgua.OverOpenWater && !lago.MaterialAgua.Lit);
         for (float a = 0f; a < 360f; a += 2f)
         {
             var p = new Vector2(MathF.Sin(a * MathF.PI / 180f), MathF.Cos(a * MathF.PI / 180f)) * radio;

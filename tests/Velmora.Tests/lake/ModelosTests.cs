@@ -6,7 +6,6 @@ using Velmora.Game.Lake;
 namespace Velmora.Tests.Lake;
 
 /// <summary>Every creature's model: sound meshes, a bite sphere on its body, the suit parts and the orientations the lake relies on.</summary>
-[Collection("Scene")]
 public sealed class ModelosTests
 {
     public static readonly Dictionary<string, Func<Modelo>> Todos = new()

@@ -35,7 +35,7 @@ public sealed class CamaraOrillaTests
     public void The_camera_stays_in_the_water_and_keeps_the_shark_in_sight(string caso, float x, float z, float alto, float rumbo, float cabeceo, float palanca)
     {
         var f = new TiburonFixture().SinComer();
-        var lecho = EscenaLago.Fondo!.Require<HeightField>();
+        var lecho = f.Host.Scene.Find("Fondo")!.Require<HeightField>();
         Assert.True(lecho.TryGetHeight(x, z, out float fondo));
         var inicio = new Vector3(x, alto < 0f ? -alto : MathF.Min(fondo + alto, 20f), z);
         Colocar(f, inicio, rumbo, cabeceo);
@@ -75,7 +75,7 @@ public sealed class CamaraOrillaTests
     {
         var f = new TiburonFixture().SinComer();
         // Near the outer shore, heading for the middle of the lake: the post behind would be beyond the shore.
-        var lecho = EscenaLago.Fondo!.Require<HeightField>();
+        var lecho = f.Host.Scene.Find("Fondo")!.Require<HeightField>();
         float x = 0f, z = -(RelieveLago.RadioOrilla - 4f);
         Assert.True(lecho.TryGetHeight(x, z, out float fondo));
         Colocar(f, new Vector3(x, fondo + 3f, z), 0f, 0f);

@@ -110,7 +110,7 @@ public sealed class RoceOrillaTests
     private static TiburonFixture Colocado(float x, float z, float alto, float rumbo)
     {
         var f = new TiburonFixture().SinComer();
-        var lecho = EscenaLago.Fondo!.Require<HeightField>();
+        var lecho = f.Host.Scene.Find("Fondo")!.Require<HeightField>();
         Assert.True(lecho.TryGetHeight(x, z, out float fondo));
         f.Shark.Position = new Vector3(x, alto < 0f ? -alto : MathF.Min(fondo + alto, 20f), z);
         f.Player.camaraPitchX = rumbo;

@@ -6,7 +6,6 @@ using Velmora.Game.Tween;
 
 namespace Velmora.Tests.Tween;
 
-[Collection("Scene")]
 public class TweenTests
 {
     private const float Tiempo = 0.6f;

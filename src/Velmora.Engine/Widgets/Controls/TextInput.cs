@@ -84,9 +84,6 @@ public sealed class TextInput : Component, IPointerDownHandler
     /// <summary>Where typing goes: the index in <see cref="Text"/> of the character after the caret.</summary>
     public int CaretPosition => _caret;
 
-    /// <summary>The other end of the selection; equal to <see cref="CaretPosition"/> when nothing is selected.</summary>
-    public int SelectionAnchor => _anchor;
-
     /// <summary>The first selected character; typing replaces the selection, Backspace and Delete remove it.</summary>
     public int SelectionStart => Math.Min(_caret, _anchor);
 

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Velmora.Desktop.Platform;
+
+namespace Velmora.Tests.Desktop;
+
+/// <summary>Frames of the left mouse button over a card, with every other key and button left alone.</summary>
+internal static class MouseFrame
+{
+    /// <summary>The button goes down over <paramref name="at"/> this frame.</summary>
+    public static OverlayFrameInput PressedAt(Vector2 at) => OverlayFrameInput.None with { Mouse = at, Pressed = true, Down = true };
+
+    /// <summary>The button is still down over <paramref name="at"/>.</summary>
+    public static OverlayFrameInput HeldAt(Vector2 at) => OverlayFrameInput.None with { Mouse = at, Down = true };
+
+    /// <summary>The button is let go over <paramref name="at"/> this frame.</summary>
+    public static OverlayFrameInput ReleasedAt(Vector2 at) => OverlayFrameInput.None with { Mouse = at, Released = true };
+}
