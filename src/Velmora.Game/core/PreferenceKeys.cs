@@ -1,6 +1,9 @@
 namespace Velmora.Game.Core;
 
-/// <summary>The names of everything the game stores, and the values a key takes on a fresh installation.</summary>
+/// <summary>
+/// The names of everything the game stores, and the values a key takes on a fresh installation; the language's own
+/// key is <c>Idioma.ClavePreferencia</c>, beside the tables it chooses among.
+/// </summary>
 public static class PreferenceKeys
 {
     public const string MostrarComoJugar = "mostrar_como_jugar";
@@ -16,7 +19,6 @@ public static class PreferenceKeys
     public const string JoystickEjeX = "joystick_eje_x";
     public const string JoystickEjeY = "joystick_eje_y";
     public const string TiburonSelected = "tiburon_selected";
-    public const string Idioma = "idioma";
 
     public const string ControlJoystick = "joystick";
     public const string ControlAcelerometro = "acelerometro";

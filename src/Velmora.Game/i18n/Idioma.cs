@@ -1,5 +1,4 @@
 using Velmora.Engine;
-using Velmora.Game.Core;
 
 namespace Velmora.Game.I18n;
 
@@ -12,6 +11,9 @@ public static class Idioma
     public const int IndiceIngles = 0;
     public const int IndiceEspanol = 1;
     public const int IndicePortugues = 2;
+
+    /// <summary>The preference that keeps the chosen table's index; the language owns its own key.</summary>
+    public const string ClavePreferencia = "idioma";
 
     public static readonly IReadOnlyDictionary<string, string> English = IdiomaTablas.English;
     public static readonly IReadOnlyDictionary<string, string> Spanish = IdiomaTablas.Spanish;
@@ -30,8 +32,8 @@ public static class Idioma
     public static void SetIdioma(IPreferenceStore preferences, string systemLanguage)
     {
         IReadOnlyDictionary<string, string>[] tablas = { English, Spanish, Portuguese };
-        preferences.SetInt(PreferenceKeys.Idioma, IndiceDe(systemLanguage));
-        int indice = preferences.GetInt(PreferenceKeys.Idioma);
+        preferences.SetInt(ClavePreferencia, IndiceDe(systemLanguage));
+        int indice = preferences.GetInt(ClavePreferencia);
         if ((uint)indice >= (uint)tablas.Length) indice = IndiceIngles;
         idioma = tablas[indice];
         Idioma.indice = indice;

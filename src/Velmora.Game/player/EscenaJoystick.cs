@@ -2,12 +2,11 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game.Content;
 using Velmora.Game.Platform;
-using Velmora.Game.Screens;
 
 namespace Velmora.Game.Shark;
 
 /// <summary>
-/// The joystick panel's content: a strip along the bottom of the panel, <see cref="CanvasConfigurar.AnchoJoystick"/>
+/// The joystick panel's content: a strip along the bottom of the panel, <see cref="AnchoJoystick"/>
 /// wide, holding a translucent base ring and the knob that carries <see cref="Joystick"/>, both centred in it. The
 /// settings screen moves the strip to the chosen side edge and the stick goes with it; until then it stands where a
 /// fresh installation has it, against the right edge.
@@ -28,6 +27,9 @@ public static class EscenaJoystick
 
     public const float DiametroBase = 150f, DiametroPerilla = 80f, LadoZona = 280f;
 
+    /// <summary>The strip's distance from the side edge and its width, in canvas pixels; the settings screen moves it by these.</summary>
+    public const float MargenJoystick = 50f, AnchoJoystick = 300f;
+
     private static readonly Vector2 Medio = new(0.5f, 0.5f);
 
     private static readonly Rgba Aro = new(0.75f, 0.93f, 1f, 0.30f);
@@ -45,8 +47,8 @@ public static class EscenaJoystick
     /// <param name="dispositivo">The device whose steering stick also moves the knob; without one only the pointer does.</param>
     public static Joystick Construir(UiFactory ui, SceneObject panel, IDispositivo? dispositivo = null)
     {
-        var lado = ui.Box(NombreLado, panel, Vector2.Zero, Vector2.Zero, new Vector2(CanvasConfigurar.AnchoJoystick, AltoLado), Vector2.Zero);
-        lado.Require<RectTransform>().SetInsetAndSizeFromParentEdge(RectEdge.Right, CanvasConfigurar.MargenJoystick, CanvasConfigurar.AnchoJoystick);
+        var lado = ui.Box(NombreLado, panel, Vector2.Zero, Vector2.Zero, new Vector2(AnchoJoystick, AltoLado), Vector2.Zero);
+        lado.Require<RectTransform>().SetInsetAndSizeFromParentEdge(RectEdge.Right, MargenJoystick, AnchoJoystick);
 
         // The base: a pale ring around a darker well, decoration that lets the pointer through.
         var baseAro = ui.Box("Joystick_Base", lado, Medio, Vector2.Zero, new Vector2(DiametroBase));

@@ -21,9 +21,6 @@ namespace Velmora.Game.Screens;
 /// </remarks>
 public sealed class CanvasConfigurar : Component
 {
-    /// <summary>The joystick's distance from the side edge and its width, in canvas pixels.</summary>
-    public const float MargenJoystick = 50f, AnchoJoystick = 300f;
-
     /// <summary>A volume slider's step in stored volume: the slider counts tenths.</summary>
     private const float Decima = 0.1f;
 
@@ -168,7 +165,7 @@ public sealed class CanvasConfigurar : Component
     private void ColocarJoystick()
     {
         var lado = _prefs.GetInt(PreferenceKeys.JoystickPosicion) == 1 ? RectEdge.Left : RectEdge.Right;
-        pos.SetInsetAndSizeFromParentEdge(lado, MargenJoystick, AnchoJoystick);
+        pos.SetInsetAndSizeFromParentEdge(lado, EscenaJoystick.MargenJoystick, EscenaJoystick.AnchoJoystick);
         Joystick.PosInicial = Joystick.PosicionDe(PosBolaJoysticks);
     }
 }

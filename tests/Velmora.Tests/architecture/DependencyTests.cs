@@ -271,18 +271,6 @@ public class DependencyTests
                   "Composition"],
     };
 
-    // Uses the table above does not allow, each a type reaching where it should not, listed one by one so that no
-    // second use of the same kind comes in unseen. Each entry is a move waiting to be made.
-    private static readonly (string From, string To)[] KnownStrayUses =
-    [
-        // The joystick's strip is sized by the settings screen's constants; they belong with the strip, in
-        // EscenaJoystick, for the settings screen to read from there.
-        ("Shark.EscenaJoystick", "Screens.CanvasConfigurar"),
-        // The language's preference key lives with the other keys in Core; the language table may use nothing.
-        // The key belongs with Idioma, or Idioma's row gains Core.
-        ("I18n.Idioma", "Core.PreferenceKeys"),
-    ];
-
     public static TheoryData<string> Subsystems => new(SubsystemMayUse.Keys);
 
     [Theory]
@@ -291,8 +279,7 @@ public class DependencyTests
     {
         var allowed = SubsystemMayUse[subsystem].Append(subsystem).ToHashSet();
         var uses = UsesFrom(t => SubsystemOf(t) == subsystem)
-            .Where(u => SubsystemOf(u.Target) is { } to && !allowed.Contains(to))
-            .Where(u => !IsKnownStray(u));
+            .Where(u => SubsystemOf(u.Target) is { } to && !allowed.Contains(to));
         AssertNone(uses, $"{subsystem} may use only the engine and [{string.Join(", ", SubsystemMayUse[subsystem])}]");
     }
 
@@ -305,7 +292,6 @@ public class DependencyTests
         var lines = InlinedUses.InGame
             .Where(u => SubsystemOfNamespace(u.FromNamespace) == subsystem)
             .Where(u => SubsystemOfNamespace(u.TargetNamespace) is { } to && !allowed.Contains(to))
-            .Where(u => !KnownStrayUses.Contains((Short(u.From), Short(u.TargetType))))
             .Select(u => $"{u.From} reads {u.Target} ({u.Where})")
             .Distinct().Order(StringComparer.Ordinal).ToList();
         Assert.True(lines.Count == 0,
@@ -324,18 +310,6 @@ public class DependencyTests
             .Distinct().Order(StringComparer.Ordinal)
             .ToList();
         Assert.True(missing.Count == 0, $"no row in the subsystem table for: {string.Join(", ", missing)}");
-    }
-
-    [Fact]
-    public void Every_known_stray_use_is_still_there()
-    {
-        // Once a stray use is moved away its entry must go too, or it would let the same use back in later.
-        var seen = UsesFrom(t => AssemblyOf(t) == Game)
-            .Select(u => (From: Short(u.Origin), To: Short(u.Target)))
-            .Concat(InlinedUses.InGame.Select(u => (From: Short(u.From), To: Short(u.TargetType))))
-            .ToHashSet();
-        var gone = KnownStrayUses.Where(k => !seen.Contains(k)).Select(k => $"{k.From} → {k.To}").ToList();
-        Assert.True(gone.Count == 0, $"these stray uses are gone; drop them from KnownStrayUses: {string.Join("; ", gone)}");
     }
 
     // ── How the rules read the code. ──
@@ -431,12 +405,4 @@ public class DependencyTests
         var dot = rest.IndexOf('.', StringComparison.Ordinal);
         return dot < 0 ? rest : rest[..dot];
     }
-
-    private static string Short(IType t) => Short(t.FullName);
-
-    private static string Short(string fullName) => fullName.StartsWith(Game + ".", StringComparison.Ordinal)
-        ? fullName[(Game.Length + 1)..]
-        : fullName;
-
-    private static bool IsKnownStray(Use u) => KnownStrayUses.Contains((Short(u.Origin), Short(u.Target)));
 }

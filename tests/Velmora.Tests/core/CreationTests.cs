@@ -29,7 +29,7 @@ public sealed class CreationTests
         Assert.Equal(1, store.GetInt(PreferenceKeys.JoystickEjeX));
         Assert.Equal(1, store.GetInt(PreferenceKeys.JoystickEjeY));
         Assert.Equal(0, store.GetInt(PreferenceKeys.TiburonSelected, -1));
-        Assert.Equal(Idioma.IndiceEspanol, store.GetInt(PreferenceKeys.Idioma, -1));
+        Assert.Equal(Idioma.IndiceEspanol, store.GetInt(Idioma.ClavePreferencia, -1));
         Assert.Equal(14, store.Writes.Count);
         // Each default is written once; the name is written again when the name screen hides itself at load.
         Assert.All(store.Writes.Where(w => w.Key != PreferenceKeys.Nombre), w => Assert.Equal(1, w.Value));
@@ -55,7 +55,7 @@ public sealed class CreationTests
         store.SetInt(PreferenceKeys.Sonidos, 0);
         store.SetInt(PreferenceKeys.JoystickPosicion, 1);
         store.SetString(PreferenceKeys.Control, "something else");
-        store.SetInt(PreferenceKeys.Idioma, 1);
+        store.SetInt(Idioma.ClavePreferencia, 1);
 
         _ = new HeadlessHost(store, new HeadlessAppHost { SystemLanguage = "pt_BR.UTF-8" }); // its start is the run under test
 
@@ -65,7 +65,7 @@ public sealed class CreationTests
         Assert.Equal(0, store.GetInt(PreferenceKeys.Sonidos, -1));
         Assert.Equal(1, store.GetInt(PreferenceKeys.JoystickPosicion));
         Assert.Equal("something else", store.GetString(PreferenceKeys.Control));
-        Assert.Equal(Idioma.IndicePortugues, store.GetInt(PreferenceKeys.Idioma));
+        Assert.Equal(Idioma.IndicePortugues, store.GetInt(Idioma.ClavePreferencia));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class SetIdiomaTests : IDisposable
 
         Idioma.SetIdioma(preferencias, locale);
 
-        Assert.Equal(indice, preferencias.GetInt(PreferenceKeys.Idioma, -1));
+        Assert.Equal(indice, preferencias.GetInt(Idioma.ClavePreferencia, -1));
         Assert.Same(Tablas.De(indice), Idioma.idioma);
     }
 
@@ -51,11 +51,11 @@ public sealed class SetIdiomaTests : IDisposable
     public void A_value_stored_by_an_earlier_start_is_overwritten_by_todays_language(int guardado, string locale, int indice, string puntos)
     {
         var preferencias = new MemoryPreferenceStore();
-        preferencias.SetInt(PreferenceKeys.Idioma, guardado);
+        preferencias.SetInt(Idioma.ClavePreferencia, guardado);
 
         Idioma.SetIdioma(preferencias, locale);
 
-        Assert.Equal(indice, preferencias.GetInt(PreferenceKeys.Idioma, -1));
+        Assert.Equal(indice, preferencias.GetInt(Idioma.ClavePreferencia, -1));
         Assert.Equal(puntos, Idioma.idioma["puntos"]);
     }
 }

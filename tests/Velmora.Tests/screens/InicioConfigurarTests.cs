@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Game.Core;
 using Velmora.Game.Effects;
+using Velmora.Game.I18n;
 
 namespace Velmora.Tests.Screens;
 
@@ -112,7 +113,7 @@ public sealed class InicioConfigurarTests
             PreferenceKeys.JoystickEjeY, PreferenceKeys.VolumenAmbiente, PreferenceKeys.VolumenAvisos,
         ];
         Assert.Empty(store.Escritas.Intersect(suyas));
-        Assert.Contains(PreferenceKeys.Idioma, store.Escritas);
+        Assert.Contains(Idioma.ClavePreferencia, store.Escritas);
         Assert.False(host.Control.UI_Configurar.ActiveSelf);
         Assert.Equal(0.7f, host.Scene.Objects.Select(o => o.Get<SoundManager>()).First(m => m != null)!.audioSource.Volume);
     }
