@@ -13,6 +13,11 @@ if (options.ShowHelp)
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
+if (options.ShowVersion)
+{
+    Console.WriteLine($"Velmora 3D {Velmora.Game.Core.VersionJuego.Texto}");
+    return 0;
+}
 if (!LeaderboardChoice.TryResolve(options.LeaderboardUrl, Environment.GetEnvironmentVariable(Velmora.Game.Platform.DireccionLeaderboard.VariableEntorno),
         Velmora.Game.Core.GameSettings.Current.LeaderboardUrl, out Uri? leaderboard, out string? leaderboardError))
 {

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http;
+using System.Net.Http.Headers;
 
 namespace Velmora.Game.Platform;
 
@@ -14,6 +15,9 @@ public sealed class ClienteHttpNet : IClienteHttp, IDisposable
     public static readonly TimeSpan TiempoPorDefecto = TimeSpan.FromSeconds(5);
     public const int TamanoMaximoPorDefecto = 64 * 1024;
 
+    /// <summary>The product name in the User-Agent header; the version follows it.</summary>
+    public const string AgenteProducto = "Velmora3D";
+
     private readonly HttpClient _http;
     private readonly CancellationToken _salida;
 
@@ -25,6 +29,8 @@ public sealed class ClienteHttpNet : IClienteHttp, IDisposable
             Timeout = tiempo ?? TiempoPorDefecto,
             MaxResponseContentBufferSize = tamanoMaximo,
         };
+        // The server's log can then tell which release of the game asked.
+        _http.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue(AgenteProducto, Core.VersionJuego.Texto));
     }
 
     public TimeSpan Tiempo => _http.Timeout;

@@ -37,6 +37,16 @@ public sealed class DataFolderTests
     }
 
     [Fact]
+    public void OnMacOSTheFolderIsInApplicationSupport()
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = "/d/xdg", ["HOME"] = "/Users/ana" };
+
+        string folder = DataFolder.Locate(null, name => environment.GetValueOrDefault(name), usesXdgFolders: false, usesMacFolders: true);
+
+        Assert.Equal(Path.GetFullPath("/Users/ana/Library/Application Support/Velmora"), folder);
+    }
+
+    [Fact]
     public void ResolveCreatesTheFolderAndGivesItsFullPath()
     {
         using var temp = new TempFolder();

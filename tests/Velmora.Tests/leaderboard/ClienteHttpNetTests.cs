@@ -16,6 +16,8 @@ public sealed class ClienteHttpNetTests
         var r = await cliente.Get(servidor.Direccion);
         Assert.True(r.Exito, r.Error);
         Assert.Equal("ñandú_5_k", r.Texto);
+        // The server's log can tell which release asked.
+        Assert.Contains($"User-Agent: Velmora3D/{Velmora.Game.Core.VersionJuego.Texto}\r\n", servidor.UltimaCabecera, StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>
