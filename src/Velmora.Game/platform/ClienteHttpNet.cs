@@ -21,7 +21,8 @@ public sealed class ClienteHttpNet : IClienteHttp, IDisposable
     private readonly HttpClient _http;
     private readonly CancellationToken _salida;
 
-    public ClienteHttpNet(CancellationToken salida, TimeSpan? tiempo = null, int tamanoMaximo = TamanoMaximoPorDefecto)
+    /// <param name="version">The game's version, sent in the User-Agent header; none is sent without it.</param>
+    public ClienteHttpNet(CancellationToken salida, TimeSpan? tiempo = null, int tamanoMaximo = TamanoMaximoPorDefecto, string? version = null)
     {
         _salida = salida;
         _http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
@@ -30,7 +31,8 @@ public sealed class ClienteHttpNet : IClienteHttp, IDisposable
             MaxResponseContentBufferSize = tamanoMaximo,
         };
         // The server's log can then tell which release of the game asked.
-        _http.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue(AgenteProducto, Core.VersionJuego.Texto));
+        if (!string.IsNullOrWhiteSpace(version))
+            _http.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue(AgenteProducto, version));
     }
 
     public TimeSpan Tiempo => _http.Timeout;
