@@ -9,13 +9,15 @@ namespace Velmora.Game.Core;
 public static class VersionJuego
 {
     /// <summary>The version as players see it, for example "1.0.0".</summary>
-    public static string Texto { get; } = Leer(typeof(VersionJuego).Assembly);
+    public static string Texto { get; } = Leer(
+        typeof(VersionJuego).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion,
+        typeof(VersionJuego).Assembly.GetName().Version);
 
-    internal static string Leer(Assembly assembly)
+    /// <summary>The version from the assembly's informational version, else its number.</summary>
+    internal static string Leer(string? informativa, Version? numero)
     {
-        string? informativa = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
         if (string.IsNullOrWhiteSpace(informativa))
-            return assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+            return numero?.ToString(3) ?? "0.0.0";
         // A build metadata suffix ("+abc123") says which commit, not which release.
         int mas = informativa.IndexOf('+', StringComparison.Ordinal);
         return mas >= 0 ? informativa[..mas] : informativa;
