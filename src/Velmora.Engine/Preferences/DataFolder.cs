@@ -15,20 +15,21 @@ public static class DataFolder
     /// <param name="environment">Reads an environment variable; the process environment when null.</param>
     public static string Resolve(string? explicitFolder = null, Func<string, string?>? environment = null)
     {
-        string folder = Locate(explicitFolder, environment ?? Environment.GetEnvironmentVariable, UsesXdgFolders, OperatingSystem.IsMacOS());
+        string folder = Locate(explicitFolder, environment ?? Environment.GetEnvironmentVariable, UsesXdgFolders);
         Directory.CreateDirectory(folder);
         return folder;
     }
 
     /// <summary>The resolution order alone, without touching the disk.</summary>
-    internal static string Locate(string? explicitFolder, Func<string, string?> environment, bool usesXdgFolders, bool usesMacFolders = false)
+    /// <param name="usesMacFolders">Whether the Mac's own folders apply; this machine's answer when null.</param>
+    internal static string Locate(string? explicitFolder, Func<string, string?> environment, bool usesXdgFolders, bool? usesMacFolders = null)
     {
         if (Given(explicitFolder) is { } chosen)
             return Path.GetFullPath(chosen);
         if (Given(environment(EnvironmentVariable)) is { } fromEnvironment)
             return Path.GetFullPath(fromEnvironment);
         // .NET maps ApplicationData to ~/.config on macOS; a Mac keeps an application's files in Application Support.
-        if (usesMacFolders)
+        if (usesMacFolders ?? OperatingSystem.IsMacOS())
             return Path.Combine(Home(environment), "Library", "Application Support", "Velmora");
         if (!usesXdgFolders)
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Velmora");

@@ -29,7 +29,7 @@ public sealed class DataFolderTests
     [Fact]
     public void OutsideLinuxTheXdgVariablesAreNotUsed()
     {
-        string folder = DataFolder.Locate(null, name => name == "VELMORA_DATA_DIR" ? null : "/d/" + name, usesXdgFolders: false);
+        string folder = DataFolder.Locate(null, name => name == "VELMORA_DATA_DIR" ? null : "/d/" + name, usesXdgFolders: false, usesMacFolders: false);
 
         Assert.Equal("Velmora", Path.GetFileName(folder));
         Assert.DoesNotContain("XDG_CONFIG_HOME", folder);
