@@ -1,6 +1,6 @@
 using Velmora.Desktop.Hosting;
-using Velmora.Engine;
 using Velmora.Desktop.Platform;
+using Velmora.Engine;
 using Velmora.Game.Core;
 
 // Windows players have no console: standard error goes to the data folder's log as well, and a failed start
@@ -15,7 +15,6 @@ return exitCode;
 
 static int Start(string[] args)
 {
-
     var options = LaunchOptions.Parse(args, out string? error);
     if (options is null)
     {
