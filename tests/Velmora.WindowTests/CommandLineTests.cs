@@ -37,6 +37,16 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void VersionPrintsTheProductsVersionAndNothingElse()
+    {
+        var run = DesktopProcess.Run(["--version"], timeout: TimeSpan.FromSeconds(60));
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Equal($"Velmora 3D {Velmora.Game.Core.VersionJuego.Texto}", run.Output.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+", Velmora.Game.Core.VersionJuego.Texto);
+    }
+
+    [Fact]
     public void ABadLeaderboardAddressInTheEnvironmentIsExplainedWithExitCode2()
     {
         using var data = new TempFolder();

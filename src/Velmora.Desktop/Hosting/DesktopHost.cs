@@ -38,7 +38,7 @@ public static class DesktopHost
         VelmoraGame.PrepararContenido();
         // Started before the window so the built-in service comes up while the scene is built; nothing waits on it here.
         var leaderboardAddress = LeaderboardChoice.Start(leaderboard, dataFolder, exit, ReportError);
-        using var http = new ClienteHttpNet(exit);
+        using var http = new ClienteHttpNet(exit, version: Velmora.Game.Core.VersionJuego.Texto);
 
         var (width, height) = options.WindowSize ?? (GameWindow.StartWidth, GameWindow.StartHeight);
         using var window = GameWindow.Open(width, height);

@@ -12,6 +12,7 @@ public sealed record LaunchOptions
     public float ScreenshotAfterSeconds { get; init; }
     public float BenchmarkSeconds { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
     public bool PressPlay { get; init; }
     public bool Autopilot { get; init; }
 
@@ -53,6 +54,7 @@ public sealed record LaunchOptions
                                        network); else VELMORA_LEADERBOARD_URL, else the built-in one
           --render-scale auto|100|75|50  the lake's resolution for this run, without storing it
           --vsync on|off               vertical sync for this run, without storing it
+          --version                    print the game's version
           --help                       show this help
         """;
 
@@ -70,6 +72,9 @@ public sealed record LaunchOptions
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 case "--play":
                     options = options with { PressPlay = true };
@@ -132,7 +137,7 @@ public sealed record LaunchOptions
             }
         }
 
-        if (options.ShowHelp) return options;
+        if (options.ShowHelp || options.ShowVersion) return options;
         if (after is not null && options.ScreenshotPath is null)
         {
             error = "--after needs --screenshot FILE";

@@ -49,6 +49,8 @@ public sealed class LinkOpener
         {
             opener = null;
         }
+        // The Windows shell hands a link to a browser that is already running and gives back no process: opened.
+        if (opener is null && start is { UseShellExecute: true }) return true;
         if (opener is null)
         {
             _unopened(url);

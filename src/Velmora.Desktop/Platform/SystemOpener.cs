@@ -5,8 +5,10 @@ using Velmora.Game.Platform;
 namespace Velmora.Desktop.Platform;
 
 /// <summary>
-/// How web and e-mail links are handed to the system's own opener. The address goes to the opener as one
-/// argument, never through a shell, and only addresses the game's link policy allows get that far.
+/// How web and e-mail links are handed to the system's own opener. On Linux and macOS the address goes to the
+/// opener program as one argument, never through a command shell; on Windows it goes to the Windows shell's own
+/// "open" for its scheme, which starts the player's browser or mail program. Only addresses the game's link
+/// policy allows get that far.
 /// <see cref="LinkOpener"/> starts it and watches how it ends.
 /// </summary>
 public static class SystemOpener
@@ -17,11 +19,12 @@ public static class SystemOpener
     public static ProcessStartInfo? StartInfoFor(string url, OpenerSystem system)
     {
         if (!UrlPolicy.IsAllowed(url)) return null;
+        if (system == OpenerSystem.Windows)
+            return new ProcessStartInfo(url) { UseShellExecute = true };
         string? opener = system switch
         {
             OpenerSystem.Linux => "xdg-open",
             OpenerSystem.MacOS => "open",
-            OpenerSystem.Windows => "explorer.exe",
             _ => null,
         };
         if (opener is null) return null;

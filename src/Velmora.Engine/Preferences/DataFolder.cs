@@ -3,8 +3,8 @@ namespace Velmora.Engine;
 /// <summary>
 /// Finds the folder where the game keeps its files. The first that is given wins: an explicit folder (the
 /// desktop's --data-dir option), the VELMORA_DATA_DIR environment variable, then the user's own data folder:
-/// on Linux $XDG_CONFIG_HOME/velmora or ~/.config/velmora, elsewhere the roaming application data folder
-/// plus "Velmora". Blank values count as not given.
+/// on Linux $XDG_CONFIG_HOME/velmora or ~/.config/velmora, on macOS ~/Library/Application Support/Velmora,
+/// elsewhere (Windows: %APPDATA%) the roaming application data folder plus "Velmora". Blank values count as not given.
 /// </summary>
 public static class DataFolder
 {
@@ -42,23 +42,29 @@ public static class DataFolder
     }
 
     /// <summary>The resolution order alone, without touching the disk.</summary>
-    internal static string Locate(string? explicitFolder, Func<string, string?> environment, bool usesXdgFolders)
+    /// <param name="usesMacFolders">Whether the Mac's own folders apply; this machine's answer when null.</param>
+    internal static string Locate(string? explicitFolder, Func<string, string?> environment, bool usesXdgFolders, bool? usesMacFolders = null)
     {
         if (Given(explicitFolder) is { } chosen)
             return Path.GetFullPath(chosen);
         if (Given(environment(EnvironmentVariable)) is { } fromEnvironment)
             return Path.GetFullPath(fromEnvironment);
+        // .NET maps ApplicationData to ~/.config on macOS; a Mac keeps an application's files in Application Support.
+        if (usesMacFolders ?? OperatingSystem.IsMacOS())
+            return Path.Combine(Home(environment), "Library", "Application Support", "Velmora");
         if (!usesXdgFolders)
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Velmora");
 
         // The XDG rules say a relative XDG_CONFIG_HOME is invalid and must be ignored.
         if (Given(environment("XDG_CONFIG_HOME")) is { } config && Path.IsPathRooted(config))
             return Path.Combine(config, "velmora");
-        string home = Given(environment("HOME"))
+        return Path.Combine(Home(environment), ".config", "velmora");
+    }
+
+    private static string Home(Func<string, string?> environment) =>
+        Given(environment("HOME"))
             ?? Given(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))
             ?? Path.GetTempPath();
-        return Path.Combine(home, ".config", "velmora");
-    }
 
     private static bool UsesXdgFolders => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
 

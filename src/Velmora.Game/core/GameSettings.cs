@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Velmora.Game.Core;
 
@@ -19,15 +20,13 @@ public sealed record GameSettings
     public string CatalogueStoreIdPrefix { get; init; } = "";
     public string AdvertUnitId { get; init; } = "";
 
-    private static readonly JsonSerializerOptions Lectura = new() { PropertyNameCaseInsensitive = true };
-
     private static readonly Lazy<GameSettings> Built = new(LoadBuiltIn);
 
     /// <summary>The settings the game was built with.</summary>
     public static GameSettings Current => Built.Value;
 
     public static GameSettings Parse(string json) =>
-        JsonSerializer.Deserialize<GameSettings>(json, Lectura)
+        JsonSerializer.Deserialize(json, GameSettingsJson.Default.GameSettings)
         ?? throw new InvalidDataException("The settings file is empty.");
 
     private static GameSettings LoadBuiltIn()
@@ -38,3 +37,11 @@ public sealed record GameSettings
         return Parse(reader.ReadToEnd());
     }
 }
+
+/// <summary>
+/// The settings' reader, generated at build time: a trimmed release keeps no reflection metadata for the record's
+/// setters, so a reflection-based reader would quietly leave every address empty there.
+/// </summary>
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+[JsonSerializable(typeof(GameSettings))]
+internal sealed partial class GameSettingsJson : JsonSerializerContext;

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http;
+using System.Net.Http.Headers;
 
 namespace Velmora.Game.Platform;
 
@@ -19,11 +20,15 @@ public sealed class ClienteHttpNet : IClienteHttp, IDisposable
     public static readonly TimeSpan TiempoPorDefecto = TimeSpan.FromSeconds(5);
     public const int TamanoMaximoPorDefecto = 64 * 1024;
 
+    /// <summary>The product name in the User-Agent header; the version follows it.</summary>
+    public const string AgenteProducto = "Velmora3D";
+
     private readonly HttpClient _http;
     private readonly CancellationToken _salida;
     private readonly int _tamanoMaximo;
 
-    public ClienteHttpNet(CancellationToken salida, TimeSpan? tiempo = null, int tamanoMaximo = TamanoMaximoPorDefecto)
+    /// <param name="version">The game's version, sent in the User-Agent header; none is sent without it.</param>
+    public ClienteHttpNet(CancellationToken salida, TimeSpan? tiempo = null, int tamanoMaximo = TamanoMaximoPorDefecto, string? version = null)
     {
         _salida = salida;
         _tamanoMaximo = tamanoMaximo;
@@ -33,6 +38,9 @@ public sealed class ClienteHttpNet : IClienteHttp, IDisposable
         {
             Timeout = Timeout.InfiniteTimeSpan,
         };
+        // The server's log can then tell which release of the game asked.
+        if (!string.IsNullOrWhiteSpace(version))
+            _http.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue(AgenteProducto, version));
     }
 
     public TimeSpan Tiempo { get; }

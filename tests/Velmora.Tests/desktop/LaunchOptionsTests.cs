@@ -60,6 +60,17 @@ public class LaunchOptionsTests
         Assert.Null(error);
         Assert.True(options!.ShowHelp);
     }
+
+    [Fact]
+    public void VersionNeedsNothingElseAndIgnoresTheOtherOptionsChecks()
+    {
+        // --screenshot without --after is a mistake, but a player asking for the version gets it anyway.
+        var options = LaunchOptions.Parse(["--screenshot", "a.png", "--version"], out string? error);
+
+        Assert.Null(error);
+        Assert.True(options!.ShowVersion);
+        Assert.Contains("--version", LaunchOptions.Usage);
+    }
 }
 
 public class WindowSizeOptionTests

@@ -8,7 +8,6 @@ public class SystemOpenerTests
     [Theory]
     [InlineData(OpenerSystem.Linux, "xdg-open")]
     [InlineData(OpenerSystem.MacOS, "open")]
-    [InlineData(OpenerSystem.Windows, "explorer.exe")]
     public void ALinkGoesToTheSystemOpenerAsOneArgumentWithoutAShell(OpenerSystem system, string opener)
     {
         const string url = "https://example.org/page?a=1&b=two;rm -rf $HOME";
@@ -23,6 +22,21 @@ public class SystemOpenerTests
         Assert.False(start.UseShellExecute);
         Assert.Equal([tricky], start.ArgumentList);
         Assert.Equal("", start.Arguments);
+    }
+
+    [Fact]
+    public void OnWindowsTheShellOpensAnAllowedLinkAndNothingElse()
+    {
+        const string tricky = "https://example.org/page?a=1&b=$(reboot)|x;y";
+
+        var start = StartInfoFor(tricky, OpenerSystem.Windows);
+
+        Assert.NotNull(start);
+        Assert.True(start.UseShellExecute);
+        Assert.Equal(tricky, start.FileName);
+        Assert.Empty(start.ArgumentList);
+        Assert.Null(StartInfoFor("file:///C:/Windows/System32/cmd.exe", OpenerSystem.Windows));
+        Assert.Null(StartInfoFor("https://example.org/a b", OpenerSystem.Windows));
     }
 
     [Theory]

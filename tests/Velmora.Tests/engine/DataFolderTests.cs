@@ -29,11 +29,21 @@ public sealed class DataFolderTests
     [Fact]
     public void OutsideLinuxTheXdgVariablesAreNotUsed()
     {
-        string folder = DataFolder.Locate(null, name => name == "VELMORA_DATA_DIR" ? null : "/d/" + name, usesXdgFolders: false);
+        string folder = DataFolder.Locate(null, name => name == "VELMORA_DATA_DIR" ? null : "/d/" + name, usesXdgFolders: false, usesMacFolders: false);
 
         Assert.Equal("Velmora", Path.GetFileName(folder));
         Assert.DoesNotContain("XDG_CONFIG_HOME", folder);
         Assert.DoesNotContain("/d/HOME", folder);
+    }
+
+    [Fact]
+    public void OnMacOSTheFolderIsInApplicationSupport()
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = "/d/xdg", ["HOME"] = "/Users/ana" };
+
+        string folder = DataFolder.Locate(null, name => environment.GetValueOrDefault(name), usesXdgFolders: false, usesMacFolders: true);
+
+        Assert.Equal(Path.GetFullPath("/Users/ana/Library/Application Support/Velmora"), folder);
     }
 
     [Fact]

@@ -12,10 +12,12 @@ public sealed class ClienteHttpNetTests
     public async Task A_good_server_gives_its_body()
     {
         using var servidor = new ServidorRaro(ServidorRaro.Modo.Bien, "ñandú_5_k");
-        using var cliente = new ClienteHttpNet(CancellationToken.None, Holgado);
+        using var cliente = new ClienteHttpNet(CancellationToken.None, Holgado, version: "2.3.4");
         var r = await cliente.Get(servidor.Direccion);
         Assert.True(r.Exito, r.Error);
         Assert.Equal("ñandú_5_k", r.Texto);
+        // The server's log can tell which release asked.
+        Assert.Contains("User-Agent: Velmora3D/2.3.4\r\n", servidor.UltimaCabecera, StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>

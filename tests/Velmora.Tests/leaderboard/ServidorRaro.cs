@@ -57,7 +57,7 @@ public sealed class ServidorRaro : IDisposable
         try
         {
             var red = cliente.GetStream();
-            await LeerCabecera(red);
+            UltimaCabecera = await LeerCabecera(red);
             var ct = _fin.Token;
             switch (_modo)
             {
@@ -110,16 +110,20 @@ public sealed class ServidorRaro : IDisposable
 
     private static Task Escribir(NetworkStream red, string texto, CancellationToken ct) => red.WriteAsync(Encoding.UTF8.GetBytes(texto), ct).AsTask();
 
-    private static async Task LeerCabecera(NetworkStream red)
+    /// <summary>The request line and headers of the last request read, for tests of what the client sends.</summary>
+    public string UltimaCabecera { get; private set; } = "";
+
+    private static async Task<string> LeerCabecera(NetworkStream red)
     {
         var buffer = new byte[8192];
         var leido = new StringBuilder();
         while (!leido.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
         {
             int n = await red.ReadAsync(buffer);
-            if (n == 0) return;
+            if (n == 0) break;
             leido.Append(Encoding.ASCII.GetString(buffer, 0, n));
         }
+        return leido.ToString();
     }
 
     public void Dispose()

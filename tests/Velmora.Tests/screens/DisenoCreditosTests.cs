@@ -61,7 +61,8 @@ public sealed class DisenoCreditosTests
         var medida = f.Host.Scene.TextMeasure;
         var etiquetas = f.Panel.Find("Creditos_placa")!.Children.SelectMany(Etiquetas).Where(l => l.Text.Length > 0).ToList();
         Assert.Contains(f.Pantalla.tx_conexion, etiquetas);
-        Assert.Equal(7, etiquetas.Count); // title, thanks, four captions, warning
+        Assert.Equal(8, etiquetas.Count); // title, thanks, four captions, warning, version
+        Assert.Contains(etiquetas, l => l.Text == "v" + Velmora.Game.Core.VersionJuego.Texto);
 
         foreach (var label in etiquetas)
         {

@@ -59,6 +59,9 @@ internal static class EscenaCreditos
 
         var aviso = ui.Box("Creditos_aviso", placa, AbajoCentro, new Vector2(0, 42), new Vector2(860, 44));
         creditos.tx_conexion = ui.Label(aviso, "", 28, Naranja, bold: true);
+        // The version, small in the plate's lower right corner: what a player quotes when reporting a fault.
+        var version = ui.Box("Creditos_version", placa, new Vector2(1, 0), new Vector2(-24, 14), new Vector2(200, 24), pivot: new Vector2(1, 0));
+        ui.Label(version, "v" + VersionJuego.Texto, 18, TextoSuave, TextAlign.MiddleRight);
 
         panel.Add(creditos);
         gc.UI_Creditos = panel;
