@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Velmora.Game.Core;
 
@@ -25,9 +24,42 @@ public sealed record GameSettings
     /// <summary>The settings the game was built with.</summary>
     public static GameSettings Current => Built.Value;
 
-    public static GameSettings Parse(string json) =>
-        JsonSerializer.Deserialize(json, GameSettingsJson.Default.GameSettings)
-        ?? throw new InvalidDataException("The settings file is empty.");
+    /// <summary>
+    /// Reads the settings' JSON object: names in any case, each value a string, names it does not know passed over.
+    /// Read by hand rather than by a serializer, so a trimmed release, which keeps no metadata for the record's
+    /// setters, reads the same addresses as a developer's build.
+    /// </summary>
+    public static GameSettings Parse(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        if (document.RootElement.ValueKind == JsonValueKind.Null)
+            throw new InvalidDataException("The settings file is empty.");
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            throw new InvalidDataException("The settings file does not hold an object.");
+        var settings = new GameSettings();
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            string Value() => property.Value.ValueKind switch
+            {
+                JsonValueKind.String => property.Value.GetString()!,
+                JsonValueKind.Null => "",
+                _ => throw new InvalidDataException($"The setting {property.Name} is not text."),
+            };
+            settings = property.Name.ToUpperInvariant() switch
+            {
+                "LEADERBOARDURL" => settings with { LeaderboardUrl = Value() },
+                "WEBURL" => settings with { WebUrl = Value() },
+                "CONTACTEMAIL" => settings with { ContactEmail = Value() },
+                "PRIVACYURL" => settings with { PrivacyUrl = Value() },
+                "STOREDETAILSURL" => settings with { StoreDetailsUrl = Value() },
+                "GAMESTOREID" => settings with { GameStoreId = Value() },
+                "CATALOGUESTOREIDPREFIX" => settings with { CatalogueStoreIdPrefix = Value() },
+                "ADVERTUNITID" => settings with { AdvertUnitId = Value() },
+                _ => settings,
+            };
+        }
+        return settings;
+    }
 
     private static GameSettings LoadBuiltIn()
     {
@@ -37,11 +69,3 @@ public sealed record GameSettings
         return Parse(reader.ReadToEnd());
     }
 }
-
-/// <summary>
-/// The settings' reader, generated at build time: a trimmed release keeps no reflection metadata for the record's
-/// setters, so a reflection-based reader would quietly leave every address empty there.
-/// </summary>
-[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
-[JsonSerializable(typeof(GameSettings))]
-internal sealed partial class GameSettingsJson : JsonSerializerContext;

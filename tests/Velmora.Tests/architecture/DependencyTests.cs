@@ -96,8 +96,10 @@ public class DependencyTests
             // Only_the_desktop_declares_native_entry_points, since DllImport leaves no attribute to read.
             [Desktop]),
         ["reflection"] = new(Reflects,
-            // Nobody: a type reached by its name is a use no rule here could see.
-            []),
+            // Only the service, whose endpoints ASP.NET Core's generator binds at build time, in code of the service's
+            // own that reads the handlers' parameters (a trimmed build keeps no metadata for binding at run time).
+            // Elsewhere nobody: a type reached by its name is a use no rule here could see.
+            [Service]),
     };
 
     public static TheoryData<string> OutsideWorlds => new(Worlds.Keys);
@@ -150,7 +152,8 @@ public class DependencyTests
 
     // Reflection that reaches a type or member by name, creates by type or loads code. What every assembly does
     // without reaching anything: the compiler's own type handles and equality of records, a type's name for a
-    // message, the attribute the compiler puts on an indexer, and reading this assembly's embedded resources.
+    // message, the attribute the compiler puts on an indexer, and reading this assembly's embedded resources and
+    // its own version.
     private static readonly string[] ReflectionNamespaces =
         ["System.Reflection", "System.Runtime.Loader", "System.Runtime.CompilerServices.UnsafeAccessorAttribute",
          "System.Activator", "System.Type"];
@@ -158,10 +161,14 @@ public class DependencyTests
     private static readonly (string Type, string[] Members)[] HarmlessReflection =
     [
         ("System.Type", ["GetTypeFromHandle", "op_Equality", "op_Inequality", "get_Name", "get_FullName", "ToString",
-                         "Equals", "GetHashCode", "IsAssignableFrom", "IsAssignableTo", "IsInstanceOfType"]),
+                         "Equals", "GetHashCode", "IsAssignableFrom", "IsAssignableTo", "IsInstanceOfType", "get_Assembly"]),
         ("System.Reflection.MemberInfo", ["get_Name"]),
-        ("System.Reflection.Assembly", ["GetExecutingAssembly", "GetManifestResourceStream", "GetManifestResourceNames"]),
+        ("System.Reflection.Assembly", ["GetExecutingAssembly", "GetManifestResourceStream", "GetManifestResourceNames", "GetName"]),
         ("System.Reflection.DefaultMemberAttribute", []),
+        // The product's version, stamped into the assembly by the build and read back from its own attributes.
+        ("System.Reflection.AssemblyName", ["get_Version"]),
+        ("System.Reflection.AssemblyInformationalVersionAttribute", ["get_InformationalVersion"]),
+        ("System.Reflection.CustomAttributeExtensions", ["GetCustomAttribute"]),
     ];
 
     private static bool Reflects(string type, string? member)
