@@ -7,7 +7,8 @@ namespace Velmora.Leaderboard;
 /// <summary>
 /// One SQLite file, the default for the built-in service and a small community server. Write-ahead logging lets
 /// readers go on while one writer commits; synchronous=NORMAL is safe with it and spares a flush per commit;
-/// a 5 s busy timeout lets the moderation commands write while the server runs.
+/// a 5 s busy timeout lets the moderation commands write while the server runs. The log is copied back into the
+/// file by <see cref="SqliteCheckpointer"/>, off the records path.
 /// </summary>
 public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
 {
@@ -18,9 +19,16 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
     private readonly Lock _writeLock = new();
 
     private readonly TopTenCache _topTen;
+    private readonly SqliteCheckpointer _checkpointer;
 
     /// <param name="topTenLifetime">How long a top ten read may be answered again; zero reads it every time.</param>
     public SqliteLeaderboardStore(string path, TimeSpan topTenLifetime = default)
+        : this(path, topTenLifetime, TimeSpan.FromSeconds(1))
+    {
+    }
+
+    /// <param name="checkpointDelay">How long after a write, at most, its page is copied into the file.</param>
+    internal SqliteLeaderboardStore(string path, TimeSpan topTenLifetime, TimeSpan checkpointDelay)
     {
         _topTen = new TopTenCache(topTenLifetime);
         string full = Path.GetFullPath(path);
@@ -33,6 +41,7 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
             DefaultTimeout = 5,
         }.ToString();
         FilePath = full;
+        _checkpointer = new SqliteCheckpointer(_connectionString, checkpointDelay);
     }
 
     public string FilePath { get; }
@@ -75,6 +84,7 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
                 lock (_writeLock)
                     session.Upsert(submission, nowMicroseconds);
                 _topTen.Written(submission);
+                _checkpointer.Written();
             }
             var top = _topTen.Get(submission.Table);
             if (top is null)
@@ -98,10 +108,15 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
         return Task.FromResult(result);
     }
 
-    protected override void Changed() => _topTen.Clear();
+    protected override void Changed()
+    {
+        _topTen.Clear();
+        _checkpointer.Written();
+    }
 
     public override ValueTask DisposeAsync()
     {
+        _checkpointer.Dispose();
         while (_sessions.TryTake(out var session))
             session.Dispose();
         return base.DisposeAsync();
