@@ -16,7 +16,7 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
 
     private readonly string _connectionString;
     private readonly ConcurrentBag<SqliteSession> _sessions = new();
-    private readonly Lock _writeLock = new();
+    private readonly SemaphoreSlim _writeTurn = new(1, 1);
 
     private readonly TopTenCache _topTen;
     private readonly SqliteCheckpointer _checkpointer;
@@ -46,6 +46,9 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
 
     public string FilePath { get; }
 
+    /// <summary>Whether a write of this process holds its turn, for tests.</summary>
+    internal bool WriteTurnTaken => _writeTurn.CurrentCount == 0;
+
     public override async Task InitialiseAsync(CancellationToken cancellationToken = default)
     {
         await using var connection = await OpenAsync(cancellationToken);
@@ -68,7 +71,7 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
     }
 
     /// <summary>The records path on a lent session with its statements already prepared.</summary>
-    public override Task<SubmitResult> SubmitAsync(Submission submission, long nowMicroseconds, CancellationToken cancellationToken = default)
+    public override async Task<SubmitResult> SubmitAsync(Submission submission, long nowMicroseconds, CancellationToken cancellationToken = default)
     {
         cancellationToken.ThrowIfCancellationRequested();
         if (!_sessions.TryTake(out var session))
@@ -80,9 +83,17 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
             if (WritesFor(outcome))
             {
                 // SQLite takes one writer at a time, and a second one waiting in its busy handler sleeps whole
-                // milliseconds: this process queues its own writers instead.
-                lock (_writeLock)
+                // milliseconds: this process queues its own writers instead. They wait for their turn without
+                // holding a thread, so views go on while a write waits out another process's lock.
+                await _writeTurn.WaitAsync(CancellationToken.None);
+                try
+                {
                     session.Upsert(submission, nowMicroseconds);
+                }
+                finally
+                {
+                    _writeTurn.Release();
+                }
                 _topTen.Written(submission);
                 _checkpointer.Written();
             }
@@ -105,7 +116,7 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
             _sessions.Add(session);
         else
             session.Dispose();
-        return Task.FromResult(result);
+        return result;
     }
 
     protected override void Changed()

@@ -3,16 +3,46 @@ using Microsoft.Data.Sqlite;
 namespace Velmora.Leaderboard.Tests;
 
 /// <summary>
-/// Scores written through the SQLite store reach the database file itself, not only its write-ahead log: soon
-/// after a lone write on a quiet server, and at once after a burst, whatever the delay. The file is read alone,
-/// from a copy made without its log, so only what was copied back into it shows.
+/// The SQLite store's writes. Scores reach the database file itself, not only its write-ahead log: soon after a
+/// lone write on a quiet server, and at once after a burst, whatever the delay (the file is read alone, from a
+/// copy made without its log, so only what was copied back into it shows). A write waiting out another
+/// connection's lock, as a moderation command takes it, holds up neither views nor the threads of other writes.
 /// </summary>
-public sealed class SqliteCheckpointTests
+public sealed class SqliteWritePathTests
 {
     private const string Table = "velmora";
     private readonly string _path;
 
-    public SqliteCheckpointTests() => Storage.Sqlite(out _path);
+    public SqliteWritePathTests() => Storage.Sqlite(out _path);
+
+    private static Task<SubmitResult> Submit(SqliteLeaderboardStore store, string name, int score, int player) =>
+        store.SubmitAsync(new Submission(Table, name, score, Keys.For(player)), player);
+
+    [Fact]
+    public async Task Writes_queued_behind_another_connections_lock_hold_no_thread_and_views_go_on()
+    {
+        await using var store = new SqliteLeaderboardStore(_path);
+        await store.InitialiseAsync();
+        await Submit(store, "Ana", 10, 1);
+
+        using var moderator = new SqliteConnection($"Data Source={_path};Pooling=False");
+        moderator.Open();
+        var held = moderator.BeginTransaction(deferred: false); // the write lock, until rolled back
+        var first = Task.Run(() => Submit(store, "Bea", 20, 2));
+        for (var waited = System.Diagnostics.Stopwatch.StartNew(); !store.WriteTurnTaken; await Task.Delay(5))
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), "the first write never took its turn");
+
+        var second = Submit(store, "Cid", 30, 3); // returns to this thread at once, queued
+        Assert.False(second.IsCompleted);
+        var view = await Submit(store, "Ana", 5, 1);
+        Assert.Equal(SubmitOutcome.Unchanged, view.Outcome);
+        Assert.False(first.IsCompleted);
+
+        held.Rollback();
+        await Task.WhenAll(first, second);
+        var top = (await Submit(store, "Ana", 0, 1)).TopTen;
+        Assert.Equal(new[] { ("Cid", 30), ("Bea", 20), ("Ana", 10) }, top.Take(3).Select(r => (r.Name, r.Score)));
+    }
 
     [Theory]
     [InlineData(1, 100)]                                        // a lone score, after the short delay
