@@ -62,6 +62,48 @@ public sealed class SqliteWritePathTests
     }
 
     [Fact]
+    public async Task Under_writes_that_never_pause_the_log_keeps_restarting()
+    {
+        const int restartFrames = 256, writers = 4, restartsWanted = 5;
+        await using var store = new SqliteLeaderboardStore(_path, TimeSpan.Zero, TimeSpan.FromHours(1), restartFrames);
+        await store.InitialiseAsync();
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(15));
+        int player = 0;
+        var writing = Enumerable.Range(0, writers).Select(_ => Task.Run(async () =>
+        {
+            while (!stop.IsCancellationRequested)
+                await Submit(store, "P", 1, Interlocked.Increment(ref player));
+        })).ToArray();
+
+        // A log that starts again from its beginning gets a new salt in its header; one never restarted grows
+        // by a few pages a write for as long as the writes go on.
+        var salts = new HashSet<uint>();
+        while (salts.Count < restartsWanted && !stop.IsCancellationRequested)
+        {
+            if (LogSalt() is { } salt)
+                salts.Add(salt);
+            await Task.Delay(1);
+        }
+        await stop.CancelAsync();
+        await Task.WhenAll(writing);
+        Assert.True(salts.Count >= restartsWanted, $"the log restarted {salts.Count - 1} times in {player} writes");
+    }
+
+    private uint? LogSalt()
+    {
+        try
+        {
+            using var log = new FileStream(_path + "-wal", FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            Span<byte> header = stackalloc byte[20];
+            return log.Read(header) == header.Length ? System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(header[16..]) : null;
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    [Fact]
     public async Task Disposing_with_an_hours_delay_pending_returns_and_keeps_every_score()
     {
         var store = new SqliteLeaderboardStore(_path, TimeSpan.Zero, TimeSpan.FromHours(1));

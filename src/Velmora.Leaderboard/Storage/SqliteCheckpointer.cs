@@ -7,31 +7,43 @@ namespace Velmora.Leaderboard;
 /// Copies the write-ahead log back into the database file on a thread of its own. Left to SQLite, the commit
 /// that grows the log past its threshold copies a thousand pages and flushes the file to disk itself, while the
 /// store's write lock is held: every writer behind it, and the request threads they sit on, wait those
-/// milliseconds. A passive checkpoint here never takes the write lock nor waits for readers, so writes go on
+/// milliseconds. A passive checkpoint here never takes the write turn nor waits for readers, so writes go on
 /// meanwhile. It runs once enough writes have piled up, or a short delay after the first one, so a score
 /// reaches the database file soon even on a quiet server.
+/// The log starts again from its beginning only when a write finds every page of it copied back, which
+/// writes that never pause would not allow: once it is long, the few pages written during the copy are copied
+/// with the write turn held (writes wait for it without holding a thread) and the log restarts.
 /// </summary>
 internal sealed class SqliteCheckpointer : IDisposable
 {
     // About the thousand log pages at which SQLite would checkpoint: a write on a large table touches a few pages.
     public const int WritesPerCheckpoint = 256;
 
+    // 16 MB of 4 KB pages: a log this long is restarted rather than left to grow.
+    public const int RestartFrames = 4096;
+
     private readonly string _connectionString;
     private readonly TimeSpan _delay;
+    private readonly SemaphoreSlim _writeTurn;
+    private readonly int _restartFrames;
     private readonly object _gate = new();
     private int _pending;
     private bool _stopping;
     private Thread? _thread;
     private long _checkpoints;
 
-    public SqliteCheckpointer(string connectionString, TimeSpan delay)
+    /// <param name="writeTurn">The store's turn for writes, held while the log restarts.</param>
+    public SqliteCheckpointer(string connectionString, TimeSpan delay, SemaphoreSlim writeTurn, int restartFrames = RestartFrames)
     {
         _connectionString = connectionString;
         _delay = delay;
+        _writeTurn = writeTurn;
+        _restartFrames = restartFrames;
     }
 
     /// <summary>Checkpoints run so far, for tests.</summary>
     public long Checkpoints => Interlocked.Read(ref _checkpoints);
+
 
     /// <summary>Called after a write commits. The thread starts with the first write, so a store only read needs none.</summary>
     public void Written()
@@ -58,9 +70,18 @@ internal sealed class SqliteCheckpointer : IDisposable
             try
             {
                 connection ??= Open();
-                using var checkpoint = connection.CreateCommand();
-                checkpoint.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-                checkpoint.ExecuteNonQuery();
+                if (Checkpoint(connection, "PASSIVE") >= _restartFrames)
+                {
+                    _writeTurn.Wait(CancellationToken.None);
+                    try
+                    {
+                        Checkpoint(connection, "RESTART");
+                    }
+                    finally
+                    {
+                        _writeTurn.Release();
+                    }
+                }
                 Interlocked.Increment(ref _checkpoints);
             }
             catch (SqliteException)
@@ -96,10 +117,23 @@ internal sealed class SqliteCheckpointer : IDisposable
         }
     }
 
+    /// <summary>Runs a checkpoint and answers how many pages the log held.</summary>
+    private static long Checkpoint(SqliteConnection connection, string mode)
+    {
+        using var checkpoint = connection.CreateCommand();
+        checkpoint.CommandText = $"PRAGMA wal_checkpoint({mode});";
+        using var result = checkpoint.ExecuteReader();
+        return result.Read() ? result.GetInt64(1) : 0;
+    }
+
     private SqliteConnection Open()
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
+        // A restart waits for readers still on the old log; they take microseconds, so a short wait is plenty.
+        using var pragmas = connection.CreateCommand();
+        pragmas.CommandText = "PRAGMA busy_timeout = 100;";
+        pragmas.ExecuteNonQuery();
         return connection;
     }
 

@@ -28,7 +28,9 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
     }
 
     /// <param name="checkpointDelay">How long after a write, at most, its page is copied into the file.</param>
-    internal SqliteLeaderboardStore(string path, TimeSpan topTenLifetime, TimeSpan checkpointDelay)
+    /// <param name="restartFrames">How long the write-ahead log may grow, in pages, before it restarts.</param>
+    internal SqliteLeaderboardStore(string path, TimeSpan topTenLifetime, TimeSpan checkpointDelay,
+        int restartFrames = SqliteCheckpointer.RestartFrames)
     {
         _topTen = new TopTenCache(topTenLifetime);
         string full = Path.GetFullPath(path);
@@ -41,7 +43,7 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
             DefaultTimeout = 5,
         }.ToString();
         FilePath = full;
-        _checkpointer = new SqliteCheckpointer(_connectionString, checkpointDelay);
+        _checkpointer = new SqliteCheckpointer(_connectionString, checkpointDelay, _writeTurn, restartFrames);
     }
 
     public string FilePath { get; }
