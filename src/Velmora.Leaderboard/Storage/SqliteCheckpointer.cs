@@ -19,8 +19,9 @@ internal sealed class SqliteCheckpointer : IDisposable
     // About the thousand log pages at which SQLite would checkpoint: a write on a large table touches a few pages.
     public const int WritesPerCheckpoint = 256;
 
-    // 16 MB of 4 KB pages: a log this long is restarted rather than left to grow.
-    public const int RestartFrames = 4096;
+    // 128 MB of 4 KB pages: a log this long is restarted rather than left to grow. The restart holds writes
+    // for a flush to disk, so it stays rare even under heavy writing (seconds apart at thousands of writes a second).
+    public const int RestartFrames = 32768;
 
     private readonly string _connectionString;
     private readonly TimeSpan _delay;
@@ -30,7 +31,6 @@ internal sealed class SqliteCheckpointer : IDisposable
     private int _pending;
     private bool _stopping;
     private Thread? _thread;
-    private long _checkpoints;
 
     /// <param name="writeTurn">The store's turn for writes, held while the log restarts.</param>
     public SqliteCheckpointer(string connectionString, TimeSpan delay, SemaphoreSlim writeTurn, int restartFrames = RestartFrames)
@@ -40,10 +40,6 @@ internal sealed class SqliteCheckpointer : IDisposable
         _writeTurn = writeTurn;
         _restartFrames = restartFrames;
     }
-
-    /// <summary>Checkpoints run so far, for tests.</summary>
-    public long Checkpoints => Interlocked.Read(ref _checkpoints);
-
 
     /// <summary>Called after a write commits. The thread starts with the first write, so a store only read needs none.</summary>
     public void Written()
@@ -82,7 +78,6 @@ internal sealed class SqliteCheckpointer : IDisposable
                         _writeTurn.Release();
                     }
                 }
-                Interlocked.Increment(ref _checkpoints);
             }
             catch (SqliteException)
             {
