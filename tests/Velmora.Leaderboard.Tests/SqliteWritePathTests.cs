@@ -6,7 +6,8 @@ namespace Velmora.Leaderboard.Tests;
 /// The SQLite store's writes. Scores reach the database file itself, not only its write-ahead log: soon after a
 /// lone write on a quiet server, and at once after a burst, whatever the delay (the file is read alone, from a
 /// copy made without its log, so only what was copied back into it shows). A write waiting out another
-/// connection's lock, as a moderation command takes it, holds up neither views nor the threads of other writes.
+/// connection's lock, as a moderation command takes it, holds up neither views nor the threads of other writes;
+/// and writes that never pause still let the log start again rather than grow without end.
 /// </summary>
 public sealed class SqliteWritePathTests
 {
@@ -27,7 +28,7 @@ public sealed class SqliteWritePathTests
 
         using var moderator = new SqliteConnection($"Data Source={_path};Pooling=False");
         moderator.Open();
-        var held = moderator.BeginTransaction(deferred: false); // the write lock, until rolled back
+        using var held = moderator.BeginTransaction(deferred: false); // the write lock, until rolled back
         var first = Task.Run(() => Submit(store, "Bea", 20, 2));
         for (var waited = System.Diagnostics.Stopwatch.StartNew(); !store.WriteTurnTaken; await Task.Delay(5))
             Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), "the first write never took its turn");
@@ -52,7 +53,7 @@ public sealed class SqliteWritePathTests
         await using var store = new SqliteLeaderboardStore(_path, TimeSpan.Zero, TimeSpan.FromMilliseconds(delayMs));
         await store.InitialiseAsync();
         for (int player = 1; player <= players; player++)
-            await store.SubmitAsync(new Submission(Table, $"P{player}", player * 10, Keys.For(player)), player);
+            await Submit(store, $"P{player}", player * 10, player);
 
         int inFile = 0;
         for (var waited = System.Diagnostics.Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(15); await Task.Delay(50))
