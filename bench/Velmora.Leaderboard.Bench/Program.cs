@@ -40,11 +40,12 @@ Affinity.Pin(clientCpus);
 Console.WriteLine($"{players:N0} players, {connections} connections, {rounds} round(s) of {warmup.TotalSeconds:0} s warm-up " +
                   $"+ {measure.TotalSeconds:0} s per phase; service on cpus {serverCpus}, load generator on cpus {clientCpus}.");
 
+// A folder of this run's own: two runs on one machine must not delete each other's files.
+string folder = Path.Combine(Path.GetTempPath(), $"velmora-lb-bench-{Environment.ProcessId}");
 var results = new List<string>();
 foreach (string store in stores == "both" ? new[] { "sqlite", "postgres" } : new[] { stores })
 {
     var options = new LeaderboardOptions { Tables = { Seeder.Table } };
-    string folder = Path.Combine(Path.GetTempPath(), "velmora-lb-bench");
     if (store == "postgres")
     {
         if (string.IsNullOrWhiteSpace(postgres))
@@ -139,6 +140,8 @@ foreach (string store in stores == "both" ? new[] { "sqlite", "postgres" } : new
         return (records, duration) => load.RunAsync(records ? load.RecordsPath : LoadGenerator.FixedPath, duration);
     }
 }
+if (Directory.Exists(folder))
+    Directory.Delete(folder, recursive: true);
 Console.WriteLine();
 results.ForEach(Console.WriteLine);
 
