@@ -12,6 +12,11 @@ using Velmora.Leaderboard.Bench;
 //   dotnet run -c Release --project bench/Velmora.Leaderboard.Bench -- [--store sqlite|postgres|both]
 //       [--players 1000000] [--seconds 5] [--warmup 2] [--rounds 6] [--connections 32]
 //       [--server-cpus 2] [--client-cpus 3-6] [--postgres CONNECTION]   (else VELMORA_TEST_POSTGRES)
+//       [--driver builtin|wrk] [--wrk-threads 4] [--compare FOLDER]
+//
+// --driver wrk drives the phases with wrk (seconds below a minute) and bench/.../wrk/records.lua. --compare
+// names the output folder of another build of Velmora.Leaderboard.Server: both services run side by side, on
+// copies of one seeded file, measured in alternating rounds.
 
 var settings = Arguments.Parse(args);
 string stores = settings.GetValueOrDefault("store", "both");
@@ -23,16 +28,24 @@ int connections = int.Parse(settings.GetValueOrDefault("connections", "32"), Cul
 string serverCpus = settings.GetValueOrDefault("server-cpus", "2");
 string clientCpus = settings.GetValueOrDefault("client-cpus", "3-6");
 string? postgres = settings.GetValueOrDefault("postgres") ?? Environment.GetEnvironmentVariable("VELMORA_TEST_POSTGRES");
+string driver = settings.GetValueOrDefault("driver", "builtin");
+int wrkThreads = int.Parse(settings.GetValueOrDefault("wrk-threads", "4"), CultureInfo.InvariantCulture);
+string? compare = settings.GetValueOrDefault("compare");
+if (driver is not ("builtin" or "wrk"))
+    throw new ArgumentException($"--driver is builtin or wrk, not {driver}");
+if (compare is not null && !File.Exists(Path.Combine(compare, "Velmora.Leaderboard.Server.dll")))
+    throw new ArgumentException($"--compare: no Velmora.Leaderboard.Server.dll in {compare}");
 
 Affinity.Pin(clientCpus);
 Console.WriteLine($"{players:N0} players, {connections} connections, {rounds} round(s) of {warmup.TotalSeconds:0} s warm-up " +
                   $"+ {measure.TotalSeconds:0} s per phase; service on cpus {serverCpus}, load generator on cpus {clientCpus}.");
 
+// A folder of this run's own: two runs on one machine must not delete each other's files.
+string folder = Path.Combine(Path.GetTempPath(), $"velmora-lb-bench-{Environment.ProcessId}");
 var results = new List<string>();
 foreach (string store in stores == "both" ? new[] { "sqlite", "postgres" } : new[] { stores })
 {
     var options = new LeaderboardOptions { Tables = { Seeder.Table } };
-    string folder = Path.Combine(Path.GetTempPath(), "velmora-lb-bench");
     if (store == "postgres")
     {
         if (string.IsNullOrWhiteSpace(postgres))
@@ -46,7 +59,7 @@ foreach (string store in stores == "both" ? new[] { "sqlite", "postgres" } : new
     {
         Directory.CreateDirectory(folder);
         options.SqlitePath = Path.Combine(folder, "bench.db");
-        foreach (string file in Directory.GetFiles(folder, "bench.db*"))
+        foreach (string file in Directory.GetFiles(folder, "bench*.db*"))
             File.Delete(file);
     }
 
@@ -55,6 +68,8 @@ foreach (string store in stores == "both" ? new[] { "sqlite", "postgres" } : new
     int[] scores = Enumerable.Range(0, players).Select(_ => random.Next(1_000_000)).ToArray();
     await Seeder.SeedAsync(options, scores);
     Console.WriteLine($"{store}: seeded in {seedClock.Elapsed.TotalSeconds:0.0} s");
+    Directory.CreateDirectory(folder);
+    string? scoresFile = driver == "wrk" ? WrkRunner.WriteScores(scores, folder) : null;
 
     if (settings.TryGetValue("probe", out string? probe))
     {
@@ -63,38 +78,70 @@ foreach (string store in stores == "both" ? new[] { "sqlite", "postgres" } : new
         continue;
     }
 
-    await using var server = await ServiceProcess.StartAsync(options, serverCpus);
-    using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = connections, UseProxy = false })
+    // This build's service, and with --compare another build's, each on its own copy of the seeded file, measured
+    // in alternating rounds so both meet the same conditions on a shared machine.
+    var builds = new List<(string Name, string Folder)> { ("this", AppContext.BaseDirectory) };
+    if (compare is not null)
+        builds.Add(("compare", compare));
+    var services = new List<Build>();
+    try
     {
-        BaseAddress = server.BaseAddress,
-        Timeout = TimeSpan.FromSeconds(10),
-    };
-    var load = new LoadGenerator(client, scores, connections);
-    // Short alternating rounds: the machine's other load shifts from minute to minute, and both paths should
-    // meet the same conditions.
-    double fixedRate = 0, recordsRate = 0;
-    var ratios = new List<double>();
-    var p99s = new List<double>();
-    await load.RunAsync(LoadGenerator.FixedPath, warmup);
-    await load.RunAsync(load.RecordsPath, warmup);
-    for (int round = 1; round <= rounds; round++)
-    {
-        var fixedResult = await load.RunAsync(LoadGenerator.FixedPath, measure);
-        var records = await load.RunAsync(load.RecordsPath, measure);
-        ratios.Add(records.PerSecond / fixedResult.PerSecond);
-        p99s.Add(records.P99Ms);
-        fixedRate += fixedResult.PerSecond;
-        recordsRate += records.PerSecond;
-        Console.WriteLine($"{store} round {round}: fixed {fixedResult.PerSecond,8:N0}/s p99 {fixedResult.P99Ms,6:0.00} ms | " +
-                          $"records {records.PerSecond,8:N0}/s p50 {records.P50Ms,6:0.00} ms p99 {records.P99Ms,6:0.00} ms " +
-                          $"failures {records.Failures} | ratio {records.PerSecond / fixedResult.PerSecond:0.00}");
+        foreach (var (name, buildFolder) in builds)
+        {
+            var own = options;
+            if (!store.Equals("postgres", StringComparison.Ordinal) && builds.Count > 1)
+            {
+                own = new LeaderboardOptions { Tables = { Seeder.Table }, SqlitePath = Path.Combine(folder, $"bench-{name}.db") };
+                File.Copy(options.SqlitePath!, own.SqlitePath, overwrite: true);
+            }
+            var service = await ServiceProcess.StartAsync(own, serverCpus, buildFolder);
+            services.Add(new Build(name, service, Phases(service.BaseAddress)));
+        }
+        foreach (var build in services)
+        {
+            await build.Measure(false, warmup);
+            await build.Measure(true, warmup);
+        }
+        for (int round = 1; round <= rounds; round++)
+        {
+            // The order flips every round, so neither build always runs right after the other's writes.
+            foreach (var build in round % 2 == 1 ? services : Enumerable.Reverse(services))
+            {
+                var fixedResult = await build.Measure(false, measure);
+                var records = await build.Measure(true, measure);
+                build.Add(fixedResult, records);
+                Console.WriteLine($"{store} {build.Name} round {round}: fixed {fixedResult.PerSecond,8:N0}/s " +
+                                  $"p50 {fixedResult.P50Ms,6:0.00} ms p99 {fixedResult.P99Ms,6:0.00} ms | " +
+                                  $"records {records.PerSecond,8:N0}/s p50 {records.P50Ms,6:0.00} ms p99 {records.P99Ms,6:0.00} ms " +
+                                  $"failures {records.Failures} | ratio {records.PerSecond / fixedResult.PerSecond:0.00}");
+            }
+        }
+        results.AddRange(services.Select(build => $"{store} {build.Name}: {build.Summary()}"));
     }
-    ratios.Sort();
-    p99s.Sort();
-    results.Add($"{store}: records {recordsRate / rounds:N0}/s against fixed {fixedRate / rounds:N0}/s, " +
-                $"ratio of the means {recordsRate / fixedRate:0.00}, median ratio {ratios[ratios.Count / 2]:0.00} " +
-                $"(range {ratios[0]:0.00}-{ratios[^1]:0.00}), median records p99 {p99s[p99s.Count / 2]:0.00} ms");
+    finally
+    {
+        foreach (var build in services)
+            await build.Service.DisposeAsync();
+    }
+
+    Func<bool, TimeSpan, Task<LoadGenerator.Result>> Phases(Uri baseAddress)
+    {
+        if (driver == "wrk")
+        {
+            var wrk = new WrkRunner(baseAddress, connections, wrkThreads, scoresFile!);
+            return wrk.RunAsync;
+        }
+        var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = connections, UseProxy = false })
+        {
+            BaseAddress = baseAddress,
+            Timeout = TimeSpan.FromSeconds(10),
+        };
+        var load = new LoadGenerator(client, scores, connections);
+        return (records, duration) => load.RunAsync(records ? load.RecordsPath : LoadGenerator.FixedPath, duration);
+    }
 }
+if (Directory.Exists(folder))
+    Directory.Delete(folder, recursive: true);
 Console.WriteLine();
 results.ForEach(Console.WriteLine);
 
@@ -141,13 +188,13 @@ internal sealed class ServiceProcess : IAsyncDisposable
 
     public Uri BaseAddress { get; }
 
-    public static async Task<ServiceProcess> StartAsync(LeaderboardOptions options, string cpus)
+    public static async Task<ServiceProcess> StartAsync(LeaderboardOptions options, string cpus, string buildFolder)
     {
         int port = FreePort();
         var start = new ProcessStartInfo("taskset") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string arg in new[]
                  {
-                     "-c", cpus, "dotnet", Path.Combine(AppContext.BaseDirectory, "Velmora.Leaderboard.Server.dll"),
+                     "-c", cpus, "dotnet", Path.Combine(buildFolder, "Velmora.Leaderboard.Server.dll"),
                      $"--urls=http://127.0.0.1:{port}", $"--Leaderboard:Tables:0={Seeder.Table}",
                      "--Leaderboard:RateLimits:Enabled=false", "--Leaderboard:FixedAnswerEndpoint=true",
                      "--Logging:LogLevel:Default=Warning",
@@ -193,5 +240,33 @@ internal sealed class ServiceProcess : IAsyncDisposable
             _process.Kill(entireProcessTree: true);
         await _process.WaitForExitAsync();
         _process.Dispose();
+    }
+}
+
+/// <summary>One build's service under measurement, with the sums of its rounds.</summary>
+internal sealed class Build(string name, ServiceProcess service, Func<bool, TimeSpan, Task<LoadGenerator.Result>> measure)
+{
+    private readonly List<(LoadGenerator.Result Fixed, LoadGenerator.Result Records)> _rounds = new();
+
+    public string Name => name;
+    public ServiceProcess Service => service;
+    public Task<LoadGenerator.Result> Measure(bool records, TimeSpan duration) => measure(records, duration);
+
+    public void Add(LoadGenerator.Result fixedResult, LoadGenerator.Result records) => _rounds.Add((fixedResult, records));
+
+    public string Summary()
+    {
+        double fixedRate = _rounds.Average(r => r.Fixed.PerSecond), recordsRate = _rounds.Average(r => r.Records.PerSecond);
+        double Median(Func<(LoadGenerator.Result Fixed, LoadGenerator.Result Records), double> of)
+        {
+            var sorted = _rounds.Select(of).Order().ToArray();
+            return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+        }
+        var ratios = _rounds.Select(r => r.Records.PerSecond / r.Fixed.PerSecond).Order().ToArray();
+        return $"records {recordsRate:N0}/s against fixed {fixedRate:N0}/s, ratio of the means {recordsRate / fixedRate:0.00}, " +
+               $"median ratio {Median(r => r.Records.PerSecond / r.Fixed.PerSecond):0.00} (range {ratios[0]:0.00}-{ratios[^1]:0.00}); " +
+               $"median p50 {Median(r => r.Records.P50Ms):0.00} ms, p99 {Median(r => r.Records.P99Ms):0.00} ms against fixed " +
+               $"{Median(r => r.Fixed.P99Ms):0.00} ms, median p99 ratio {Median(r => r.Records.P99Ms / r.Fixed.P99Ms):0.00}; " +
+               $"failures {_rounds.Sum(r => r.Records.Failures + r.Fixed.Failures)}";
     }
 }

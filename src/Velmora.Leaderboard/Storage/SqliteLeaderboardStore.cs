@@ -7,7 +7,8 @@ namespace Velmora.Leaderboard;
 /// <summary>
 /// One SQLite file, the default for the built-in service and a small community server. Write-ahead logging lets
 /// readers go on while one writer commits; synchronous=NORMAL is safe with it and spares a flush per commit;
-/// a 5 s busy timeout lets the moderation commands write while the server runs.
+/// a 5 s busy timeout lets the moderation commands write while the server runs. The log is copied back into the
+/// file by <see cref="SqliteCheckpointer"/>, off the records path.
 /// </summary>
 public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
 {
@@ -15,12 +16,21 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
 
     private readonly string _connectionString;
     private readonly ConcurrentBag<SqliteSession> _sessions = new();
-    private readonly Lock _writeLock = new();
+    private readonly SemaphoreSlim _writeTurn = new(1, 1);
 
     private readonly TopTenCache _topTen;
+    private readonly SqliteCheckpointer _checkpointer;
 
     /// <param name="topTenLifetime">How long a top ten read may be answered again; zero reads it every time.</param>
     public SqliteLeaderboardStore(string path, TimeSpan topTenLifetime = default)
+        : this(path, topTenLifetime, TimeSpan.FromSeconds(1))
+    {
+    }
+
+    /// <param name="checkpointDelay">How long after a write, at most, its page is copied into the file.</param>
+    /// <param name="restartFrames">How long the write-ahead log may grow, in pages, before it restarts.</param>
+    internal SqliteLeaderboardStore(string path, TimeSpan topTenLifetime, TimeSpan checkpointDelay,
+        int restartFrames = SqliteCheckpointer.RestartFrames)
     {
         _topTen = new TopTenCache(topTenLifetime);
         string full = Path.GetFullPath(path);
@@ -33,9 +43,13 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
             DefaultTimeout = 5,
         }.ToString();
         FilePath = full;
+        _checkpointer = new SqliteCheckpointer(_connectionString, checkpointDelay, _writeTurn, restartFrames);
     }
 
     public string FilePath { get; }
+
+    /// <summary>Whether a write of this process holds its turn, for tests.</summary>
+    internal bool WriteTurnTaken => _writeTurn.CurrentCount == 0;
 
     public override async Task InitialiseAsync(CancellationToken cancellationToken = default)
     {
@@ -59,7 +73,7 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
     }
 
     /// <summary>The records path on a lent session with its statements already prepared.</summary>
-    public override Task<SubmitResult> SubmitAsync(Submission submission, long nowMicroseconds, CancellationToken cancellationToken = default)
+    public override async Task<SubmitResult> SubmitAsync(Submission submission, long nowMicroseconds, CancellationToken cancellationToken = default)
     {
         cancellationToken.ThrowIfCancellationRequested();
         if (!_sessions.TryTake(out var session))
@@ -71,10 +85,19 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
             if (WritesFor(outcome))
             {
                 // SQLite takes one writer at a time, and a second one waiting in its busy handler sleeps whole
-                // milliseconds: this process queues its own writers instead.
-                lock (_writeLock)
+                // milliseconds: this process queues its own writers instead. They wait for their turn without
+                // holding a thread, so views go on while a write waits out another process's lock.
+                await _writeTurn.WaitAsync(CancellationToken.None);
+                try
+                {
                     session.Upsert(submission, nowMicroseconds);
+                }
+                finally
+                {
+                    _writeTurn.Release();
+                }
                 _topTen.Written(submission);
+                _checkpointer.Written();
             }
             var top = _topTen.Get(submission.Table);
             if (top is null)
@@ -95,13 +118,18 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
             _sessions.Add(session);
         else
             session.Dispose();
-        return Task.FromResult(result);
+        return result;
     }
 
-    protected override void Changed() => _topTen.Clear();
+    protected override void Changed()
+    {
+        _topTen.Clear();
+        _checkpointer.Written();
+    }
 
     public override ValueTask DisposeAsync()
     {
+        _checkpointer.Dispose();
         while (_sessions.TryTake(out var session))
             session.Dispose();
         return base.DisposeAsync();

@@ -5,7 +5,8 @@ namespace Velmora.Leaderboard;
 /// <summary>
 /// One open SQLite connection with the records statements prepared once. Compiling the SQL of every request
 /// anew costs more than the two index lookups it runs, so the store keeps a few of these and lends them out.
-/// A session serves one request at a time.
+/// A session serves one request at a time. Its commits never checkpoint: the store's checkpointer does that
+/// on a thread of its own.
 /// </summary>
 internal sealed class SqliteSession : IDisposable
 {
@@ -18,7 +19,7 @@ internal sealed class SqliteSession : IDisposable
         _connection.Open();
         using (var pragmas = _connection.CreateCommand())
         {
-            pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000;";
+            pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 0;";
             pragmas.ExecuteNonQuery();
         }
         _player = Prepare(SqlLeaderboardStore.PlayerSqlText, "@board", "@key");
