@@ -13,8 +13,14 @@ public sealed class RequestGuardTests
         .With("Leaderboard:RateLimits:Enabled", "true").With("Leaderboard:RateLimits:PerAddressPermits", 2)
         .With("Leaderboard:RateLimits:PerKeyPermits", 100);
 
-    private static HttpRequestMessage Request(string method, string path, string? body) =>
-        new(new HttpMethod(method), path) { Content = body is null ? null : new StringContent(body) };
+    // A request with a body the server refuses unread may see its connection closed behind it; sending it on a
+    // connection of its own keeps the next request from landing on one that is closing.
+    private static HttpRequestMessage Request(string method, string path, string? body)
+    {
+        var request = new HttpRequestMessage(new HttpMethod(method), path) { Content = body is null ? null : new StringContent(body) };
+        request.Headers.ConnectionClose = body is not null;
+        return request;
+    }
 
     // Raw requests, since the HTTP client writes every known method in upper case.
     public static TheoryData<string, int> Refused => new()
