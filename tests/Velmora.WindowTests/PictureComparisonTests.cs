@@ -5,8 +5,9 @@ namespace Velmora.WindowTests;
 
 /// <summary>
 /// The renderer's short cuts draw what a plain drawing would: each frame of one scripted run is saved with every
-/// trick on (cached plates, the veil mixed into a scaled lake's stretch, large pictures by their cells), then drawn
-/// again, unplayed, with them all off, and the two must match within a small tolerance.
+/// trick on (cached plates, the veil mixed into a scaled lake's stretch, large pictures such as the glass crack by
+/// their cells), then drawn again, unplayed, with one trick off at a time, and each pair must match within a small
+/// tolerance.
 /// </summary>
 [Collection("Window")]
 public class PictureComparisonTests
@@ -19,16 +20,21 @@ public class PictureComparisonTests
     ];
 
     /// <summary>
-    /// A channel may step this far past its neighbours' range on a pixel (a blend rounded in another order) …
-    /// A cached plate is put down at a whole pixel, so its picture is matched against the plain one's within a pixel.
+    /// A channel may step this far past the range of its neighbours within a pixel in the other picture (a blend
+    /// rounded in another order); a cached plate is put down at a whole pixel, which the pixel's reach forgives.
     /// </summary>
     private const int Threshold = 2;
 
-    /// <summary>
-    /// … and no more than this share of the window may step further: the menu's icons, smoothed at a fraction of a
-    /// pixel when drawn plainly, come to about half of it.
-    /// </summary>
-    private const double ShareOver = 0.001;
+    // The share of the window that may step further, by trick. Pictures by their cells and the veil in the stretch
+    // leave the window as it would be; the menu's icons, smoothed at a fraction of a pixel when drawn plainly and at
+    // a whole one in their plate's picture, come to 0.05-0.1 % of it, the screens' plates to nothing.
+    private static double AllowedShare(string trick, string frame) => trick switch
+    {
+        "panels" => frame == "menu" ? 0.0025 : 0.0002,
+        _ => 0,
+    };
+
+    private static readonly string[] Tricks = ["cells", "veil", "panels"];
 
     [Fact]
     public void Every_frame_drawn_with_the_tricks_matches_the_plain_drawing_of_it()
@@ -41,9 +47,9 @@ public class PictureComparisonTests
         {
             frames.Add(name);
             script.AppendLine(CultureInfo.InvariantCulture, $"shot {data.File(name + "-tricks.png")}");
-            script.AppendLine("set panels off\nset veil off\nset cells off");
-            script.AppendLine(CultureInfo.InvariantCulture, $"redraw {data.File(name + "-plain.png")}");
-            script.AppendLine("set panels on\nset veil on\nset cells on");
+            // One trick off at a time, the plates last: until then their pictures stay as the first drawing made them.
+            foreach (string trick in Tricks)
+                script.AppendLine(CultureInfo.InvariantCulture, $"set {trick} off\nredraw {data.File($"{name}-{trick}.png")}\nset {trick} on");
         }
 
         script.AppendLine("until settled within 1200\nassert screen none\nwait 10");
@@ -72,10 +78,15 @@ public class PictureComparisonTests
         bool failed = false;
         foreach (string name in frames)
         {
-            var difference = PictureDifference.Between(ScriptedGame.Picture(data, name + "-tricks.png"), ScriptedGame.Picture(data, name + "-plain.png"), Threshold);
-            bool fits = difference.ShareOver <= ShareOver;
-            failed |= !fits;
-            report.AppendLine(CultureInfo.InvariantCulture, $"{name}: {difference}{(fits ? "" : "  <- too far apart")}");
+            var tricks = ScriptedGame.Picture(data, name + "-tricks.png");
+            foreach (string trick in Tricks)
+            {
+                var difference = PictureDifference.Between(tricks, ScriptedGame.Picture(data, $"{name}-{trick}.png"), Threshold);
+                double allowed = AllowedShare(trick, name);
+                bool fits = difference.ShareOver <= allowed;
+                failed |= !fits;
+                report.AppendLine(CultureInfo.InvariantCulture, $"{name} without {trick}: {difference}{(fits ? "" : $"  <- more than {allowed:P2}")}");
+            }
         }
         Assert.False(failed, report.ToString());
         Console.WriteLine(report);
