@@ -24,7 +24,7 @@ public static class ScriptFile
           press KEY…               keys down for one frame, then up (Enter, Escape, Left, A, F11, …)
           hold KEY… / release KEY… keys down, or up, until another step changes them
           type TEXT                type the rest of the line, a character a frame
-          move X Y                 put the mouse at X, Y in window pixels
+          move X Y                 put the mouse at X, Y in window pixels (negative: off the window)
           click X Y                move there, then press and release the left button, a frame each
           mousedown / mouseup      the left button down or up, where the mouse is
           drag X Y X2 Y2 [N]       press at X, Y, move to X2, Y2 over N frames (10 unless given), release

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Input;
 
 namespace Velmora.Desktop.Scripting;
@@ -49,10 +48,11 @@ public sealed class ScriptedDevices : IDeviceInput
     /// <summary>A character as the window would receive it from a key that types it.</summary>
     public void Type(int codepoint) => _charQueue.Enqueue(codepoint);
 
+    /// <summary>Puts the mouse at a place in window pixels; a negative coordinate takes it off the window.</summary>
     public void MoveMouse(Vector2 to)
     {
         MousePosition = to;
-        IsCursorOnScreen = to.X >= 0 && to.Y >= 0 && to.X < GameWindow.Width && to.Y < GameWindow.Height;
+        IsCursorOnScreen = to.X >= 0 && to.Y >= 0;
     }
 
     public void ButtonDown()
