@@ -23,7 +23,7 @@ public static class ScriptFile
           assert COND              fail unless COND holds now
           press KEY…               keys down for one frame, then up (Enter, Escape, Left, A, F11, …)
           hold KEY… / release KEY… keys down, or up, until another step changes them
-          type TEXT                type the rest of the line, a character a frame
+          type TEXT                type the rest of the line (spaces too), a character a frame
           move X Y                 put the mouse at X, Y in window pixels (negative: off the window)
           click X Y                move there, then press and release the left button, a frame each
           mousedown / mouseup      the left button down or up, where the mouse is
@@ -71,7 +71,7 @@ public static class ScriptFile
         {
             string source = StripComment(lines[i]).Trim();
             if (source.Length == 0) continue;
-            var step = ParseLine(i + 1, source, out string? problem);
+            var step = ParseLine(i + 1, source, lines[i], out string? problem);
             if (step is null)
             {
                 error = $"line {i + 1} \"{source}\": {problem}";
@@ -90,7 +90,8 @@ public static class ScriptFile
         return hash < 0 ? line : line[..hash];
     }
 
-    private static ScriptStep? ParseLine(int line, string source, out string? error)
+    /// <param name="raw">The whole line, for a <c>type</c> step's text, spaces at either end included.</param>
+    private static ScriptStep? ParseLine(int line, string source, string raw, out string? error)
     {
         error = null;
         string[] words = source.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -135,7 +136,7 @@ public static class ScriptFile
             }
             case "type":
             {
-                string typed = source.Length > 5 ? source[5..] : "";
+                string typed = raw.TrimStart() is { Length: > 5 } line2 ? line2[5..] : "";
                 if (typed.Length == 0)
                 {
                     error = "type needs the text to type";

@@ -7,12 +7,16 @@ namespace Velmora.Desktop.Scripting;
 /// <summary>
 /// A keyboard and mouse driven by a script, in the window's place: the script changes them between frames and the
 /// game reads them during the next one exactly as it reads the real devices. A key or button goes down in one frame
-/// and is reported pressed in that frame only, as raylib does; typed characters queue up until the frame reads them.
+/// and is reported pressed in that frame only, as raylib does, and a held one repeats; typed characters queue up
+/// until the frame reads them.
 /// The window always has the keyboard and there is no gamepad.
 /// </summary>
 public sealed class ScriptedDevices : IDeviceInput
 {
-    private readonly HashSet<KeyboardKey> _down = [];
+    // A held key repeats as a system's keyboard does: after half a second, then every other frame.
+    public const int RepeatDelayFrames = 30, RepeatEveryFrames = 2;
+
+    private readonly Dictionary<KeyboardKey, int> _down = [];
     private readonly List<KeyboardKey> _pressed = [];
     private readonly Queue<int> _keyQueue = new();
     private readonly Queue<int> _charQueue = new();
@@ -27,6 +31,7 @@ public sealed class ScriptedDevices : IDeviceInput
     /// <summary>Forgets the presses, releases and wheel of the frame just played; what is held stays held.</summary>
     public void NextFrame()
     {
+        foreach (var key in _down.Keys) _down[key]++;
         _pressed.Clear();
         _keyQueue.Clear();
         _charQueue.Clear();
@@ -36,14 +41,12 @@ public sealed class ScriptedDevices : IDeviceInput
 
     public void KeyDown(KeyboardKey key)
     {
-        if (!_down.Add(key)) return;
+        if (!_down.TryAdd(key, 0)) return;
         _pressed.Add(key);
         _keyQueue.Enqueue((int)key);
     }
 
     public void KeyUp(KeyboardKey key) => _down.Remove(key);
-
-    public bool Holds(KeyboardKey key) => _down.Contains(key);
 
     /// <summary>A character as the window would receive it from a key that types it.</summary>
     public void Type(int codepoint) => _charQueue.Enqueue(codepoint);
@@ -72,9 +75,10 @@ public sealed class ScriptedDevices : IDeviceInput
 
     public void Roll(float notches) => _wheel += notches;
 
-    public bool IsKeyDown(KeyboardKey key) => _down.Contains(key);
+    public bool IsKeyDown(KeyboardKey key) => _down.ContainsKey(key);
     public bool IsKeyPressed(KeyboardKey key) => _pressed.Contains(key);
-    public bool IsKeyPressedRepeat(KeyboardKey key) => false;
+    public bool IsKeyPressedRepeat(KeyboardKey key) =>
+        _down.TryGetValue(key, out int held) && held >= RepeatDelayFrames && (held - RepeatDelayFrames) % RepeatEveryFrames == 0;
     public int GetKeyPressed() => _keyQueue.Count > 0 ? _keyQueue.Dequeue() : 0;
     public int GetCharPressed() => _charQueue.Count > 0 ? _charQueue.Dequeue() : 0;
     public bool IsMouseButtonDown(MouseButton button) => button == MouseButton.Left && _button;

@@ -17,7 +17,7 @@ public sealed class ScriptFileTests
 
             press Enter Space   # both at once
             until not screen configurar
-            type  Rui # Peixe
+            type  Rui # Peixe  
             drag 10 20 30 40 5
             set scale 50
             set panels off
@@ -32,7 +32,7 @@ public sealed class ScriptFileTests
         Assert.Equal([KeyboardKey.Enter, KeyboardKey.Space], steps[1].Keys);
         Assert.Equal(new ScriptCondition(ConditionKind.Screen, "configurar", true), steps[2].Condition);
         Assert.Equal(ScriptFile.DefaultWithin, steps[2].Frames);
-        Assert.Equal(" Rui # Peixe", steps[3].Text); // typed as it stands, a '#' included
+        Assert.Equal(" Rui # Peixe  ", steps[3].Text); // typed as it stands, a '#' and the spaces included
         Assert.Equal((new Vector2(10, 20), new Vector2(30, 40), 5), (steps[4].At, steps[4].To, steps[4].Frames));
         Assert.Equal((RenderSwitch.Scale, 0.5f), (steps[5].Switch, steps[5].Scale));
         Assert.Equal((RenderSwitch.Panels, false), (steps[6].Switch, steps[6].On));

@@ -32,6 +32,7 @@ public sealed class ScriptRunnerTests
             var seen = new List<string>();
             for (int key = Devices.GetKeyPressed(); key != 0; key = Devices.GetKeyPressed()) seen.Add("tap " + (KeyboardKey)key);
             if (Devices.IsKeyDown(KeyboardKey.Left)) seen.Add("Left down");
+            if (Devices.IsKeyPressedRepeat(KeyboardKey.Left)) seen.Add("Left repeats");
             for (int c = Devices.GetCharPressed(); c != 0; c = Devices.GetCharPressed()) seen.Add("char " + char.ConvertFromUtf32(c));
             if (Devices.IsMouseButtonPressed(MouseButton.Left)) seen.Add($"press {Devices.MousePosition.X},{Devices.MousePosition.Y}");
             if (Devices.IsMouseButtonReleased(MouseButton.Left)) seen.Add($"release {Devices.MousePosition.X},{Devices.MousePosition.Y}");
@@ -70,6 +71,20 @@ public sealed class ScriptRunnerTests
             "press 0,0", "", "", "release 10,0",
             "",
         ], stand.Frames);
+    }
+
+    [Fact]
+    public void A_held_key_repeats_after_half_a_second_every_other_frame_until_let_go()
+    {
+        var stand = new Stand();
+
+        Assert.Null(stand.Run($"hold Left\nwait {ScriptedDevices.RepeatDelayFrames + 4}\nrelease Left\nwait 1"));
+
+        int[] repeats = stand.Frames.Select((seen, frame) => (seen, frame)).Where(f => f.seen.Contains("repeats", StringComparison.Ordinal))
+            .Select(f => f.frame).ToArray();
+        int first = ScriptedDevices.RepeatDelayFrames;
+        Assert.Equal([first, first + 2], repeats);
+        Assert.Equal("", stand.Frames[^1]);
     }
 
     [Fact]
