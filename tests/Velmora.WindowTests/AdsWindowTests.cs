@@ -90,13 +90,16 @@ public class AdsWindowTests
     {
         using var data = new TempFolder();
         File.WriteAllText(data.File("preferences.txt"), Preferences);
-        // Right held down, as when steering, while the first Play brings its advert.
+        // Right held down, as when steering, while the first Play brings its advert; the system's repeat reports it
+        // pressed again.
         ScriptedGame.Pass(data, $"""
             until settled within 1200
             hold Right
             press Enter
             until card advert
-            wait 90
+            wait 30
+            press Right
+            wait 30
             {Shot(data, "held")}
             release Right
             wait 2

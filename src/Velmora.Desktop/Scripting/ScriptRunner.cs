@@ -56,10 +56,15 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, ScriptedDevice
             case StepKind.Assert:
                 return step.Condition!.Holds(scene, out string now) ? null : now;
             case StepKind.Press:
+            {
+                // A key already held is pressed again and stays held, as a system's repeat may report it.
+                var held = Array.ConvertAll(step.Keys, devices.IsKeyDown);
                 foreach (var key in step.Keys) devices.KeyDown(key);
                 string? pressed = Play();
-                foreach (var key in step.Keys) devices.KeyUp(key);
+                for (int i = 0; i < step.Keys.Length; i++)
+                    if (!held[i]) devices.KeyUp(step.Keys[i]);
                 return pressed;
+            }
             case StepKind.Hold:
                 foreach (var key in step.Keys) devices.KeyDown(key);
                 return null;

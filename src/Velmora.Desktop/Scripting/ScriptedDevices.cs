@@ -39,9 +39,11 @@ public sealed class ScriptedDevices : IDeviceInput
         _wheel = 0;
     }
 
+    /// <summary>The key goes down; one already down is reported pressed again, as some systems report a key's repeat.</summary>
     public void KeyDown(KeyboardKey key)
     {
-        if (!_down.TryAdd(key, 0)) return;
+        _down.TryAdd(key, 0);
+        if (_pressed.Contains(key)) return;
         _pressed.Add(key);
         _keyQueue.Enqueue((int)key);
     }

@@ -59,12 +59,13 @@ public sealed class ScriptRunnerTests
     {
         var stand = new Stand();
 
-        Assert.Null(stand.Run("press Enter\nhold Left\nwait 2\nrelease Left\ntype é!\nclick 5 6\nwheel -2\ndrag 0 0 10 0 2\nwait 1"));
+        Assert.Null(stand.Run("press Enter\nhold Left\nwait 2\npress Left\nrelease Left\ntype é!\nclick 5 6\nwheel -2\ndrag 0 0 10 0 2\nwait 1"));
 
         Assert.Equal(
         [
             "tap Enter",
             "tap Left, Left down", "Left down",
+            "tap Left, Left down", // pressed again while held, and still held
             "char é", "char !",
             "press 5,6", "release 5,6",
             "wheel -2",
