@@ -17,7 +17,7 @@ public abstract class ButtonCard : IPlatformOverlay
 
     public bool Visible { get; private set; }
     public bool CapturesInput => Visible || _release.Holding;
-    public bool HoldsScene => false;
+    public bool HoldsScene => Visible;
 
     /// <summary>Real seconds since the card showed, for the painters' fade-in.</summary>
     public float Age { get; private set; }
