@@ -21,8 +21,8 @@ public static class ScriptFile
           wait N                   play N frames (60 make a second of game time)
           until COND [within N]    play frames until COND holds; fail after N frames (600 unless given)
           assert COND              fail unless COND holds now
-          press KEY…               keys down for one frame, then up (Enter, Escape, Left, A, F11, …); a key
-                           held already is pressed again and stays held, as a system's repeat may report it
+          press KEY…               keys down for one frame, then up (Enter, Escape, Left, A, …); a key
+                                   held already is pressed again and stays held, as a system's repeat may report it
           hold KEY… / release KEY… keys down, or up, until another step changes them
           type TEXT                type the rest of the line (spaces too), a character a frame
           move X Y                 put the mouse at X, Y in window pixels (negative: off the window)
