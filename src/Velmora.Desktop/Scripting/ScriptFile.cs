@@ -107,15 +107,15 @@ public static class ScriptFile
             case "until":
             {
                 int within = DefaultWithin;
-                var words2 = args;
+                var condition = args;
                 int at = Array.IndexOf(args, "within");
                 if (at >= 0)
                 {
                     if (!Count(args, at + 1, out within, out error, min: 1) || !Exactly(args, at + 2, out error)) return null;
-                    words2 = args[..at];
+                    condition = args[..at];
                 }
-                var condition = ScriptCondition.Parse(words2, out error);
-                return condition is null ? null : step with { Kind = StepKind.Until, Condition = condition, Frames = within };
+                var until = ScriptCondition.Parse(condition, out error);
+                return until is null ? null : step with { Kind = StepKind.Until, Condition = until, Frames = within };
             }
             case "assert":
             {
@@ -137,7 +137,7 @@ public static class ScriptFile
             }
             case "type":
             {
-                string typed = raw.TrimStart() is { Length: > 5 } line2 ? line2[5..] : "";
+                string typed = raw.TrimStart() is { Length: > 5 } whole ? whole[5..] : "";
                 if (typed.Length == 0)
                 {
                     error = "type needs the text to type";
