@@ -27,10 +27,11 @@ public class PictureComparisonTests
 
     // The share of the window that may step further, by trick. Pictures by their cells and the veil in the stretch
     // leave the window as it would be; the menu's icons, smoothed at a fraction of a pixel when drawn plainly and at
-    // a whole one in their plate's picture, come to about 0.02 % of it, the screens' plates to nothing.
+    // a whole one in their plate's picture, come to 0.02-0.1 % of it from run to run, the screens' plates to nothing;
+    // a plate put down 2 px off comes to 0.2-4 % of a frame, 0.8 % of the menu.
     private static double AllowedShare(string trick, string frame) => trick switch
     {
-        "panels" => frame == "menu" ? 0.001 : 0.0002,
+        "panels" => frame == "menu" ? 0.003 : 0.0002,
         _ => 0,
     };
 
