@@ -5,7 +5,7 @@ using Velmora.Game.Platform;
 namespace Velmora.WindowTests;
 
 /// <summary>
-/// Consent and house adverts in the real window with real input: the consent form on a fresh data folder with the
+/// Consent and house adverts in the real window, played by scripts through its input code: the consent form on a fresh data folder with the
 /// scene standing still under it, no toast after either answer, the choice kept across a restart, adverts closed with
 /// the mouse and with Esc, and a key held down as an advert comes up.
 /// </summary>
@@ -26,33 +26,35 @@ public class AdsWindowTests
     {
         using var data = new TempFolder(consentGiven: false);
         File.WriteAllText(data.File("preferences.txt"), Preferences);
-        using (var game = new GameSession(data))
-        {
-            var form = game.WaitFor(PlatformCards.ConsentFormShows, TimeSpan.FromSeconds(20));
-            Assert.True(PlatformCards.ConsentFormShows(form), "no consent form on a fresh data folder");
-            Thread.Sleep(1500);
-            var later = game.Shot();
-            Assert.True(PlatformCards.SameEdges(form, later), "the scene moved under the consent form");
+        ScriptedGame.Pass(data, $"""
+            until card consent within 1200
+            wait 30
+            {Shot(data, "form")}
+            wait 90
+            {Shot(data, "later")}
+            click {PlatformCards.Refuse.X} {PlatformCards.Refuse.Y}
+            until card none
+            until settled
+            {Shot(data, "menu")}
+            """);
 
-            var closed = game.Until(() => GameSession.Click(PlatformCards.Refuse), shot => !PlatformCards.ConsentFormShows(shot));
-            Assert.False(PlatformCards.ConsentFormShows(closed), "Refuse did not close the form");
-            Assert.Equal(ConsentFile.Format(ConsentChoice.Refused), File.ReadAllText(data.File(ConsentFile.FileName)));
-            Assert.DoesNotContain("consent", File.ReadAllText(data.File("preferences.txt")));
-
-            var menu = game.WaitFor(shot => Orange(shot, PlayButton), TimeSpan.FromSeconds(15));
-            Assert.True(Orange(menu, PlayButton), "the intro did not go on to the menu after the form");
-            Assert.Equal(0, game.Close());
-        }
+        var form = ScriptedGame.Picture(data, "form.png");
+        Assert.True(PlatformCards.ConsentFormShows(form), "no consent form on a fresh data folder");
+        Assert.True(PlatformCards.SameEdges(form, ScriptedGame.Picture(data, "later.png")), "the scene moved under the consent form");
+        Assert.False(PlatformCards.ConsentFormShows(ScriptedGame.Picture(data, "menu.png")), "Refuse did not close the form");
+        Assert.True(Orange(ScriptedGame.Picture(data, "menu.png"), PlayButton), "the intro did not go on to the menu after the form");
+        Assert.Equal(ConsentFile.Format(ConsentChoice.Refused), File.ReadAllText(data.File(ConsentFile.FileName)));
+        Assert.DoesNotContain("consent", File.ReadAllText(data.File("preferences.txt")));
 
         // The next run reads the choice back: no form, ever.
-        using (var again = new GameSession(data))
-        {
-            var menu = again.WaitFor(shot => Orange(shot, PlayButton), TimeSpan.FromSeconds(20));
-            Assert.True(Orange(menu, PlayButton));
-            Thread.Sleep(1500);
-            Assert.False(PlatformCards.ConsentFormShows(again.Shot()), "the form asked again after a restart");
-            Assert.Equal(0, again.Close());
-        }
+        ScriptedGame.Pass(data, $"""
+            until settled within 1200
+            wait 90
+            assert card none
+            {Shot(data, "again")}
+            """);
+        Assert.True(Orange(ScriptedGame.Picture(data, "again.png"), PlayButton));
+        Assert.False(PlatformCards.ConsentFormShows(ScriptedGame.Picture(data, "again.png")), "the form asked again after a restart");
         Assert.Equal(ConsentFile.Format(ConsentChoice.Refused), File.ReadAllText(data.File(ConsentFile.FileName)));
     }
 
@@ -62,21 +64,25 @@ public class AdsWindowTests
     public void On_a_first_start_either_answer_to_the_consent_form_leaves_the_player_without_a_toast(string answer)
     {
         using var data = new TempFolder(consentGiven: false);
-        using var game = new GameSession(data);
-        var form = game.WaitFor(PlatformCards.ConsentFormShows, TimeSpan.FromSeconds(20));
-        Assert.True(PlatformCards.ConsentFormShows(form), "no consent form on a fresh data folder");
-        game.Until(() => GameSession.Click(answer == "Accept" ? PlatformCards.Accept : PlatformCards.Refuse),
-            shot => !PlatformCards.ConsentFormShows(shot));
-        Assert.True(File.Exists(data.File(ConsentFile.FileName)), $"{answer} was not kept");
-
+        var (x, y) = answer == "Accept" ? PlatformCards.Accept : PlatformCards.Refuse;
         // Online or not, the answer is all the adverts need: no notice comes over how to play in the next ten seconds.
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(10))
+        var seconds = Enumerable.Range(1, 10).ToArray();
+        ScriptedGame.Pass(data, $"""
+            until card consent within 1200
+            wait 30
+            {Shot(data, "form")}
+            click {x} {y}
+            until card none
+            {string.Join("\n", seconds.Select(s => $"wait 60\n{Shot(data, $"after-{s}")}"))}
+            """);
+
+        Assert.True(PlatformCards.ConsentFormShows(ScriptedGame.Picture(data, "form.png")), "no consent form on a fresh data folder");
+        Assert.True(File.Exists(data.File(ConsentFile.FileName)), $"{answer} was not kept");
+        foreach (int s in seconds)
         {
-            var shot = game.Shot();
-            Assert.False(ToastShows(shot), $"the consent toast came up {watch.Elapsed.TotalSeconds:0.0} s after {answer}: {Describe(shot, ToastButton)}");
+            var shot = ScriptedGame.Picture(data, $"after-{s}.png");
+            Assert.False(ToastShows(shot), $"the consent toast came up {s} s after {answer}: {Describe(shot, ToastButton)}");
         }
-        Assert.Equal(0, game.Close());
     }
 
     [Fact]
@@ -84,26 +90,30 @@ public class AdsWindowTests
     {
         using var data = new TempFolder();
         File.WriteAllText(data.File("preferences.txt"), Preferences);
-        using var game = new GameSession(data);
-        game.WaitFor(shot => Orange(shot, PlayButton), TimeSpan.FromSeconds(20));
+        // Right held down, as when steering, while the first Play brings its advert; the system's repeat reports it
+        // pressed again.
+        ScriptedGame.Pass(data, $"""
+            until settled within 1200
+            hold Right
+            press Enter
+            until card advert
+            wait 30
+            press Right
+            wait 30
+            {Shot(data, "held")}
+            release Right
+            wait 2
+            press Right
+            wait 2
+            {Shot(data, "pressed")}
+            press Escape
+            until card none
+            """);
 
-        // Right held down, as when steering, while the first Play brings its advert; the system's key repeat runs on.
-        Xdotool.Run("keydown", "Right");
-        try
-        {
-            var advert = game.Until(() => Xdotool.Press("Return"), PlatformCards.AdvertShows);
-            Assert.True(PlatformCards.AdvertShows(advert), "no advert at the first Play");
-            Thread.Sleep(1500);
-            Assert.False(StoreFocused(game.Shot()), "the held key moved the advert's focus");
-        }
-        finally
-        {
-            Xdotool.Run("keyup", "Right");
-        }
-        var focused = game.Until(() => Xdotool.Press("Right"), StoreFocused);
-        Assert.True(StoreFocused(focused), "a fresh press of Right did not reach the advert");
-        GameSession.CloseAdvert(() => game.Shot());
-        Assert.Equal(0, game.Close());
+        var held = ScriptedGame.Picture(data, "held.png");
+        Assert.True(PlatformCards.AdvertShows(held), "no advert at the first Play");
+        Assert.False(StoreFocused(held), "the held key moved the advert's focus");
+        Assert.True(StoreFocused(ScriptedGame.Picture(data, "pressed.png")), "a fresh press of Right did not reach the advert");
     }
 
     [Fact]
@@ -111,33 +121,51 @@ public class AdsWindowTests
     {
         using var data = new TempFolder();
         File.WriteAllText(data.File("preferences.txt"), Preferences);
-        using var game = new GameSession(data);
-        game.WaitFor(shot => Orange(shot, PlayButton), TimeSpan.FromSeconds(20));
+        // The first Play of the run brings an advert at once; the shark's turn waits under it. Then pause and open
+        // the skin screen: its advert comes a second later, and Esc closes it without closing the screen.
+        ScriptedGame.Pass(data, $"""
+            until settled within 1200
+            press Enter
+            until card advert
+            wait 30
+            {Shot(data, "advert")}
+            wait 90
+            {Shot(data, "advert-later")}
+            click {PlatformCards.AdvertClose.X} {PlatformCards.AdvertClose.Y}
+            until card none
+            until state play
+            until settled
+            {Shot(data, "playing")}
+            wait 42
+            press Escape
+            until state pausa
+            until settled
+            wait 42
+            click {SkinButton.X} {SkinButton.Y}
+            until screen apariencia
+            until card advert within 180
+            wait 30
+            {Shot(data, "second")}
+            press Escape
+            until card none
+            wait 72
+            assert screen apariencia
+            {Shot(data, "screen")}
+            """);
 
-        // The first Play of the run brings an advert at once; the shark's turn waits under it.
-        var advert = game.Until(() => Xdotool.Press("Return"), PlatformCards.AdvertShows);
+        var advert = ScriptedGame.Picture(data, "advert.png");
         Assert.True(PlatformCards.AdvertShows(advert), "no advert at the first Play");
-        Thread.Sleep(1500);
-        Assert.True(PlatformCards.SameEdges(advert, game.Shot()), "the scene moved under the advert");
-
-        var playing = game.Until(() => GameSession.Click(PlatformCards.AdvertClose),
-            shot => !PlatformCards.AdvertShows(shot) && Bright(shot, KnobRest));
+        Assert.True(PlatformCards.SameEdges(advert, ScriptedGame.Picture(data, "advert-later.png")), "the scene moved under the advert");
+        var playing = ScriptedGame.Picture(data, "playing.png");
         Assert.False(PlatformCards.AdvertShows(playing), "the close button did not close the advert");
         Assert.True(Bright(playing, KnobRest), "the game did not go on after the advert");
-
-        // Pause, open the skin screen: its advert comes a second later, and Esc closes it without closing the screen.
-        Thread.Sleep(700);
-        game.Until(() => Xdotool.Press("Escape"), shot => Orange(shot, PlayButton));
-        Thread.Sleep(700);
-        var second = game.Until(() => GameSession.Click(SkinButton), PlatformCards.AdvertShows);
-        Assert.True(PlatformCards.AdvertShows(second), "no advert on the skin screen");
-        Xdotool.Press("Escape");
-        var screen = game.WaitFor(shot => !PlatformCards.AdvertShows(shot), TimeSpan.FromSeconds(6));
+        Assert.True(PlatformCards.AdvertShows(ScriptedGame.Picture(data, "second.png")), "no advert on the skin screen");
+        var screen = ScriptedGame.Picture(data, "screen.png");
         Assert.False(PlatformCards.AdvertShows(screen), "Esc did not close the advert");
-        Thread.Sleep(1200);
-        Assert.False(Orange(game.Shot(), PlayButton), "Esc went through to the game and closed the skin screen");
-        Assert.Equal(0, game.Close());
+        Assert.False(Orange(screen, PlayButton), "Esc went through to the game and closed the skin screen");
     }
+
+    private static string Shot(TempFolder data, string name) => "shot " + data.File(name + ".png");
 
     /// <summary>The toast's orange pill, across both ends of its label.</summary>
     private static bool ToastShows(PngImage shot) => Orange(shot, ToastButton) && Orange(shot, (825, ToastButton.Y));

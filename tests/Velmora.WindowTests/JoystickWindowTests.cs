@@ -1,9 +1,6 @@
-using System.Diagnostics;
-using System.Globalization;
-
 namespace Velmora.WindowTests;
 
-/// <summary>The desktop's steering in the window: the mouse dragging the knob and the arrow keys pushing it.</summary>
+/// <summary>The desktop's steering in the window: the mouse dragging the knob and the arrow keys pushing it, played by scripts.</summary>
 [Collection("Window")]
 public class JoystickWindowTests
 {
@@ -16,78 +13,56 @@ public class JoystickWindowTests
     [Fact]
     public void Dragging_the_knob_with_the_mouse_moves_it_and_letting_go_puts_it_back()
     {
-        InAGame((held, released) =>
-        {
-            Xdotool.Run("mousemove", Rest.X.ToString(CultureInfo.InvariantCulture), Rest.Y.ToString(CultureInfo.InvariantCulture));
-            Xdotool.Run("mousedown", "1");
-            Thread.Sleep(150);
-            Xdotool.Run("mousemove", (Rest.X + 100).ToString(CultureInfo.InvariantCulture), (Rest.Y - 100).ToString(CultureInfo.InvariantCulture));
-            Thread.Sleep(300);
-            var dragged = held();
-            Xdotool.Run("mouseup", "1");
-            Thread.Sleep(300);
-            var back = released();
+        var (dragged, back) = InAGame($"""
+            move {Rest.X} {Rest.Y}
+            mousedown
+            wait 5
+            move {Rest.X + 100} {Rest.Y - 100}
+            wait 15
+            shot HELD
+            mouseup
+            wait 15
+            shot RELEASED
+            """);
 
-            // The bright cap: held 30 px right and up (within the square of travel), then back at rest.
-            Assert.True(Bright(dragged, Rest.X + 30, Rest.Y - 30), "the knob did not follow the drag");
-            Assert.False(Bright(dragged, Rest.X - 20, Rest.Y + 20), "the knob's old place still shows it");
-            Assert.True(Bright(back, Rest.X, Rest.Y), "the knob did not come back to rest");
-            Assert.False(Bright(back, Rest.X + 50, Rest.Y - 50), "the knob stayed out");
-        });
+        // The bright cap: held 30 px right and up (within the square of travel), then back at rest.
+        Assert.True(Bright(dragged, Rest.X + 30, Rest.Y - 30), "the knob did not follow the drag");
+        Assert.False(Bright(dragged, Rest.X - 20, Rest.Y + 20), "the knob's old place still shows it");
+        Assert.True(Bright(back, Rest.X, Rest.Y), "the knob did not come back to rest");
+        Assert.False(Bright(back, Rest.X + 50, Rest.Y - 50), "the knob stayed out");
     }
 
     [Fact]
     public void Holding_an_arrow_key_pushes_the_knob_to_that_side_and_letting_go_recentres_it()
     {
-        InAGame((held, released) =>
-        {
-            Xdotool.Run("keydown", "Left");
-            Thread.Sleep(300);
-            var pushed = held();
-            Xdotool.Run("keyup", "Left");
-            Thread.Sleep(300);
-            var back = released();
+        var (pushed, back) = InAGame("""
+            hold Left
+            wait 15
+            shot HELD
+            release Left
+            wait 15
+            shot RELEASED
+            """);
 
-            Assert.True(Bright(pushed, Rest.X - 30, Rest.Y), "the knob did not go left with the key");
-            Assert.False(Bright(pushed, Rest.X + 20, Rest.Y), "the knob's old place still shows it");
-            Assert.True(Bright(back, Rest.X, Rest.Y), "the knob did not come back to rest");
-        });
+        Assert.True(Bright(pushed, Rest.X - 30, Rest.Y), "the knob did not go left with the key");
+        Assert.False(Bright(pushed, Rest.X + 20, Rest.Y), "the knob's old place still shows it");
+        Assert.True(Bright(back, Rest.X, Rest.Y), "the knob did not come back to rest");
     }
 
     /// <summary>
-    /// Starts the game for a returning player with Play pressed, closes the advert that brings, waits until the shark's turn has ended and the
-    /// joystick shows, then runs <paramref name="steps"/> with two screenshot takers: the second and third shots.
+    /// Plays a returning player's game with Play pressed: the advert that brings is closed with Esc, and once the
+    /// shark's turn has ended and the joystick shows, <paramref name="steps"/> run; their shots HELD and RELEASED
+    /// are returned.
     /// </summary>
-    private static void InAGame(Action<Func<PngImage>, Func<PngImage>> steps)
+    private static (PngImage Held, PngImage Released) InAGame(string steps)
     {
-        DesktopProcess.RequireDisplay();
         using var data = new TempFolder();
         File.WriteAllText(Path.Combine(data.Path, "preferences.txt"), "velmora-preferences 1\nint\tmostrar_como_jugar\t0\nend\n");
-        var game = DesktopProcess.Start(["--data-dir", data.Path, "--play"]);
-        game.OutputDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        try
-        {
-            ulong window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
-            Xdotool.Run("windowfocus", window.ToString(CultureInfo.InvariantCulture));
-            // A first screenshot shows the game is up and reading its input; then the intro, Play and the shark's turn.
-            Shot(data, TimeSpan.FromSeconds(60));
-            // The first Play of a run brings a house advert; Esc closes it and the shark's turn goes on.
-            GameSession.CloseAdvert(() => Shot(data, TimeSpan.FromSeconds(20)));
-            Thread.Sleep(2500);
-            steps(() => Shot(data, TimeSpan.FromSeconds(20)), () => Shot(data, TimeSpan.FromSeconds(20)));
-        }
-        finally
-        {
-            if (!game.HasExited)
-            {
-                game.Kill(entireProcessTree: true);
-                game.WaitForExit();
-            }
-        }
+        string script = "until card advert within 1200\npress Escape\nuntil card none\nuntil state play\nuntil settled\n"
+            + steps.Replace("HELD", data.File("held.png"), StringComparison.Ordinal).Replace("RELEASED", data.File("released.png"), StringComparison.Ordinal);
+        ScriptedGame.Pass(data, script, "--play");
+        return (ScriptedGame.Picture(data, "held.png"), ScriptedGame.Picture(data, "released.png"));
     }
-
-    private static PngImage Shot(TempFolder data, TimeSpan timeout) => GameShots.Take(data, timeout);
 
     /// <summary>Whether a pixel is as bright as the knob's near-white cap (nothing else around it is).</summary>
     private static bool Bright(PngImage image, int x, int y)

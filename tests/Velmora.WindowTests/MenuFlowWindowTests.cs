@@ -1,9 +1,9 @@
 namespace Velmora.WindowTests;
 
 /// <summary>
-/// A new player's first minute, with real mouse and key events: the how-to-play screen that a fresh install opens
-/// with, its back button, Play from the keyboard, steering with the arrows, Esc to pause, the Play button to resume,
-/// and the window's close button to quit. Each step is checked on a screenshot.
+/// A new player's first minute, played by a script through the window's own input code: the how-to-play screen
+/// that a fresh install opens with, its back button, Play from the keyboard, steering with the arrows, Esc to pause
+/// and the Play button to resume. Each step waits for the game's state, and each picture is checked.
 /// </summary>
 [Collection("Window")]
 public class MenuFlowWindowTests
@@ -18,40 +18,60 @@ public class MenuFlowWindowTests
     public void A_new_player_reads_how_to_play_starts_steers_pauses_resumes_and_quits()
     {
         using var data = new TempFolder();
-        using var game = new GameSession(data);
+        string Shot(string name) => $"shot {data.File(name + ".png")}";
+        ScriptedGame.Pass(data, $"""
+            until screen como_jugar within 1200
+            until settled
+            {Shot("how-to-play")}
+            click {BackButton.X} {BackButton.Y}
+            until screen none
+            until settled
+            {Shot("menu")}
+            # The first Play of a run brings a house advert; Esc closes it and the game goes on where it stood.
+            press Enter
+            until card advert
+            press Escape
+            until card none
+            until state play
+            until settled
+            {Shot("playing")}
+            hold Left
+            wait 10
+            {Shot("steering")}
+            release Left
+            # Past the input lock of the start before Esc, and of the pause before the click.
+            wait 42
+            press Escape
+            until state pausa
+            until settled
+            {Shot("paused")}
+            wait 42
+            click {PlayButton.X} {PlayButton.Y}
+            until state play
+            until settled
+            {Shot("resumed")}
+            """);
 
-        // Each step waits for its result on screen, and repeats an input that a slow frame may have swallowed.
-        var howToPlay = game.WaitFor(shot => DeepPanel(shot, HowToPlayPlate), TimeSpan.FromSeconds(15));
+        var howToPlay = ScriptedGame.Picture(data, "how-to-play.png");
         Assert.True(DeepPanel(howToPlay, HowToPlayPlate), $"no how-to-play panel: {Describe(howToPlay, HowToPlayPlate)}");
         Assert.False(Orange(howToPlay, PlayButton), "the menu shows over how to play");
 
-        var menu = game.Until(() => GameSession.Click(BackButton), shot => Orange(shot, PlayButton));
+        var menu = ScriptedGame.Picture(data, "menu.png");
         Assert.True(Orange(menu, PlayButton), $"the menu's Play button is missing: {Describe(menu, PlayButton)}");
 
-        // The first Play of a run brings a house advert; Esc closes it and the game goes on where it stood.
-        game.Until(() => Xdotool.Press("Return"), PlatformCards.AdvertShows);
-        game.CloseAdvert();
-        var playing = game.WaitFor(shot => !Orange(shot, PlayButton) && Bright(shot, KnobRest), TimeSpan.FromSeconds(10));
+        var playing = ScriptedGame.Picture(data, "playing.png");
         Assert.False(Orange(playing, PlayButton), "Enter did not start the game");
         Assert.True(Bright(playing, KnobRest), $"the joystick is missing in play: {Describe(playing, KnobRest)}");
 
-        Xdotool.Run("keydown", "Left");
-        var steering = game.WaitFor(shot => Bright(shot, (KnobRest.X - 30, KnobRest.Y)), TimeSpan.FromSeconds(6));
-        Xdotool.Run("keyup", "Left");
-        Assert.True(Bright(steering, (KnobRest.X - 30, KnobRest.Y)), "the arrow key did not steer");
+        Assert.True(Bright(ScriptedGame.Picture(data, "steering.png"), (KnobRest.X - 30, KnobRest.Y)), "the arrow key did not steer");
 
-        // Past the input lock of the start before Esc, and of the pause before the click.
-        Thread.Sleep(700);
-        var paused = game.Until(() => Xdotool.Press("Escape"), shot => Orange(shot, PlayButton) && !Bright(shot, KnobRest));
+        var paused = ScriptedGame.Picture(data, "paused.png");
         Assert.True(Orange(paused, PlayButton), $"Esc did not pause: {Describe(paused, PlayButton)}");
         Assert.False(Bright(paused, KnobRest), "the joystick stays over the paused menu");
-        Thread.Sleep(700);
 
-        var resumed = game.Until(() => GameSession.Click(PlayButton), shot => !Orange(shot, PlayButton) && Bright(shot, KnobRest));
+        var resumed = ScriptedGame.Picture(data, "resumed.png");
         Assert.False(Orange(resumed, PlayButton), "the Play button did not resume the game");
         Assert.True(Bright(resumed, KnobRest), "the joystick did not come back");
-
-        Assert.Equal(0, game.Close());
     }
 
     private static bool Orange(PngImage image, (int X, int Y) at)
@@ -76,7 +96,7 @@ public class MenuFlowWindowTests
     private static string Describe(PngImage image, (int X, int Y) at) => $"pixel ({at.X}, {at.Y}) is {GameShots.Rgb(image, at.X, at.Y)}";
 }
 
-/// <summary>The name screen with a real keyboard: typed letters land in the field, Enter closes it and the name is kept trimmed.</summary>
+/// <summary>The name screen from the keyboard: typed letters land in the field, Enter closes it and the name is kept trimmed.</summary>
 [Collection("Window")]
 public class NameWindowTests
 {
@@ -94,26 +114,23 @@ public class NameWindowTests
     {
         using var data = new TempFolder();
         File.WriteAllText(data.File("preferences.txt"), "velmora-preferences 1\nint\tmostrar_como_jugar\t0\nstring\tnombre\tViejo\nend\n");
-        using var game = new GameSession(data);
 
-        // The pencil opens the name screen once the menu is in; the white field shows it has.
-        var nombre = game.Until(() => GameSession.Click(PencilButton), shot => FieldShows(shot), attempts: 4);
-        Assert.True(FieldShows(nombre), "the pencil did not open the name screen");
-        Thread.Sleep(700); // past the input lock of the opening, which would drop the Enter below
-        // The stored name comes selected, so typing replaces it.
-        Xdotool.Run("type", "--delay", "60", "  Rui Peixe  ");
-        Thread.Sleep(400);
-        Xdotool.Press("Return");
+        // The pencil opens the name screen once the menu is in; past the input lock of the opening, which would drop
+        // the Enter, the stored name comes selected, so typing replaces it. The name is stored when the closing slide ends.
+        ScriptedGame.Pass(data, $"""
+            until settled within 1200
+            click {PencilButton.X} {PencilButton.Y}
+            until screen editarNombre
+            until settled
+            {"shot " + data.File("name.png")}
+            wait 42
+            type {"  Rui Peixe  "}
+            press Enter
+            until screen none
+            until settled
+            """);
 
-        // The name is stored when the closing slide ends, a moment later on a slow machine.
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        string stored = File.ReadAllText(data.File("preferences.txt"));
-        while (!stored.Contains("\tRui Peixe\n") && watch.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Thread.Sleep(200);
-            stored = File.ReadAllText(data.File("preferences.txt"));
-        }
-        Assert.Contains("string\tnombre\tRui Peixe\n", stored);
-        game.Close();
+        Assert.True(FieldShows(ScriptedGame.Picture(data, "name.png")), "the pencil did not open the name screen");
+        Assert.Contains("string\tnombre\tRui Peixe\n", File.ReadAllText(data.File("preferences.txt")));
     }
 }

@@ -1,7 +1,7 @@
 namespace Velmora.WindowTests;
 
 /// <summary>
-/// The lake drawn below the window's resolution: the same menu at 100 % and at 50 % has the same water at the top,
+/// The lake drawn below the window's resolution: the same frame of the menu drawn at 100 % and at 50 % has the same water at the top,
 /// the same sand at the bottom (the picture is stretched over the whole window, the right way up) and the same
 /// title, which is interface and so stays at the window's own resolution.
 /// </summary>
@@ -14,18 +14,9 @@ public class RenderScaleWindowTests
     [Fact]
     public void At_half_scale_the_lake_fills_the_window_the_right_way_up_and_the_interface_stays_sharp()
     {
-        DesktopProcess.RequireDisplay();
         using var data = new TempFolder();
-        PngImage Shot(string scale)
-        {
-            string file = data.File($"menu-{scale}.png");
-            var run = DesktopProcess.Run(["--data-dir", data.Path, "--render-scale", scale, "--screenshot", file, "--after", "2"]);
-            Assert.True(run.ExitCode == 0, run.Describe());
-            return PngImage.Decode(File.ReadAllBytes(file));
-        }
-
-        var full = Shot("100");
-        var half = Shot("50");
+        ScriptedGame.KnownPlayer(data);
+        var (full, half) = AtBothScales(data, "until settled within 1200\nassert screen none");
 
         ScreenAssert.ShowsAScene(half);
         Assert.Equal((full.Width, full.Height), (half.Width, half.Height));
@@ -44,19 +35,9 @@ public class RenderScaleWindowTests
     [Fact]
     public void At_half_scale_a_screens_dark_veil_darkens_the_lake_as_much_as_at_full_scale()
     {
-        DesktopProcess.RequireDisplay();
         using var data = new TempFolder();
-        File.WriteAllText(data.File("preferences.txt"), "velmora-preferences 1\nint\tmostrar_como_jugar\t0\nend\n");
-        PngImage Shot(string scale)
-        {
-            string file = data.File($"setup-{scale}.png");
-            var run = DesktopProcess.Run(["--data-dir", data.Path, "--render-scale", scale, "--open", "configurar", "--screenshot", file, "--after", "8"]);
-            Assert.True(run.ExitCode == 0, run.Describe());
-            return PngImage.Decode(File.ReadAllBytes(file));
-        }
-
-        var full = Shot("100");
-        var half = Shot("50");
+        ScriptedGame.KnownPlayer(data);
+        var (full, half) = AtBothScales(data, "until screen configurar within 1200\nuntil settled", "--open", "configurar");
 
         // The strip left of the settings plate and below the back button shows only the veiled lake. Left out, the
         // veil would leave it as bright as the open lake; given twice, about ten levels darker than it should be.
@@ -64,6 +45,13 @@ public class RenderScaleWindowTests
         var b = Average(half, 140, 720, 0, 160);
         Assert.True(a.R + a.G + a.B < 3 * 80, $"the strip is not veiled at 100 %: {a}");
         Assert.True(Distance(a, b) < 4, $"veiled lake: {a} at 100 % but {b} at 50 %");
+    }
+
+    /// <summary>One frame, once <paramref name="reach"/> has brought it, drawn at 100 % and drawn again at 50 %.</summary>
+    private static (PngImage Full, PngImage Half) AtBothScales(TempFolder data, string reach, params string[] arguments)
+    {
+        ScriptedGame.Pass(data, $"{reach}\nwait 10\nset scale 100\nshot {data.File("full.png")}\nset scale 50\nredraw {data.File("half.png")}", arguments);
+        return (ScriptedGame.Picture(data, "full.png"), ScriptedGame.Picture(data, "half.png"));
     }
 
     private static (double R, double G, double B) Average(PngImage image, int top, int bottom, int left, int right)

@@ -3,6 +3,7 @@ using Velmora.Desktop.Audio;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Platform;
 using Velmora.Desktop.Rendering;
+using Velmora.Desktop.Scripting;
 using Velmora.Desktop.Text;
 using Velmora.Engine;
 using Velmora.Game;
@@ -34,6 +35,13 @@ public static class DesktopHost
 
     private static int Run(LaunchOptions options, string dataFolder, Uri? leaderboard, CancellationToken exit)
     {
+        // A script is read whole before anything starts, so a mistake in it costs no window.
+        IReadOnlyList<ScriptStep>? script = null;
+        if (options.ScriptPath is { } scriptPath && (script = ScriptFile.Load(scriptPath, out string? scriptError)) is null)
+        {
+            Console.Error.WriteLine($"Velmora.Desktop: {scriptError}");
+            return 2;
+        }
         // The lake and the skins are made on other threads while the window opens and the service starts.
         VelmoraGame.PrepararContenido();
         // Started before the window so the built-in service comes up while the scene is built; nothing waits on it here.
@@ -43,15 +51,18 @@ public static class DesktopHost
         var (width, height) = options.WindowSize ?? (GameWindow.StartWidth, GameWindow.StartHeight);
         using var window = GameWindow.Open(width, height);
         // Benchmarks and screenshots run as fast as the machine allows; play runs at the game's rate.
-        bool frameCapAllowed = !options.IsBenchmarkRun && !options.IsScreenshotRun;
+        bool frameCapAllowed = !options.IsBenchmarkRun && !options.IsSteppedRun;
         var display = new DesktopDisplaySettings(new DisplaySettingsFile(dataFolder), options.RenderScale, options.Vsync);
 
+        // A script's keys and mouse stand in for the window's, read by the same controls and cards.
+        var scripted = script is null ? null : new ScriptedDevices();
+        if (scripted is not null) DeviceInput.Current = scripted;
         var controls = new DesktopControls();
         // Sharing goes through an emulated host whose chooser is the platform's card drawn over the game; the same card
         // shows a link that no browser opened and a data folder that refuses changes.
         var shareSheet = new ShareOverlay();
         var app = new DesktopAppHost(frameCapAllowed, new LinkOpener(shareSheet.PostUnopenedLink));
-        var pacing = new FramePacing(display, capped: frameCapAllowed, adapts: !options.IsScreenshotRun, frameCap: () => app.FrameCap);
+        var pacing = new FramePacing(display, capped: frameCapAllowed, adapts: !options.IsSteppedRun, frameCap: () => app.FrameCap);
         // Saves run on a thread of their own, so no frame waits on the lock or the disk; what still waits is written at exit.
         var preferences = new FilePreferenceStore(dataFolder, PreferenceSaver.OnThread());
         using var saveNotice = SaveProblemNotice.Watch(preferences, shareSheet, Console.Error, app.SystemLanguage);
@@ -93,7 +104,7 @@ public static class DesktopHost
         // Benchmarks and screenshots have every mesh up before their first frame, so they time and picture the same
         // frames each run. In play the first frame uploads only what it shows, and the rest of the lake goes up in
         // the spare time of the frames after it.
-        if (options.IsBenchmarkRun || options.IsScreenshotRun)
+        if (options.IsBenchmarkRun || options.IsSteppedRun)
         {
             if (!startup.Upload(renderer, scene)) return 0;
             SpareTimeUploads.GiveBackDiscardedArrays();
@@ -124,6 +135,9 @@ public static class DesktopHost
             BenchmarkRun.Run(loop, scene, options.BenchmarkSeconds, Console.Out, () => game.Settled);
             return 0;
         }
+        if (script is not null)
+            return ScriptedRun.Run(script, scripted!, loop, renderer, game,
+                [("share", shareSheet), ("consent", consentForm), ("advert", advertCard)], Console.Error);
         if (options.IsScreenshotRun) return RunScreenshot(loop, options.ScreenshotPath!, options.ScreenshotAfterSeconds);
 
         loop.RunInteractive();

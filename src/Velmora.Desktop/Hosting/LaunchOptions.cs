@@ -35,7 +35,14 @@ public sealed record LaunchOptions
     /// <summary>Vertical sync for this run only (--vsync on|off), or null for the stored choice.</summary>
     public bool? Vsync { get; init; }
 
+    /// <summary>A script of input and checks to play on the manual clock (--script FILE), for window tests.</summary>
+    public string? ScriptPath { get; init; }
+
     public bool IsScreenshotRun => ScreenshotPath is not null;
+    public bool IsScriptRun => ScriptPath is not null;
+
+    /// <summary>Screenshot and script runs step the manual clock by fixed frames, so the same run draws the same frames.</summary>
+    public bool IsSteppedRun => IsScreenshotRun || IsScriptRun;
     public bool IsBenchmarkRun => BenchmarkSeconds > 0;
 
     public const string Usage =
@@ -45,6 +52,8 @@ public sealed record LaunchOptions
           --data-dir DIR               keep preferences and screenshots in DIR
           --screenshot FILE --after S  play S seconds of game time, save the frame as PNG and quit
           --benchmark S                run S seconds without a frame cap and print frame times
+          --script FILE                play the steps in FILE (input, waits, checks, pictures) frame by frame
+                                       on the game's clock and quit; exit code 3 names the step that failed
           --play                       press Play when the menu comes up (with --screenshot or --benchmark)
           --autopilot                  with --play: the game steers the shark from creature to creature
           --open SCREEN                open a menu screen when the menu comes up: como_jugar, editarNombre, records,
@@ -56,7 +65,9 @@ public sealed record LaunchOptions
           --vsync on|off               vertical sync for this run, without storing it
           --version                    print the game's version
           --help                       show this help
-        """;
+
+        Steps of a --script file, one a line (# starts a comment):
+        """ + "\n" + Scripting.ScriptFile.Steps;
 
     /// <summary>Reads the arguments; on a mistake returns null and a message for the player.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -89,6 +100,10 @@ public sealed record LaunchOptions
                 case "--screenshot":
                     if (!TryTakeValue(args, ref i, arg, out string? file, out error)) return null;
                     options = options with { ScreenshotPath = file };
+                    break;
+                case "--script":
+                    if (!TryTakeValue(args, ref i, arg, out string? script, out error)) return null;
+                    options = options with { ScriptPath = script };
                     break;
                 case "--after":
                     if (!TryTakeSeconds(args, ref i, arg, allowZero: true, out float afterSeconds, out error)) return null;
@@ -161,6 +176,11 @@ public sealed record LaunchOptions
         if (options.IsScreenshotRun && options.IsBenchmarkRun)
         {
             error = "--screenshot and --benchmark cannot be combined";
+            return null;
+        }
+        if (options.IsScriptRun && (options.IsScreenshotRun || options.IsBenchmarkRun))
+        {
+            error = "--script cannot be combined with --screenshot or --benchmark";
             return null;
         }
         return options with { ScreenshotAfterSeconds = after ?? 0 };

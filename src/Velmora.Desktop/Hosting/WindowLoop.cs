@@ -68,6 +68,9 @@ public sealed class WindowLoop
     /// <summary>The frame cap and the lake's render scale; without it the lake is drawn at full scale, unpaced.</summary>
     public FramePacing? Pacing { get; set; }
 
+    /// <summary>A render scale that wins over the pacing's, for a scripted run that compares pictures; null for none.</summary>
+    public float? ScaleOverride { get; set; }
+
     public bool ShouldStop => _quitRequested() || Raylib.WindowShouldClose();
 
     /// <summary>Plays until the player closes the window or the game quits.</summary>
@@ -149,10 +152,25 @@ public sealed class WindowLoop
         }
         _audio.Update(scene);
 
+        bool saved = Draw(width, height, capturePath);
+        if (_renderer.HalvedUnderVeil) HalvedUnderVeilFrames++;
+        // A frame with the lake halved under a veil says nothing of the scale's own load either.
+        Pacing?.FrameDone(started, sceneRan: !held, oneOff: _renderer.DidOneOffWork || _renderer.HalvedUnderVeil);
+        return saved;
+    }
+
+    /// <summary>
+    /// Draws the frame the scene is at again, without playing it, and saves it as a PNG: the same frame drawn with
+    /// other renderer settings, to set beside the first.
+    /// </summary>
+    public bool Redraw(string capturePath) => Draw(GameWindow.Width, GameWindow.Height, capturePath);
+
+    private bool Draw(int width, int height, string? capturePath)
+    {
         Raylib.BeginDrawing();
-        _renderer.RenderScale = Pacing?.Scale ?? 1f;
+        _renderer.RenderScale = ScaleOverride ?? Pacing?.Scale ?? 1f;
         _renderer.HalvesUnderVeil = Pacing?.Adaptive ?? false;
-        _renderer.Draw(scene, width, height);
+        _renderer.Draw(_scene, width, height);
         _drawOverlays?.Invoke(width, height);
         bool saved = true;
         if (capturePath is not null && !ScreenCapture.TrySave(capturePath, out string? error))
@@ -162,9 +180,6 @@ public sealed class WindowLoop
         }
         _notice?.Draw(width, height, Raylib.GetTime());
         Raylib.EndDrawing();
-        if (_renderer.HalvedUnderVeil) HalvedUnderVeilFrames++;
-        // A frame with the lake halved under a veil says nothing of the scale's own load either.
-        Pacing?.FrameDone(started, sceneRan: !held, oneOff: _renderer.DidOneOffWork || _renderer.HalvedUnderVeil);
         return saved;
     }
 

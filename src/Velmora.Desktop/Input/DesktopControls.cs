@@ -35,7 +35,7 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
         Palanca = scene.Keyboard.Focused != null ? Vector2.Zero : SteeringMath.Combine(ReadKeys(), ReadGamepad());
         Aceleracion = InclinacionEmulada.Desde(TiltVector());
         _menuKeys.Read(typing: scene.Keyboard.Focused != null);
-        Enfocado = Raylib.IsWindowFocused();
+        Enfocado = DeviceInput.Current.IsWindowFocused;
     }
 
     public Atajo TomarAtajos() => _menuKeys.Take();
@@ -50,19 +50,19 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
     /// </summary>
     private void DeliverPointer(PointerInput pointer)
     {
-        Vector2 mouse = Raylib.GetMousePosition();
-        if (Raylib.IsCursorOnScreen()) pointer.Hover(mouse);
+        Vector2 mouse = DeviceInput.Current.MousePosition;
+        if (DeviceInput.Current.IsCursorOnScreen) pointer.Hover(mouse);
         else pointer.Leave();
         ShowCursor(pointer.Hovered);
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (!_buttonHeld && (down || Raylib.IsMouseButtonPressed(MouseButton.Left)))
+        bool down = DeviceInput.Current.IsMouseButtonDown(MouseButton.Left);
+        if (!_buttonHeld && (down || DeviceInput.Current.IsMouseButtonPressed(MouseButton.Left)))
         {
             pointer.Press(mouse);
             _buttonHeld = true;
         }
         if (!_buttonHeld) return;
         pointer.Move(mouse);
-        if (!down || Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (!down || DeviceInput.Current.IsMouseButtonReleased(MouseButton.Left))
         {
             pointer.Release(mouse);
             _buttonHeld = false;
@@ -88,15 +88,15 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
     }
 
     private static float Axis(KeyboardKey arrow, KeyboardKey letter) =>
-        Raylib.IsKeyDown(arrow) || Raylib.IsKeyDown(letter) ? 1f : 0f;
+        DeviceInput.Current.IsKeyDown(arrow) || DeviceInput.Current.IsKeyDown(letter) ? 1f : 0f;
 
     /// <summary>The left stick of the first gamepad, up positive (the pad reports down as positive).</summary>
     private static Vector2 ReadGamepad()
     {
-        if (!Raylib.IsGamepadAvailable(Gamepad)) return Vector2.Zero;
+        if (!DeviceInput.Current.IsGamepadAvailable(Gamepad)) return Vector2.Zero;
         var stick = new Vector2(
-            Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
-            -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+            DeviceInput.Current.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
+            -DeviceInput.Current.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
         return SteeringMath.ApplyDeadZone(stick, SteeringMath.StickDeadZone);
     }
 
@@ -107,14 +107,14 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
     private Vector2 TiltVector()
     {
         if (Palanca != Vector2.Zero) return Palanca;
-        if (!Raylib.IsWindowFocused() || !Raylib.IsCursorOnScreen()) return Vector2.Zero;
-        return SteeringMath.FromMouse(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!DeviceInput.Current.IsWindowFocused || !DeviceInput.Current.IsCursorOnScreen) return Vector2.Zero;
+        return SteeringMath.FromMouse(DeviceInput.Current.MousePosition, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>Both motors of the gamepad for the time asked; without a gamepad, or a rumble in the library, nothing.</summary>
     public void Vibrar(int milisegundos)
     {
-        if (_rumbleMissing || milisegundos <= 0 || !Raylib.IsGamepadAvailable(Gamepad)) return;
+        if (_rumbleMissing || milisegundos <= 0 || !DeviceInput.Current.IsGamepadAvailable(Gamepad)) return;
         try
         {
             Raylib.SetGamepadVibration(Gamepad, 1f, 1f, milisegundos / 1000f);

@@ -14,10 +14,10 @@ public static class KeyTaps
     public static void Collect()
     {
         Array.Clear(Tapped);
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        for (int key = DeviceInput.Current.GetKeyPressed(); key != 0; key = DeviceInput.Current.GetKeyPressed())
             if (key > 0 && key < Tapped.Length) Tapped[key] = true;
     }
 
     /// <summary>Whether <paramref name="key"/> was pressed since the last frame, however briefly.</summary>
-    public static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || ((int)key < Tapped.Length && Tapped[(int)key]);
+    public static bool Pressed(KeyboardKey key) => DeviceInput.Current.IsKeyPressed(key) || ((int)key < Tapped.Length && Tapped[(int)key]);
 }

@@ -20,16 +20,16 @@ public sealed class MenuKeys
         if (KeyTaps.Pressed(KeyboardKey.Escape)) _pending |= Atajo.Atras;
         if (KeyTaps.Pressed(KeyboardKey.Enter) || KeyTaps.Pressed(KeyboardKey.KpEnter)) _pending |= Atajo.Aceptar;
         if (!typing && KeyTaps.Pressed(KeyboardKey.Space)) _pending |= Atajo.Aceptar;
-        if (KeyTaps.Pressed(KeyboardKey.Up) || Raylib.IsKeyPressedRepeat(KeyboardKey.Up)) _pending |= Atajo.Subir;
-        if (KeyTaps.Pressed(KeyboardKey.Down) || Raylib.IsKeyPressedRepeat(KeyboardKey.Down)) _pending |= Atajo.Bajar;
-        if (KeyTaps.Pressed(KeyboardKey.Left) || Raylib.IsKeyPressedRepeat(KeyboardKey.Left)) _pending |= Atajo.Izquierda;
-        if (KeyTaps.Pressed(KeyboardKey.Right) || Raylib.IsKeyPressedRepeat(KeyboardKey.Right)) _pending |= Atajo.Derecha;
-        if (KeyTaps.Pressed(KeyboardKey.PageUp) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageUp)) _pending |= Atajo.SubirPagina;
-        if (KeyTaps.Pressed(KeyboardKey.PageDown) || Raylib.IsKeyPressedRepeat(KeyboardKey.PageDown)) _pending |= Atajo.BajarPagina;
-        if (!Raylib.IsGamepadAvailable(Gamepad)) return;
+        if (KeyTaps.Pressed(KeyboardKey.Up) || DeviceInput.Current.IsKeyPressedRepeat(KeyboardKey.Up)) _pending |= Atajo.Subir;
+        if (KeyTaps.Pressed(KeyboardKey.Down) || DeviceInput.Current.IsKeyPressedRepeat(KeyboardKey.Down)) _pending |= Atajo.Bajar;
+        if (KeyTaps.Pressed(KeyboardKey.Left) || DeviceInput.Current.IsKeyPressedRepeat(KeyboardKey.Left)) _pending |= Atajo.Izquierda;
+        if (KeyTaps.Pressed(KeyboardKey.Right) || DeviceInput.Current.IsKeyPressedRepeat(KeyboardKey.Right)) _pending |= Atajo.Derecha;
+        if (KeyTaps.Pressed(KeyboardKey.PageUp) || DeviceInput.Current.IsKeyPressedRepeat(KeyboardKey.PageUp)) _pending |= Atajo.SubirPagina;
+        if (KeyTaps.Pressed(KeyboardKey.PageDown) || DeviceInput.Current.IsKeyPressedRepeat(KeyboardKey.PageDown)) _pending |= Atajo.BajarPagina;
+        if (!DeviceInput.Current.IsGamepadAvailable(Gamepad)) return;
         // The right face's lower button is A, its right button B on the usual layouts.
-        if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)) _pending |= Atajo.Atras;
-        if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleRight)) _pending |= Atajo.Inicio;
+        if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)) _pending |= Atajo.Atras;
+        if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleRight)) _pending |= Atajo.Inicio;
     }
 
     public Atajo Take()

@@ -34,13 +34,13 @@ public sealed class TextTyping
     public void Deliver(KeyboardInput keyboard)
     {
         if (keyboard.Focused == null) return;
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) Type(keyboard, c);
+        for (int c = DeviceInput.Current.GetCharPressed(); c != 0; c = DeviceInput.Current.GetCharPressed()) Type(keyboard, c);
 
-        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        bool control = DeviceInput.Current.IsKeyDown(KeyboardKey.LeftControl) || DeviceInput.Current.IsKeyDown(KeyboardKey.RightControl);
         if (control && KeyTaps.Pressed(KeyboardKey.A)) keyboard.Press(EditKey.SelectAll);
         if (control && KeyTaps.Pressed(KeyboardKey.V)) Paste(keyboard);
         foreach (var (key, edit) in EditingKeys)
-            if (KeyTaps.Pressed(key) || Raylib.IsKeyPressedRepeat(key)) keyboard.Press(edit);
+            if (KeyTaps.Pressed(key) || DeviceInput.Current.IsKeyPressedRepeat(key)) keyboard.Press(edit);
         if (KeyTaps.Pressed(KeyboardKey.Enter) || KeyTaps.Pressed(KeyboardKey.KpEnter)) keyboard.Press(EditKey.Enter);
     }
 

@@ -8,7 +8,7 @@ public static class WheelInput
 {
     public static void Deliver(PointerInput pointer)
     {
-        float notches = Raylib.GetMouseWheelMove();
-        if (notches != 0) pointer.Scroll(Raylib.GetMousePosition(), notches);
+        float notches = DeviceInput.Current.MouseWheelMove;
+        if (notches != 0) pointer.Scroll(DeviceInput.Current.MousePosition, notches);
     }
 }

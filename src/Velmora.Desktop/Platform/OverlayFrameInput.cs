@@ -41,24 +41,24 @@ public readonly record struct OverlayFrameInput(
     /// </summary>
     public static OverlayFrameInput FromWindow()
     {
-        bool pad = Raylib.IsGamepadAvailable(Gamepad);
-        bool PadPressed(GamepadButton b) => pad && Raylib.IsGamepadButtonPressed(Gamepad, b);
-        bool PadDown(GamepadButton b) => pad && Raylib.IsGamepadButtonDown(Gamepad, b);
+        bool pad = DeviceInput.Current.IsGamepadAvailable(Gamepad);
+        bool PadPressed(GamepadButton b) => pad && DeviceInput.Current.IsGamepadButtonPressed(Gamepad, b);
+        bool PadDown(GamepadButton b) => pad && DeviceInput.Current.IsGamepadButtonDown(Gamepad, b);
         var held = OverlayKeys.None;
-        if (Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.Up) || PadDown(GamepadButton.LeftFaceLeft) || PadDown(GamepadButton.LeftFaceUp))
+        if (DeviceInput.Current.IsKeyDown(KeyboardKey.Left) || DeviceInput.Current.IsKeyDown(KeyboardKey.Up) || PadDown(GamepadButton.LeftFaceLeft) || PadDown(GamepadButton.LeftFaceUp))
             held |= OverlayKeys.Previous;
-        if (Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.Tab)
+        if (DeviceInput.Current.IsKeyDown(KeyboardKey.Right) || DeviceInput.Current.IsKeyDown(KeyboardKey.Down) || DeviceInput.Current.IsKeyDown(KeyboardKey.Tab)
             || PadDown(GamepadButton.LeftFaceRight) || PadDown(GamepadButton.LeftFaceDown))
             held |= OverlayKeys.Next;
-        if (Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter) || Raylib.IsKeyDown(KeyboardKey.Space) || PadDown(GamepadButton.RightFaceDown))
+        if (DeviceInput.Current.IsKeyDown(KeyboardKey.Enter) || DeviceInput.Current.IsKeyDown(KeyboardKey.KpEnter) || DeviceInput.Current.IsKeyDown(KeyboardKey.Space) || PadDown(GamepadButton.RightFaceDown))
             held |= OverlayKeys.Activate;
-        if (Raylib.IsKeyDown(KeyboardKey.Escape) || PadDown(GamepadButton.RightFaceRight))
+        if (DeviceInput.Current.IsKeyDown(KeyboardKey.Escape) || PadDown(GamepadButton.RightFaceRight))
             held |= OverlayKeys.Back;
         return new OverlayFrameInput(
-            Raylib.GetMousePosition(),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left),
+            DeviceInput.Current.MousePosition,
+            DeviceInput.Current.IsMouseButtonPressed(MouseButton.Left),
+            DeviceInput.Current.IsMouseButtonDown(MouseButton.Left),
+            DeviceInput.Current.IsMouseButtonReleased(MouseButton.Left),
             KeyTaps.Pressed(KeyboardKey.Left) || KeyTaps.Pressed(KeyboardKey.Up) || PadPressed(GamepadButton.LeftFaceLeft) || PadPressed(GamepadButton.LeftFaceUp),
             KeyTaps.Pressed(KeyboardKey.Right) || KeyTaps.Pressed(KeyboardKey.Down) || KeyTaps.Pressed(KeyboardKey.Tab)
                 || PadPressed(GamepadButton.LeftFaceRight) || PadPressed(GamepadButton.LeftFaceDown),

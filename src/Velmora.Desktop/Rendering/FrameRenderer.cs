@@ -46,14 +46,32 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Whether the last frame drew the lake at half the render scale under a veil.</summary>
     public bool HalvedUnderVeil { get; private set; }
 
+    /// <summary>Whether plates are cached as pictures of their own (<see cref="WidgetRenderer.CachePanels"/>).</summary>
+    public bool CachePanels
+    {
+        get => _widgets.CachePanels;
+        set => _widgets.CachePanels = value;
+    }
+
+    /// <summary>Whether large pictures are drawn by their cells (<see cref="WidgetRenderer.DrawPicturesByCells"/>).</summary>
+    public bool DrawPicturesByCells
+    {
+        get => _widgets.DrawPicturesByCells;
+        set => _widgets.DrawPicturesByCells = value;
+    }
+
+    /// <summary>Whether a scaled lake's stretch mixes the screens' veil in; off, the widgets draw the veil as a panel.</summary>
+    public bool MixVeilIntoStretch { get; set; } = true;
+
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(Scene scene, int screenWidth, int screenHeight)
     {
         long uploadsBefore = _scene.FirstUploads + _textures.OneOffWork;
         _widgets.BeginFrame(scene, screenWidth, screenHeight);
-        var veil = _widgets.LeadingVeil;
+        var leading = _widgets.LeadingVeil;
+        var veil = MixVeilIntoStretch ? leading : default;
         float scale = RenderScale;
-        HalvedUnderVeil = HalvesUnderVeil && veil.A >= VeilThatHidesTheLake;
+        HalvedUnderVeil = HalvesUnderVeil && leading.A >= VeilThatHidesTheLake;
         if (HalvedUnderVeil) scale *= 0.5f;
         // At full scale the lake goes straight to the window, exactly as it always has.
         if (scale >= 1f)

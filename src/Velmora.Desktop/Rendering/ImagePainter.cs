@@ -12,6 +12,9 @@ public sealed class ImagePainter
 
     public ImagePainter(TextureCache textures) => _textures = textures;
 
+    /// <summary>Whether large pictures are drawn by the cells that hold something; off, always as one quad.</summary>
+    public bool DrawByCells { get; set; } = true;
+
     /// <param name="tint">The colour to paint with: the image's own, or a button's hovered or pressed shade of it.</param>
     /// <param name="scale">Screen pixels per canvas pixel, for the rim's width and the shadow's drop.</param>
     public void Draw(Velmora.Engine.Image image, Rgba tint, Rectangle rect, float cornerRadius, float alpha, float scale = 1f)
@@ -25,7 +28,7 @@ public sealed class ImagePainter
             var texture = _textures.Get(picture);
             // Drawn larger than it is, the picture shows its own texels only (no smaller mip level), so the empty
             // cells of a large one can be left out.
-            if (rect.Width >= texture.Width && rect.Height >= texture.Height && _textures.Cells(picture) is { } cells)
+            if (DrawByCells && rect.Width >= texture.Width && rect.Height >= texture.Height && _textures.Cells(picture) is { } cells)
             {
                 foreach (var strip in cells.Strips)
                     Raylib.DrawTexturePro(texture, strip, cells.Place(strip, rect), Vector2.Zero, 0, color);

@@ -13,26 +13,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Vector3 FallbackLightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
 
-    // Every variant of the lake program, indexed by Variant(lit, textured, caustics, nearFade).
-    private readonly LakeShader[] _programs =
-    [
-        new(lit: false, textured: false, caustics: true),
-        new(lit: false, textured: true, caustics: true),
-        new(lit: true, textured: false, caustics: false),
-        new(lit: true, textured: true, caustics: false),
-        new(lit: true, textured: false, caustics: true),
-        new(lit: true, textured: true, caustics: true),
-        new(lit: true, textured: false, caustics: false, nearFade: true),
-        new(lit: true, textured: true, caustics: false, nearFade: true),
-        new(lit: true, textured: false, caustics: true, nearFade: true),
-        new(lit: true, textured: true, caustics: true, nearFade: true),
-    ];
-
-    // Thinning out near the eye costs a discard per pixel, so only lit draws that reach that near get it.
-    private static int Variant(bool lit, bool textured, bool caustics, bool nearFade) =>
-        !lit ? (textured ? 1 : 0) : (nearFade ? 6 : 2) + (textured ? 1 : 0) + (caustics ? 2 : 0);
-
-    private const int FirstNearFadeProgram = 6;
+    // Every variant of the lake program, at the index a draw's Variant picks.
+    private readonly LakeShader[] _programs = Array.ConvertAll(LakePrograms.Kinds,
+        kind => new LakeShader(kind.Lit, kind.Textured, kind.Caustics, kind.NearFade));
 
     private Vector3 _eye, _forward;
     private readonly RendererSets _sets = new();
@@ -242,7 +225,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // Caustics only where some part of the mesh lies within their reach.
         bool caustics = distance - radius < _causticsReach;
         bool nearFade = material.FadeNearEye > 0f && distance - radius < material.FadeNearEye;
-        var draw = new QueuedDraw(renderer, gpu, motion, model, Variant(material.Lit, material.MainTexture is not null, caustics, nearFade));
+        var draw = new QueuedDraw(renderer, gpu, motion, model, LakePrograms.Variant(material.Lit, material.MainTexture is not null, caustics, nearFade));
         // A renderer faded out a little is blended over what lies behind it, like any transparent mesh.
         if (material.Transparent && !material.OverOpenWater || renderer.Fade < 1f)
         {
@@ -267,7 +250,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(material.Shimmer, material.OverOpenWater, material.TextureOffset, material.TextureScale);
         shader.SetMotion(draw.Motion);
         shader.SetPositionScale(draw.Gpu.Packed is { } packed ? packed.PositionScale : PackedMesh.PlainPositions);
-        if (draw.Program >= FirstNearFadeProgram) shader.SetNearFade(material.FadeNearEye);
+        if (draw.Program >= LakePrograms.FirstNearFade) shader.SetNearFade(material.FadeNearEye);
         if (draw.Gpu.Packed is { } slot) PackedMeshDraw.Draw(slot, _material, draw.Model);
         else Raylib.DrawMesh(draw.Gpu.Mesh, _material, draw.Model);
         DrawnLastFrame++;

@@ -35,6 +35,13 @@ public sealed class WidgetRenderer : IDisposable
     /// <summary>Large plates shown from pictures of their own (see <see cref="PanelCache"/>).</summary>
     public PanelCache Panels => _panels;
 
+    /// <summary>Whether large pictures are drawn by their cells (on unless a scripted run compares).</summary>
+    public bool DrawPicturesByCells
+    {
+        get => _images.DrawByCells;
+        set => _images.DrawByCells = value;
+    }
+
     /// <summary>Whether plates are cached; off, every widget is drawn directly each frame.</summary>
     public bool CachePanels { get; set; } = true;
 
