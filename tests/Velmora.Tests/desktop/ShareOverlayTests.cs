@@ -1,13 +1,13 @@
 using Velmora.Desktop.Platform;
 using Velmora.Engine;
 
-namespace Velmora.WindowTests;
+namespace Velmora.Tests.Desktop;
 
 /// <summary>
 /// The desktop's share card, frame by frame, without a window: what closes it, and that the game hears nothing of
 /// the click or the Esc that did, nor of a click held on past it.
 /// </summary>
-public sealed class ShareWindowTests
+public sealed class ShareOverlayTests
 {
     private const float Frame = 1f / 60f;
 
