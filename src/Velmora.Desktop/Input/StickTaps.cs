@@ -5,8 +5,8 @@ namespace Velmora.Desktop.Input;
 
 /// <summary>
 /// Turns the left stick into arrow taps for the menus: a push past most of its travel is one tap that way, held
-/// it repeats as a held key would, and it must come back near the middle before it taps again. A stick already
-/// pushed when it is first read (held from steering) gives only repeats, never a fresh tap.
+/// it repeats as a held key would (the repeats marked as such, so a stick held from steering does not run through a
+/// menu that appears), and it must come back near the middle before it taps again.
 /// </summary>
 public sealed class StickTaps
 {
