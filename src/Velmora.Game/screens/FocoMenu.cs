@@ -43,7 +43,8 @@ public sealed class FocoMenu
             else _armado = true;
         }
         Foco.Validate();
-        if (Global.animando || Global.UI_Abierta == "configurar") return atajos;
+        if (Global.UI_Abierta == "configurar") return PorFilas(atajos);
+        if (Global.animando) return atajos;
         if (_gc.Scene.Keyboard.Focused is { } campo)
         {
             // Left and Right move the caret; Tab, Up and Down leave the field, which keeps the focus.
@@ -60,6 +61,14 @@ public sealed class FocoMenu
         if ((atajos & (Atajo.Siguiente | Atajo.Anterior)) != 0) Foco.Tab((atajos & Atajo.Anterior) != 0, Primero());
         atajos = Direcciones(atajos);
         if ((atajos & Atajo.Aceptar) != 0 && Foco.Shown && Foco.Press()) atajos &= ~Atajo.Aceptar;
+        return atajos & ~(Atajo.Siguiente | Atajo.Anterior);
+    }
+
+    /// <summary>The settings screen walks its own rows: Tab and Shift+Tab go down and up them as the arrows do.</summary>
+    private static Atajo PorFilas(Atajo atajos)
+    {
+        if ((atajos & Atajo.Siguiente) != 0) atajos |= Atajo.Bajar;
+        if ((atajos & Atajo.Anterior) != 0) atajos |= Atajo.Subir;
         return atajos & ~(Atajo.Siguiente | Atajo.Anterior);
     }
 
