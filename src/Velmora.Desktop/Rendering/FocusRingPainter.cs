@@ -26,12 +26,11 @@ public sealed class FocusRingPainter
         var focus = scene.Focus;
         Vector4? target = null;
         float radius = 0f;
-        if (focus.Shown && focus.Focused is { ActiveInHierarchy: true } widget && FocusTargets.CanvasOf(widget) is { } canvas)
+        if (focus.Shown && focus.Focused is { ActiveInHierarchy: true } widget
+            && FocusTargets.TryScreenRect(widget, out var onScreen, out var canvas))
         {
-            float s = canvas.ScaleFactor;
-            var rect = WidgetLayout.RectOf(widget);
-            Vector2 a = canvas.ToScreen(rect.Min), b = canvas.ToScreen(rect.Max);
-            Vector2 min = Vector2.Min(a, b), size = Vector2.Abs(b - a);
+            float s = canvas!.ScaleFactor;
+            Vector2 min = onScreen.Min, size = onScreen.Max - onScreen.Min;
             float pad = 6f * s;
             target = new Vector4(min.X - pad, min.Y - pad, size.X + 2 * pad, size.Y + 2 * pad);
             radius = CornerOf(widget, size, s) + pad;

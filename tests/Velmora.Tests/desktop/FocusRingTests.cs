@@ -78,11 +78,7 @@ public sealed class FocusRingTests
     /// <summary>A control's rectangle on the screen as x, y, width, height (y down).</summary>
     private static Vector4 WidgetLayout(global::Velmora.Engine.SceneObject widget, MenuFixture m)
     {
-        var canvas = m.Host.Game.Canvas;
-        var rect = global::Velmora.Engine.WidgetLayout.RectOf(widget);
-        Vector2 a = canvas.ToScreen(rect.Min), b = canvas.ToScreen(rect.Max);
-        var min = Vector2.Min(a, b);
-        var size = Vector2.Abs(b - a);
-        return new Vector4(min.X, min.Y, size.X, size.Y);
+        Assert.True(global::Velmora.Engine.FocusTargets.TryScreenRect(widget, out var r, out _));
+        return new Vector4(r.Min.X, r.Min.Y, r.Max.X - r.Min.X, r.Max.Y - r.Min.Y);
     }
 }

@@ -26,8 +26,7 @@ public static class FocusTargets
                 var node = scratch[i];
                 if (!IsControl(node.Object) || node.Alpha <= VisibleAlpha) continue;
                 if (node.Rect.Width <= 0f || node.Rect.Height <= 0f || !node.ClipContains(node.Rect.Center)) continue;
-                Vector2 a = canvas.ToScreen(node.Rect.Min), b = canvas.ToScreen(node.Rect.Max);
-                var target = new FocusTarget(node.Object, Vector2.Min(a, b), Vector2.Max(a, b));
+                var target = OnScreenOf(node.Object, node.Rect, canvas);
                 if (OnScreen(target, canvas) && Reached(scene, target)) output.Add(target);
             }
         }
@@ -38,7 +37,21 @@ public static class FocusTargets
     {
         if (!widget.ActiveInHierarchy || !IsControl(widget)) return false;
         var hit = scene.Pointer.HitTest(ScreenCentre(widget), out _);
-        return Holds(widget, hit);
+        return ControlState.Holds(widget, hit);
+    }
+
+    /// <summary>A widget's rectangle on the screen (pixels, y down), laid out now; false when it is under no canvas. Allocates nothing.</summary>
+    public static bool TryScreenRect(SceneObject widget, out FocusTarget onScreen, out Canvas? canvas)
+    {
+        canvas = CanvasOf(widget);
+        onScreen = canvas == null ? default : OnScreenOf(widget, WidgetLayout.RectOf(widget), canvas);
+        return canvas != null;
+    }
+
+    private static FocusTarget OnScreenOf(SceneObject widget, CanvasRect rect, Canvas canvas)
+    {
+        Vector2 a = canvas.ToScreen(rect.Min), b = canvas.ToScreen(rect.Max);
+        return new FocusTarget(widget, Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     /// <summary>The centre of a widget on the screen (pixels, y down); allocates nothing.</summary>
@@ -82,12 +95,5 @@ public static class FocusTargets
     }
 
     private static bool Reached(Scene scene, in FocusTarget target) =>
-        Holds(target.Object, scene.Pointer.HitTest(target.Centre, out _));
-
-    private static bool Holds(SceneObject control, SceneObject? widget)
-    {
-        for (var o = widget; o != null; o = o.Parent)
-            if (ReferenceEquals(o, control)) return true;
-        return false;
-    }
+        ControlState.Holds(target.Object, scene.Pointer.HitTest(target.Centre, out _));
 }
