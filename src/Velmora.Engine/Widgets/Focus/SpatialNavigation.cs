@@ -27,8 +27,9 @@ public static class SpatialNavigation
             if (i == from) continue;
             var candidate = targets[i];
             float along = Vector2.Dot(candidate.Centre - source.Centre, axis);
-            // Only what lies beyond the source's centre counts as that way.
-            if (along <= 0.5f) continue;
+            // That way means beyond the source: the candidate's centre past the source's facing edge, or (for a
+            // large candidate) its own near edge past the source's centre. A widget mostly beside it is not "up".
+            if (along <= 0.5f || !Beyond(source, candidate, axis)) continue;
             float gap = SideGap(source, candidate, direction);
             float side = MathF.Abs(Vector2.Dot(candidate.Centre - source.Centre, new Vector2(axis.Y, axis.X)));
             float score = along + SideWeight * gap + 0.25f * side + (gap > 0f ? OutOfLine : 0f);
@@ -64,6 +65,13 @@ public static class SpatialNavigation
         float shorter = MathF.Min(a.Max.Y - a.Min.Y, b.Max.Y - b.Min.Y);
         if (overlap > shorter * 0.5f) return a.Centre.X < b.Centre.X;
         return a.Centre.Y < b.Centre.Y;
+    }
+
+    private static bool Beyond(in FocusTarget source, in FocusTarget candidate, Vector2 axis)
+    {
+        float sourceEdge = MathF.Max(Vector2.Dot(source.Min, axis), Vector2.Dot(source.Max, axis));
+        float candidateNear = MathF.Min(Vector2.Dot(candidate.Min, axis), Vector2.Dot(candidate.Max, axis));
+        return Vector2.Dot(candidate.Centre, axis) > sourceEdge || candidateNear > Vector2.Dot(source.Centre, axis);
     }
 
     /// <summary>The distance between the two rectangles across the direction; 0 when they share a row or column.</summary>
