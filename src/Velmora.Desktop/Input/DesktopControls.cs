@@ -18,6 +18,8 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
 {
     private const int Gamepad = 0;
     private bool _buttonHeld;
+    private bool _mouseSeen;
+    private Vector2 _lastMouse;
     private bool _rumbleMissing;
     private readonly MenuKeys _menuKeys = new();
     private readonly TextTyping _typing = new();
@@ -29,6 +31,7 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
     public void Deliver(Scene scene)
     {
         DeliverPointer(scene.Pointer);
+        HideFocusForMouse(scene.Focus);
         WheelInput.Deliver(scene.Pointer);
         _typing.Deliver(scene.Keyboard);
         // The arrows and letters edit the text field that has the keyboard; they must not steer the shark as well.
@@ -67,6 +70,16 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
             pointer.Release(mouse);
             _buttonHeld = false;
         }
+    }
+
+    /// <summary>The focus ring is for keys and pads: a mouse that moves or clicks puts it away, so mouse players never see it.</summary>
+    private void HideFocusForMouse(FocusNavigator focus)
+    {
+        Vector2 mouse = DeviceInput.Current.MousePosition;
+        bool moved = _mouseSeen && Vector2.DistanceSquared(mouse, _lastMouse) > 1f;
+        _lastMouse = mouse;
+        _mouseSeen = true;
+        if (moved || DeviceInput.Current.IsMouseButtonPressed(MouseButton.Left)) focus.HideForPointer();
     }
 
     /// <summary>A pointing hand over a button, toggle or slider that can be used, an I-beam over a text field, the arrow elsewhere.</summary>

@@ -5,31 +5,42 @@ using Velmora.Game.Platform;
 namespace Velmora.Desktop.Input;
 
 /// <summary>
-/// The desktop's menu shortcuts, gathered once a frame: Esc and the pad's B go back, Enter and Space accept,
-/// the pad's Start plays or pauses, the arrows and Page Up/Down scroll a screen's text or move over the settings,
-/// held arrows repeating so a held Left or Right runs a volume down or up. Space types a space while a
-/// text field has the keyboard, so it accepts nothing then. They pile up until the game takes them.
+/// The desktop's menu keys, gathered once a frame: Esc and the pad's B go back, Enter, Space and the pad's A
+/// accept, the pad's Start plays or pauses, the arrows, the D-pad and the left stick move the focus (and scroll a
+/// screen's text or run a volume), Tab and Shift+Tab step through the controls, Page Up/Down scroll. Held arrows
+/// repeat, and a frame whose arrows are only repeats says so, so a key held from steering does not run through a
+/// menu that has just appeared. Space types a space while a text field has the keyboard, so it accepts nothing
+/// then. They pile up until the game takes them.
 /// </summary>
 public sealed class MenuKeys
 {
     private const int Gamepad = 0;
+    private readonly StickTaps _stick = new();
     private Atajo _pending;
+
+    /// <summary>Whether a key or pad button was used since the last frame, for the focus ring.</summary>
+    public bool Used { get; private set; }
 
     public void Read(bool typing)
     {
-        if (KeyTaps.Pressed(KeyboardKey.Escape)) _pending |= Atajo.Atras;
-        if (KeyTaps.Pressed(KeyboardKey.Enter) || KeyTaps.Pressed(KeyboardKey.KpEnter)) _pending |= Atajo.Aceptar;
-        if (!typing && KeyTaps.Pressed(KeyboardKey.Space)) _pending |= Atajo.Aceptar;
-        if (KeyTaps.Pressed(KeyboardKey.Up) || DeviceInput.Current.IsKeyPressedRepeat(KeyboardKey.Up)) _pending |= Atajo.Subir;
-        if (KeyTaps.Pressed(KeyboardKey.Down) || DeviceInput.Current.IsKeyPressedRepeat(KeyboardKey.Down)) _pending |= Atajo.Bajar;
-        if (KeyTaps.Pressed(KeyboardKey.Left) || DeviceInput.Current.IsKeyPressedRepeat(KeyboardKey.Left)) _pending |= Atajo.Izquierda;
-        if (KeyTaps.Pressed(KeyboardKey.Right) || DeviceInput.Current.IsKeyPressedRepeat(KeyboardKey.Right)) _pending |= Atajo.Derecha;
-        if (KeyTaps.Pressed(KeyboardKey.PageUp) || DeviceInput.Current.IsKeyPressedRepeat(KeyboardKey.PageUp)) _pending |= Atajo.SubirPagina;
-        if (KeyTaps.Pressed(KeyboardKey.PageDown) || DeviceInput.Current.IsKeyPressedRepeat(KeyboardKey.PageDown)) _pending |= Atajo.BajarPagina;
-        if (!DeviceInput.Current.IsGamepadAvailable(Gamepad)) return;
-        // The right face's lower button is A, its right button B on the usual layouts.
-        if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)) _pending |= Atajo.Atras;
-        if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleRight)) _pending |= Atajo.Inicio;
+        var fresh = Atajo.Ninguno;
+        var repeated = Atajo.Ninguno;
+        if (KeyTaps.Pressed(KeyboardKey.Escape)) fresh |= Atajo.Atras;
+        if (KeyTaps.Pressed(KeyboardKey.Enter) || KeyTaps.Pressed(KeyboardKey.KpEnter)) fresh |= Atajo.Aceptar;
+        if (!typing && KeyTaps.Pressed(KeyboardKey.Space)) fresh |= Atajo.Aceptar;
+        if (KeyTaps.Pressed(KeyboardKey.Tab) || DeviceInput.Current.IsKeyPressedRepeat(KeyboardKey.Tab))
+            fresh |= DeviceInput.Current.IsKeyDown(KeyboardKey.LeftShift) || DeviceInput.Current.IsKeyDown(KeyboardKey.RightShift) ? Atajo.Anterior : Atajo.Siguiente;
+        Key(KeyboardKey.Up, Atajo.Subir, ref fresh, ref repeated);
+        Key(KeyboardKey.Down, Atajo.Bajar, ref fresh, ref repeated);
+        Key(KeyboardKey.Left, Atajo.Izquierda, ref fresh, ref repeated);
+        Key(KeyboardKey.Right, Atajo.Derecha, ref fresh, ref repeated);
+        Key(KeyboardKey.PageUp, Atajo.SubirPagina, ref fresh, ref repeated);
+        Key(KeyboardKey.PageDown, Atajo.BajarPagina, ref fresh, ref repeated);
+        if (DeviceInput.Current.IsGamepadAvailable(Gamepad)) ReadPad(ref fresh, ref repeated);
+        Used = (fresh | repeated) != Atajo.Ninguno;
+        _pending |= fresh | repeated;
+        // A frame with only repeated arrows is marked; a fresh one in it wins.
+        if (repeated != Atajo.Ninguno && (fresh & Flechas) == Atajo.Ninguno) _pending |= Atajo.Repetida;
     }
 
     public Atajo Take()
@@ -37,5 +48,31 @@ public sealed class MenuKeys
         var taken = _pending;
         _pending = Atajo.Ninguno;
         return taken;
+    }
+
+    private const Atajo Flechas = Atajo.Subir | Atajo.Bajar | Atajo.Izquierda | Atajo.Derecha;
+
+    private static void Key(KeyboardKey key, Atajo atajo, ref Atajo fresh, ref Atajo repeated)
+    {
+        if (KeyTaps.Pressed(key)) fresh |= atajo;
+        else if (DeviceInput.Current.IsKeyPressedRepeat(key)) repeated |= atajo;
+    }
+
+    private void ReadPad(ref Atajo fresh, ref Atajo repeated)
+    {
+        // The right face's lower button is A, its right button B on the usual layouts.
+        if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown)) fresh |= Atajo.Aceptar;
+        if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)) fresh |= Atajo.Atras;
+        if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.MiddleRight)) fresh |= Atajo.Inicio;
+        if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceUp)) fresh |= Atajo.Subir;
+        if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceDown)) fresh |= Atajo.Bajar;
+        if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceLeft)) fresh |= Atajo.Izquierda;
+        if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceRight)) fresh |= Atajo.Derecha;
+        var stick = new System.Numerics.Vector2(
+            DeviceInput.Current.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
+            -DeviceInput.Current.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+        var tap = _stick.Read(stick, Raylib.GetFrameTime());
+        if ((tap & Atajo.Repetida) != 0) repeated |= tap & ~Atajo.Repetida;
+        else fresh |= tap;
     }
 }

@@ -36,8 +36,8 @@ public readonly record struct OverlayFrameInput(
     };
 
     /// <summary>
-    /// The window's input this frame: Left and Up (and the pad's d-pad) move the focus back, Right, Down and Tab move
-    /// it on; Enter, Space and the pad's A press; Esc and the pad's B go back.
+    /// The window's input this frame: Left, Up and Shift+Tab (and the pad's d-pad) move the focus back, Right, Down
+    /// and Tab move it on; Enter, Space and the pad's A press; Esc and the pad's B go back.
     /// </summary>
     public static OverlayFrameInput FromWindow()
     {
@@ -45,9 +45,12 @@ public readonly record struct OverlayFrameInput(
         bool PadPressed(GamepadButton b) => pad && DeviceInput.Current.IsGamepadButtonPressed(Gamepad, b);
         bool PadDown(GamepadButton b) => pad && DeviceInput.Current.IsGamepadButtonDown(Gamepad, b);
         var held = OverlayKeys.None;
-        if (DeviceInput.Current.IsKeyDown(KeyboardKey.Left) || DeviceInput.Current.IsKeyDown(KeyboardKey.Up) || PadDown(GamepadButton.LeftFaceLeft) || PadDown(GamepadButton.LeftFaceUp))
+        // Shift+Tab goes back through the buttons, Tab on.
+        bool shift = DeviceInput.Current.IsKeyDown(KeyboardKey.LeftShift) || DeviceInput.Current.IsKeyDown(KeyboardKey.RightShift);
+        if (DeviceInput.Current.IsKeyDown(KeyboardKey.Left) || DeviceInput.Current.IsKeyDown(KeyboardKey.Up) || (shift && DeviceInput.Current.IsKeyDown(KeyboardKey.Tab))
+            || PadDown(GamepadButton.LeftFaceLeft) || PadDown(GamepadButton.LeftFaceUp))
             held |= OverlayKeys.Previous;
-        if (DeviceInput.Current.IsKeyDown(KeyboardKey.Right) || DeviceInput.Current.IsKeyDown(KeyboardKey.Down) || DeviceInput.Current.IsKeyDown(KeyboardKey.Tab)
+        if (DeviceInput.Current.IsKeyDown(KeyboardKey.Right) || DeviceInput.Current.IsKeyDown(KeyboardKey.Down) || (!shift && DeviceInput.Current.IsKeyDown(KeyboardKey.Tab))
             || PadDown(GamepadButton.LeftFaceRight) || PadDown(GamepadButton.LeftFaceDown))
             held |= OverlayKeys.Next;
         if (DeviceInput.Current.IsKeyDown(KeyboardKey.Enter) || DeviceInput.Current.IsKeyDown(KeyboardKey.KpEnter) || DeviceInput.Current.IsKeyDown(KeyboardKey.Space) || PadDown(GamepadButton.RightFaceDown))
@@ -59,8 +62,9 @@ public readonly record struct OverlayFrameInput(
             DeviceInput.Current.IsMouseButtonPressed(MouseButton.Left),
             DeviceInput.Current.IsMouseButtonDown(MouseButton.Left),
             DeviceInput.Current.IsMouseButtonReleased(MouseButton.Left),
-            KeyTaps.Pressed(KeyboardKey.Left) || KeyTaps.Pressed(KeyboardKey.Up) || PadPressed(GamepadButton.LeftFaceLeft) || PadPressed(GamepadButton.LeftFaceUp),
-            KeyTaps.Pressed(KeyboardKey.Right) || KeyTaps.Pressed(KeyboardKey.Down) || KeyTaps.Pressed(KeyboardKey.Tab)
+            KeyTaps.Pressed(KeyboardKey.Left) || KeyTaps.Pressed(KeyboardKey.Up) || (shift && KeyTaps.Pressed(KeyboardKey.Tab))
+                || PadPressed(GamepadButton.LeftFaceLeft) || PadPressed(GamepadButton.LeftFaceUp),
+            KeyTaps.Pressed(KeyboardKey.Right) || KeyTaps.Pressed(KeyboardKey.Down) || (!shift && KeyTaps.Pressed(KeyboardKey.Tab))
                 || PadPressed(GamepadButton.LeftFaceRight) || PadPressed(GamepadButton.LeftFaceDown),
             KeyTaps.Pressed(KeyboardKey.Enter) || KeyTaps.Pressed(KeyboardKey.KpEnter) || KeyTaps.Pressed(KeyboardKey.Space)
                 || PadPressed(GamepadButton.RightFaceDown),

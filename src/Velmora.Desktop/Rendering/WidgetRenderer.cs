@@ -17,6 +17,7 @@ public sealed class WidgetRenderer : IDisposable
     private readonly ImagePainter _images;
     private readonly ButtonLook _buttons = new();
     private readonly CaretPainter _caret;
+    private readonly FocusRingPainter _focusRing = new();
     private readonly PanelCache _panels = new();
     private readonly Content _content;
     private Rectangle[] _placed = new Rectangle[256];
@@ -94,6 +95,8 @@ public sealed class WidgetRenderer : IDisposable
             }
             ClipTo(WidgetNode.NoClip, scale, screenHeight);
         }
+        _focusRing.Update(scene);
+        _focusRing.Draw(_count > 0 ? _scale : 1f);
         _panels.EndFrame();
         Array.Clear(_canvases, 0, _count);
         _count = 0;

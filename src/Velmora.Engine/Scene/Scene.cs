@@ -26,6 +26,7 @@ public sealed partial class Scene
         Physics = new PhysicsWorld(this);
         Pointer = new PointerInput(this);
         Keyboard = new KeyboardInput(this);
+        Focus = new FocusNavigator(this);
     }
 
     public FrameTime Time { get; } = new();
@@ -45,6 +46,9 @@ public sealed partial class Scene
 
     /// <summary>The keyboard's way to the text fields; the frame's input types into it.</summary>
     public KeyboardInput Keyboard { get; }
+
+    /// <summary>The keyboard's and the pad's focus over the widgets, moved by the game's menu keys.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>How tall labels' texts are, for scroll views; the desktop measures with its fonts, headless runs estimate.</summary>
     public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();

@@ -32,4 +32,16 @@ public enum Atajo
 
     /// <summary>Right arrow: the settings' focused row's right choice or a step up; the next skin or game.</summary>
     Derecha = 256,
+
+    /// <summary>Tab: the focus goes to the next control in reading order.</summary>
+    Siguiente = 512,
+
+    /// <summary>Shift+Tab: the focus goes to the previous control in reading order.</summary>
+    Anterior = 1024,
+
+    /// <summary>
+    /// The arrows of this frame come only from a key or stick held down from before (its repeat), not from a new
+    /// press: a key held to steer must not run through a menu that has just appeared.
+    /// </summary>
+    Repetida = 2048,
 }

@@ -5,7 +5,9 @@ using Velmora.Game.Platform;
 namespace Velmora.Game.Screens;
 
 /// <summary>
-/// The desktop's menu shortcuts, pressed as the on-screen buttons would be, so the input lock holds for them too:
+/// The desktop's menu shortcuts, pressed as the on-screen buttons would be, so the input lock holds for them too.
+/// The arrows, Tab and Accept first go to the focus over the controls on screen (<see cref="FocoMenu"/>); what it
+/// leaves is handled here:
 /// Esc (the pad's B) pauses a running game or closes the open screen, Enter or Space (the pad's Start) presses Play
 /// in the menu, and Start also pauses a game. Enter on the name screen closes it, which stores the name. On the
 /// how-to-play screen the arrows scroll the rules a step and Page Up/Down a page, as the wheel would. On the settings
@@ -23,6 +25,7 @@ public sealed class AtajosMenu : Component, IFrameStep
     private ScrollRect? _reglas;
     private CanvasConfigurarTeclado? _configurar;
     private bool _haTenidoFoco;
+    private FocoMenu? _foco;
 
     public AtajosMenu(IDispositivo dispositivo, GameControl gc)
     {
@@ -43,12 +46,14 @@ public sealed class AtajosMenu : Component, IFrameStep
         var market = _gc.UI_Market.Get<CanvasMarket>();
         _juegoAnterior = market?.bt_back;
         _juegoSiguiente = market?.bt_next;
+        _foco = new FocoMenu(_gc);
     }
 
     public void Step()
     {
         var atajos = _dispositivo.TomarAtajos();
         VigilarFoco();
+        if (_foco != null) atajos = _foco.Teclas(atajos);
         if (Global.UI_Abierta == "configurar")
         {
             // The screen's own rows take the arrows and Accept; they wait, like the buttons, while the panels move.

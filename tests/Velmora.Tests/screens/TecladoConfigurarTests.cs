@@ -13,6 +13,7 @@ public sealed class TecladoConfigurarTests
     private static readonly Dictionary<char, Atajo> Teclas = new()
     {
         ['U'] = Atajo.Subir, ['D'] = Atajo.Bajar, ['L'] = Atajo.Izquierda, ['R'] = Atajo.Derecha, ['E'] = Atajo.Aceptar,
+        ['T'] = Atajo.Siguiente, ['S'] = Atajo.Anterior,
     };
 
     private static void Escribir(ConfigurarFixture f, string teclas)
@@ -28,7 +29,7 @@ public sealed class TecladoConfigurarTests
     };
 
     /// <summary>
-    /// Keys pressed in turn (U, D, L, R up, down, left, right; E Enter or Space), the stop in focus after them, and
+    /// Keys pressed in turn (U, D, L, R up, down, left, right; E Enter or Space; T Tab, S Shift+Tab), the stop in focus after them, and
     /// a key with the value it then holds. The first key only shows the highlight, on the first row.
     /// </summary>
     [Theory]
@@ -38,6 +39,8 @@ public sealed class TecladoConfigurarTests
     [InlineData("DLL", 0, PreferenceKeys.Vibracion, "1")]
     [InlineData("DUUU", 0, PreferenceKeys.Vibracion, "1")]
     [InlineData("DDR", 1, PreferenceKeys.Control, "acelerometro")]
+    [InlineData("TTR", 1, PreferenceKeys.Control, "acelerometro")]
+    [InlineData("TTTSR", 1, PreferenceKeys.Control, "acelerometro")]
     [InlineData("DDRL", 1, PreferenceKeys.Control, "joystick")]
     [InlineData("DDE", 1, PreferenceKeys.Control, "joystick")]
     [InlineData("DDDL", 2, PreferenceKeys.JoystickPosicion, "1")]

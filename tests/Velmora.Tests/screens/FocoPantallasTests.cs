@@ -1,0 +1,199 @@
+using Velmora.Engine;
+using Velmora.Game.Core;
+using Velmora.Game.Platform;
+
+namespace Velmora.Tests.Screens;
+
+/// <summary>
+/// The focus over every screen's real layout, at the window shapes players use: each arrow from each control goes
+/// to a control that way or stays, and every control can be reached by the arrows from where the focus starts.
+/// </summary>
+[Collection("Scene")]
+public sealed class FocoPantallasTests
+{
+    /// <summary>The screens, by the menu button that opens them ("" for the menu itself, "pausa" for the paused menu).</summary>
+    public static readonly string[] Pantallas =
+        ["", "pausa", "Bt_Configurar", "Bt_Apariencia", "Bt_ComoJugar", "Bt_Creditos", "Bt_Market", "Bt_EditarNombre", "Bt_Records"];
+
+    public static readonly (int Ancho, int Alto)[] Ventanas = [(1280, 720), (1024, 768), (2520, 1080)];
+
+    public static TheoryData<string, int, int> Casos()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var p in Pantallas)
+            foreach (var (w, h) in Ventanas) data.Add(p, w, h);
+        return data;
+    }
+
+    private static MenuFixture Abrir(string pantalla, int ancho, int alto)
+    {
+        var m = new MenuFixture(s => s.SetString(PreferenceKeys.Nombre, "Ana"));
+        foreach (var canvas in m.Host.Scene.Canvases) canvas.SetScreenSize(ancho, alto);
+        m.Host.Step();
+        if (pantalla == "pausa")
+        {
+            m.Jugar();
+            m.PulsarYEsperar("Bt_Pausar", 1.2f);
+        }
+        else if (pantalla.Length > 0) m.PulsarYEsperar(pantalla, 1.5f);
+        return m;
+    }
+
+    private static void Tecla(MenuFixture m, Atajo atajo)
+    {
+        m.Host.Dispositivo.Pulsar(atajo);
+        m.Host.Step();
+    }
+
+    [Theory]
+    [MemberData(nameof(Casos))]
+    public void Every_arrow_goes_that_way_or_stays_and_every_control_is_reached_from_the_first(string pantalla, int ancho, int alto)
+    {
+        var m = Abrir(pantalla, ancho, alto);
+        var foco = m.Host.Scene.Focus;
+        foco.Refresh();
+        var destinos = foco.Targets.ToList();
+        Assert.NotEmpty(destinos);
+
+        for (int i = 0; i < destinos.Count; i++)
+        {
+            foreach (var hacia in Enum.GetValues<FocusDirection>())
+            {
+                int j = SpatialNavigation.Nearest(destinos, i, hacia);
+                if (j < 0) continue;
+                Assert.NotEqual(i, j);
+                float paso = System.Numerics.Vector2.Dot(destinos[j].Centre - destinos[i].Centre, SpatialNavigation.Axis(hacia));
+                Assert.True(paso > 0, $"{hacia} from '{destinos[i].Object.Name}' went back to '{destinos[j].Object.Name}'");
+            }
+        }
+
+        // The first key shows the focus where the screen starts it; from there the arrows reach every control.
+        // The settings screen keeps its own rows for the keys, so there the first control read stands in.
+        Tecla(m, Atajo.Siguiente);
+        var primero = pantalla == "Bt_Configurar" ? foco.FirstRead("Bt_Back") : foco.Focused;
+        Assert.NotNull(primero);
+        int inicio = destinos.FindIndex(d => d.Object == primero);
+        var vistos = new HashSet<int> { inicio };
+        var pendientes = new Queue<int>([inicio]);
+        while (pendientes.Count > 0)
+        {
+            int i = pendientes.Dequeue();
+            foreach (var hacia in Enum.GetValues<FocusDirection>())
+                if (SpatialNavigation.Nearest(destinos, i, hacia) is >= 0 and var j && vistos.Add(j)) pendientes.Enqueue(j);
+        }
+        var perdidos = destinos.Where((_, i) => !vistos.Contains(i)).Select(d => d.Object.Name);
+        Assert.True(vistos.Count == destinos.Count, $"not reached from '{primero!.Name}' on '{pantalla}' at {ancho}x{alto}: {string.Join(", ", perdidos)}");
+    }
+
+    [Theory]
+    [InlineData("", "Bt_Play")]
+    [InlineData("pausa", "Bt_Play")]
+    [InlineData("Bt_Creditos", null)]
+    [InlineData("Bt_Market", null)]
+    [InlineData("Bt_EditarNombre", null)]
+    public void The_first_key_shows_the_focus_on_play_or_on_the_screens_first_control_and_moves_nothing(string pantalla, string? esperado)
+    {
+        var m = Abrir(pantalla, 1280, 720);
+        var abierta = Global.UI_Abierta;
+        int clics = m.Clics;
+        Tecla(m, Atajo.Bajar);
+        var foco = m.Host.Scene.Focus;
+        Assert.True(foco.Shown);
+        Assert.NotNull(foco.Focused);
+        if (esperado != null) Assert.Equal(esperado, foco.Focused!.Name);
+        else Assert.NotEqual("Bt_Back", foco.Focused!.Name);
+        Assert.Equal(abierta, Global.UI_Abierta);
+        Assert.Equal(clics, m.Clics);
+    }
+
+    [Fact]
+    public void Tab_goes_round_every_control_once_and_shift_tab_comes_back()
+    {
+        var m = Abrir("", 1280, 720);
+        var foco = m.Host.Scene.Focus;
+        Tecla(m, Atajo.Siguiente);
+        var inicio = foco.Focused;
+        foco.Refresh();
+        int total = foco.Targets.Count;
+        var vistos = new HashSet<SceneObject>();
+        for (int i = 0; i < total; i++)
+        {
+            Assert.True(vistos.Add(foco.Focused!), $"'{foco.Focused!.Name}' came round twice");
+            Tecla(m, Atajo.Siguiente);
+        }
+        Assert.Same(inicio, foco.Focused);
+        Tecla(m, Atajo.Siguiente);
+        var segundo = foco.Focused;
+        Tecla(m, Atajo.Anterior);
+        Assert.Same(inicio, foco.Focused);
+        Assert.NotSame(inicio, segundo);
+    }
+
+    [Fact]
+    public void Accept_presses_the_focused_button_through_its_click_and_so_opens_its_screen()
+    {
+        var m = Abrir("", 1280, 720);
+        var foco = m.Host.Scene.Focus;
+        Tecla(m, Atajo.Bajar); // shows the focus on Play
+        for (int i = 0; i < 30 && foco.Focused?.Name != "Bt_Creditos"; i++) Tecla(m, Atajo.Siguiente);
+        Assert.Equal("Bt_Creditos", foco.Focused?.Name);
+        Tecla(m, Atajo.Aceptar);
+        Assert.Equal("creditos", Global.UI_Abierta);
+        Assert.Equal(1, m.Clics);
+
+        // Inside the input lock the press is dropped, as a click is.
+        Tecla(m, Atajo.Atras);
+        m.Host.Step(3);
+        Assert.Equal("creditos", Global.UI_Abierta);
+    }
+
+    [Fact]
+    public void A_shown_focus_moves_to_the_new_screens_first_control_when_it_opens()
+    {
+        var m = Abrir("", 1280, 720);
+        var foco = m.Host.Scene.Focus;
+        Tecla(m, Atajo.Bajar);
+        for (int i = 0; i < 30 && foco.Focused?.Name != "Bt_Market"; i++) Tecla(m, Atajo.Siguiente);
+        Tecla(m, Atajo.Aceptar);
+        m.Host.StepSeconds(1.5f);
+        Assert.True(foco.Shown);
+        Assert.NotNull(foco.Focused);
+        Assert.True(Bajo(foco.Focused!, m.Gc.UI_Market), $"'{foco.Focused.Name}' is not on the more-games screen");
+    }
+
+    [Fact]
+    public void Arrows_held_from_steering_do_nothing_on_the_paused_menu_until_pressed_anew()
+    {
+        var m = Abrir("pausa", 1280, 720);
+        var foco = m.Host.Scene.Focus;
+        for (int i = 0; i < 5; i++) Tecla(m, Atajo.Bajar | Atajo.Repetida);
+        Assert.Null(foco.Focused);
+        Assert.False(foco.Shown);
+
+        Tecla(m, Atajo.Bajar);
+        Assert.Equal("Bt_Play", foco.Focused?.Name);
+        Tecla(m, Atajo.Izquierda | Atajo.Repetida); // an arrow pressed here: the repeats now count
+        Assert.NotEqual("Bt_Play", foco.Focused?.Name);
+        Assert.Equal(Global.Estado.pausa, Global.estado);
+    }
+
+    [Fact]
+    public void During_play_the_arrows_leave_the_focus_alone_and_it_is_dropped()
+    {
+        var m = Abrir("", 1280, 720);
+        var foco = m.Host.Scene.Focus;
+        Tecla(m, Atajo.Bajar);
+        m.Jugar();
+        Tecla(m, Atajo.Izquierda);
+        Tecla(m, Atajo.Siguiente);
+        Assert.Null(foco.Focused);
+        Assert.False(foco.Shown);
+    }
+
+    private static bool Bajo(SceneObject widget, SceneObject panel)
+    {
+        for (var o = widget; o != null; o = o.Parent)
+            if (o == panel) return true;
+        return false;
+    }
+}
