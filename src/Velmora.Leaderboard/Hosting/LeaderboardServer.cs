@@ -19,21 +19,27 @@ public static class LeaderboardServer
     public const string RecordsPath = "/bbdd/consultar.php";
 
     /// <summary>The stand-alone server. <paramref name="adjust"/> runs before the settings are read.</summary>
+    /// <exception cref="Microsoft.Extensions.Options.OptionsValidationException">A setting is wrong.</exception>
     public static WebApplication BuildStandalone(string[] args, Action<WebApplicationBuilder>? adjust = null)
     {
-        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
-        {
-            Args = args,
-            ContentRootPath = AppContext.BaseDirectory,
-        });
+        var builder = CreateStandaloneBuilder(args);
         // The hosting layer's request lines carry the query string, and with it the player's key: keep them out.
         // The service writes its own request line with the key hashed.
         builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft.AspNetCore.HttpLogging", LogLevel.None);
         adjust?.Invoke(builder);
         var options = ReadOptions(builder.Configuration);
-        return Build(builder, options);
+        return Build(builder, options, builder.Configuration);
     }
+
+    /// <summary>
+    /// The stand-alone server's settings, read exactly as the server reads them; the moderation commands use this
+    /// so that a setting the server accepts is never refused by a command, or read differently.
+    /// </summary>
+    public static IConfiguration ReadConfiguration(string[] args) => CreateStandaloneBuilder(args).Configuration;
+
+    private static WebApplicationBuilder CreateStandaloneBuilder(string[] args) =>
+        WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
 
     /// <summary>The built-in server: loopback only, no configuration sources, no logging.</summary>
     internal static WebApplication BuildEmbedded(LeaderboardOptions options)
@@ -43,17 +49,28 @@ public static class LeaderboardServer
         builder.Services.AddRoutingCore();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
-        return Build(builder, options);
+        return Build(builder, options, configuration: null);
     }
 
     public static LeaderboardOptions ReadOptions(IConfiguration configuration) =>
         configuration.GetSection(LeaderboardOptions.Section).Get<LeaderboardOptions>() ?? new LeaderboardOptions();
 
     /// <summary>Creates the schema when missing; call before the server starts taking requests.</summary>
-    public static Task InitialiseAsync(WebApplication app, CancellationToken cancellationToken = default) =>
-        app.Services.GetRequiredService<ILeaderboardStore>().InitialiseAsync(cancellationToken);
+    /// <exception cref="StorageStartException">The database cannot be opened or prepared.</exception>
+    public static async Task InitialiseAsync(WebApplication app, CancellationToken cancellationToken = default)
+    {
+        var options = app.Services.GetRequiredService<LeaderboardOptions>();
+        try
+        {
+            await app.Services.GetRequiredService<ILeaderboardStore>().InitialiseAsync(cancellationToken);
+        }
+        catch (System.Data.Common.DbException error)
+        {
+            throw StorageStartException.From(options, error);
+        }
+    }
 
-    private static WebApplication Build(WebApplicationBuilder builder, LeaderboardOptions options)
+    private static WebApplication Build(WebApplicationBuilder builder, LeaderboardOptions options, IConfiguration? configuration)
     {
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -65,7 +82,10 @@ public static class LeaderboardServer
             kestrel.AddServerHeader = false;
         });
 
-        builder.Services.AddSingleton(options);
+        builder.Services.AddLeaderboardOptions(options, configuration);
+        builder.Services.AddLeaderboardMetrics(options.Metrics);
+        builder.Services.AddSingleton<StorageOutage>();
+        builder.Services.AddStorageHealthCheck();
         builder.Services.AddSingleton<ILeaderboardStore>(_ => LeaderboardStoreFactory.Create(options));
         builder.Services.AddSingleton(new KeyHasher(options.LogHashSecret));
         builder.Services.AddSingleton(TimeProvider.System);
@@ -82,8 +102,12 @@ public static class LeaderboardServer
                 forwarded.KnownProxies.Add(IPAddress.Parse(proxy));
             app.UseForwardedHeaders(forwarded);
         }
+        app.UseLeaderboardMetricsEndpoint(options.Metrics);
+        app.UseRecordsMetrics();
         if (options.RateLimits.Enabled)
             app.UseRateLimiter();
+        app.UseStorageFaultAnswers();
+        app.MapStorageHealth();
         LeaderboardEndpoints.Map(app, options);
         return app;
     }

@@ -1,0 +1,57 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace Velmora.Leaderboard;
+
+/// <summary>
+/// The database could not be opened or prepared at start. Its message is the one line an operator reads: which
+/// database and what is wrong with it. A damaged or read-only file does not mend itself, so it gets its own exit
+/// code, which the service unit does not restart on; an unreachable database may be back in a moment.
+/// </summary>
+public sealed class StorageStartException : Exception
+{
+    public const int DamagedExitCode = 3;
+    public const int UnreachableExitCode = 4;
+
+    private StorageStartException(string message, bool lasting, Exception inner) : base(message, inner) => Lasting = lasting;
+
+    /// <summary>True when retrying cannot help: the file is damaged, read-only or cannot be created.</summary>
+    public bool Lasting { get; }
+
+    public int ExitCode => Lasting ? DamagedExitCode : UnreachableExitCode;
+
+    public static StorageStartException From(LeaderboardOptions options, DbException error)
+    {
+        if (error is SqliteException sqlite)
+        {
+            string fault = sqlite.SqliteErrorCode switch
+            {
+                26 => "the file is not a database (damaged, or another kind of file)",
+                11 => "the database is damaged",
+                8 => "the database is read-only (check the permissions of the file and of its folder)",
+                14 => "the file cannot be opened",
+                _ => sqlite.Message,
+            };
+            bool lasting = sqlite.SqliteErrorCode is 26 or 11 or 8 or 14 or 23;
+            return new StorageStartException($"Cannot use the SQLite database {options.EffectiveSqlitePath}: {fault}.", lasting, error);
+        }
+        return new StorageStartException($"Cannot use {Describe(options)}: {error.Message}", false, error);
+    }
+
+    /// <summary>Names the database without its password.</summary>
+    public static string Describe(LeaderboardOptions options)
+    {
+        if (!options.UsesPostgres)
+            return $"the SQLite database {options.EffectiveSqlitePath}";
+        try
+        {
+            var builder = new NpgsqlConnectionStringBuilder(options.PostgresConnectionString);
+            return $"the PostgreSQL database \"{builder.Database}\" on {builder.Host}:{builder.Port}";
+        }
+        catch (ArgumentException)
+        {
+            return "the PostgreSQL database (the connection string cannot be read)";
+        }
+    }
+}
