@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Microsoft.Extensions.Configuration;
 
 namespace Velmora.Leaderboard.Tests;
@@ -64,16 +63,7 @@ public sealed class ModerationCommandTests
 
     private static async Task<(int Code, string Output)> RunProgram(params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.Leaderboard.dll"));
-        foreach (string arg in args)
-            start.ArgumentList.Add(arg);
-        start.Environment.Remove("Leaderboard__PostgresConnectionString");
-        using var process = Process.Start(start)!;
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        var output = process.StandardOutput.ReadToEndAsync(timeout.Token);
-        var errors = process.StandardError.ReadToEndAsync(timeout.Token);
-        await process.WaitForExitAsync(timeout.Token);
-        return (process.ExitCode, await output + await errors);
+        var result = await ProgramRun.RunAsync(args);
+        return (result.Code, result.All);
     }
 }

@@ -18,9 +18,13 @@ public static class LeaderboardServer
 {
     public const string RecordsPath = "/bbdd/consultar.php";
 
-    /// <summary>The stand-alone server. <paramref name="adjust"/> runs before the settings are read.</summary>
+    /// <summary>
+    /// The stand-alone server. <paramref name="adjust"/> runs before the settings are read; <paramref name="replace"/>
+    /// after the service's own registrations, for a test to put a service of its own in place of one.
+    /// </summary>
     /// <exception cref="Microsoft.Extensions.Options.OptionsValidationException">A setting is wrong.</exception>
-    public static WebApplication BuildStandalone(string[] args, Action<WebApplicationBuilder>? adjust = null)
+    public static WebApplication BuildStandalone(string[] args, Action<WebApplicationBuilder>? adjust = null,
+        Action<IServiceCollection>? replace = null)
     {
         var builder = CreateStandaloneBuilder(args);
         // The hosting layer's request lines carry the query string, and with it the player's key: keep them out.
@@ -29,7 +33,7 @@ public static class LeaderboardServer
         builder.Logging.AddFilter("Microsoft.AspNetCore.HttpLogging", LogLevel.None);
         adjust?.Invoke(builder);
         var options = ReadOptions(builder.Configuration);
-        return Build(builder, options, builder.Configuration);
+        return Build(builder, options, builder.Configuration, replace);
     }
 
     /// <summary>
@@ -49,7 +53,7 @@ public static class LeaderboardServer
         builder.Services.AddRoutingCore();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
-        return Build(builder, options, configuration: null);
+        return Build(builder, options, configuration: null, replace: null);
     }
 
     public static LeaderboardOptions ReadOptions(IConfiguration configuration) =>
@@ -70,7 +74,8 @@ public static class LeaderboardServer
         }
     }
 
-    private static WebApplication Build(WebApplicationBuilder builder, LeaderboardOptions options, IConfiguration? configuration)
+    private static WebApplication Build(WebApplicationBuilder builder, LeaderboardOptions options, IConfiguration? configuration,
+        Action<IServiceCollection>? replace)
     {
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -92,6 +97,7 @@ public static class LeaderboardServer
         if (options.RateLimits.Enabled)
             builder.Services.AddLeaderboardRateLimits(options.RateLimits);
 
+        replace?.Invoke(builder.Services);
         var app = builder.Build();
         if (options.TrustedProxies.Count > 0)
         {
