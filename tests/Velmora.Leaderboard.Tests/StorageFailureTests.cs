@@ -57,7 +57,10 @@ public sealed class StorageFailureTests
         var rows = await EventuallyAsync(() => service.SubmitAsync(table, "After", 20, Keys.For(3)));
         Assert.Equal(["Before", "After"], rows.Take(2).Select(r => r.Name));
 
-        // One line when it went, one when it came back, and no stack traces in between.
+        // One line when it went, one when it came back, and no stack traces in between. The second line follows
+        // the answer that proved the database back, so it may land a moment after the client has it.
+        for (int i = 0; i < 50 && !log.Entries.Any(e => e.Event.Id == LogEvents.StorageOutageEnded); i++)
+            await Task.Delay(100);
         var serious = log.Entries.Where(e => e.Level >= LogLevel.Warning && !e.Category.Contains("HealthCheck")).ToList();
         Assert.Equal([LogEvents.StorageOutageBegan, LogEvents.StorageOutageEnded], serious.Select(e => e.Event.Id));
         Assert.All(serious, e => Assert.Null(e.Exception));
