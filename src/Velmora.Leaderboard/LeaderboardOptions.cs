@@ -49,6 +49,9 @@ public sealed class LeaderboardOptions
     /// <summary>Maps /fixed, a constant ten-row answer that the benchmark compares the real endpoint with.</summary>
     public bool FixedAnswerEndpoint { get; set; }
 
+    /// <summary>The settings named a list of tables and it was empty.</summary>
+    internal bool TablesGivenEmpty { get; set; }
+
     public IReadOnlyList<string> EffectiveTables => Tables.Count > 0 ? Tables : new[] { DefaultTable };
 
     public bool UsesPostgres => string.IsNullOrWhiteSpace(Store)

@@ -8,6 +8,7 @@ using Npgsql;
 namespace Velmora.Leaderboard.Tests;
 
 /// <summary>A database that stops answering while the server runs: 503 with Retry-After, one log line, recovery.</summary>
+[Collection(MeteredCollection.Name)]
 public sealed class StorageFailureTests
 {
     [SkippableFact]
@@ -30,7 +31,7 @@ public sealed class StorageFailureTests
     public async Task With_SQLite_failing_records_answer_503_and_come_back_by_themselves()
     {
         string table = Storage.NewTable();
-        var settings = Storage.Sqlite(out string path).ForTable(table);
+        var settings = Storage.Sqlite(out string path).ForTable(table).With("Leaderboard:Metrics:Enabled", "true");
         var failing = new FailingStore(new SqliteLeaderboardStore(path));
         await ShowsOutageAndRecovery(settings, table, () => failing.Down = true, () => failing.Down = false,
             services => services.AddSingleton<ILeaderboardStore>(failing));
@@ -65,6 +66,12 @@ public sealed class StorageFailureTests
         Assert.Equal([LogEvents.StorageOutageBegan, LogEvents.StorageOutageEnded], serious.Select(e => e.Event.Id));
         Assert.All(serious, e => Assert.Null(e.Exception));
         Assert.DoesNotContain(log.Entries, e => e.Exception is not null);
+
+        if (settings.ContainsKey("Leaderboard:Metrics:Enabled"))
+        {
+            string scraped = await service.Client.GetStringAsync("metrics");
+            Assert.Equal(6, OperationsTests.Sample(scraped, "velmora_leaderboard_storage_errors_total"));
+        }
     }
 
     // A pooled connection may notice the database came back one request late; a few tries within seconds.

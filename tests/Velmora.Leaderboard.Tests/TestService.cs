@@ -99,3 +99,11 @@ public static class Keys
     public static string For(int index) =>
         "241226" + string.Concat(Enumerable.Range(0, 4).Select(p => Symbols[index / (int)Math.Pow(40, p) % 40]));
 }
+
+public static class ServiceAddresses
+{
+    /// <summary>Every address the server listens on.</summary>
+    public static IReadOnlyList<string> GetRequiredServiceAddresses(this IServiceProvider services) =>
+        services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses
+            .Select(a => a.TrimEnd('/')).ToList();
+}

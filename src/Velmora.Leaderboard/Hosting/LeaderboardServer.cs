@@ -56,8 +56,14 @@ public static class LeaderboardServer
         return Build(builder, options, configuration: null, replace: null);
     }
 
-    public static LeaderboardOptions ReadOptions(IConfiguration configuration) =>
-        configuration.GetSection(LeaderboardOptions.Section).Get<LeaderboardOptions>() ?? new LeaderboardOptions();
+    public static LeaderboardOptions ReadOptions(IConfiguration configuration)
+    {
+        var section = configuration.GetSection(LeaderboardOptions.Section);
+        var options = section.Get<LeaderboardOptions>() ?? new LeaderboardOptions();
+        // "Tables": [] reads as no list at all; left out, the default table applies, but written empty it is a mistake.
+        options.TablesGivenEmpty = options.Tables.Count == 0 && section.GetSection(nameof(LeaderboardOptions.Tables)).Exists();
+        return options;
+    }
 
     /// <summary>Creates the schema when missing; call before the server starts taking requests.</summary>
     /// <exception cref="StorageStartException">The database cannot be opened or prepared.</exception>

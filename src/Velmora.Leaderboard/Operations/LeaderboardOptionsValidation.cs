@@ -32,6 +32,8 @@ internal sealed class LeaderboardOptionsValidation : IValidateOptions<Leaderboar
         const string At = LeaderboardOptions.Section + ":";
         if (options.ScoreCeiling < 1)
             yield return $"{At}ScoreCeiling must be a whole number of at least 1, not {options.ScoreCeiling}.";
+        if (options.TablesGivenEmpty)
+            yield return $"{At}Tables is an empty list; give at least one table, for example \"velmora\".";
         if (options.Tables.Any(string.IsNullOrWhiteSpace))
             yield return $"{At}Tables holds an empty table name; give at least one table, for example \"velmora\".";
         if (options.Tables.Any(t => t.Length > 64))
