@@ -12,6 +12,7 @@ using Velmora.Leaderboard.Bench;
 //   dotnet run -c Release --project bench/Velmora.Leaderboard.Bench -- [--store sqlite|postgres|both]
 //       [--players 1000000] [--seconds 5] [--warmup 2] [--rounds 6] [--connections 32]
 //       [--server-cpus 2] [--client-cpus 3-6] [--postgres CONNECTION]   (else VELMORA_TEST_POSTGRES)
+//       [--wrk 1]   drive the load with wrk (Debian package "wrk") instead of this process
 
 var settings = Arguments.Parse(args);
 string stores = settings.GetValueOrDefault("store", "both");
@@ -70,6 +71,11 @@ foreach (string store in stores == "both" ? new[] { "sqlite", "postgres" } : new
         Timeout = TimeSpan.FromSeconds(10),
     };
     var load = new LoadGenerator(client, scores, connections);
+    if (settings.ContainsKey("wrk"))
+    {
+        results.Add(await WrkRounds(store, new WrkRunner(server.BaseAddress, connections, clientCpus, folder), load));
+        continue;
+    }
     // Short alternating rounds: the machine's other load shifts from minute to minute, and both paths should
     // meet the same conditions.
     double fixedRate = 0, recordsRate = 0;
@@ -98,6 +104,34 @@ foreach (string store in stores == "both" ? new[] { "sqlite", "postgres" } : new
 Console.WriteLine();
 results.ForEach(Console.WriteLine);
 
+// wrk's alternating rounds: the fixed answer, then records replayed from a list written with the usual mix.
+async Task<string> WrkRounds(string store, WrkRunner wrk, LoadGenerator load)
+{
+    var random = new Random(4242);
+    // A list per run, longer than a run sends even at the fixed answer's rate.
+    string Paths(TimeSpan duration) => wrk.WritePaths(load, random, (int)(duration.TotalSeconds * 90_000));
+    await wrk.RunAsync("/fixed", warmup);
+    await wrk.RunAsync(Paths(warmup), warmup);
+    var ratios = new List<double>();
+    var fixedP99s = new List<double>();
+    var p99s = new List<double>();
+    for (int round = 1; round <= rounds; round++)
+    {
+        var fixedResult = await wrk.RunAsync("/fixed", measure);
+        var records = await wrk.RunAsync(Paths(measure), measure);
+        ratios.Add(records.PerSecond / fixedResult.PerSecond);
+        fixedP99s.Add(fixedResult.P99Ms);
+        p99s.Add(records.P99Ms);
+        Console.WriteLine($"{store} wrk round {round}: fixed {fixedResult.PerSecond,8:N0}/s p99 {fixedResult.P99Ms,6:0.00} ms | " +
+                          $"records {records.PerSecond,8:N0}/s p99 {records.P99Ms,6:0.00} ms non-2xx {records.Errors} | " +
+                          $"ratio {records.PerSecond / fixedResult.PerSecond:0.00}");
+    }
+    ratios.Sort();
+    fixedP99s.Sort();
+    p99s.Sort();
+    return $"{store} (wrk): median ratio {ratios[ratios.Count / 2]:0.00} (range {ratios[0]:0.00}-{ratios[^1]:0.00}), " +
+           $"median p99 records {p99s[p99s.Count / 2]:0.00} ms against fixed {fixedP99s[fixedP99s.Count / 2]:0.00} ms";
+}
 internal static class Arguments
 {
     public static Dictionary<string, string> Parse(string[] args)
