@@ -9,6 +9,9 @@ namespace Velmora.Leaderboard.Bench;
 /// </summary>
 internal sealed class LoadGenerator(HttpClient client, int[] scores, int connections)
 {
+    /// <summary>How many requests in ten improve a score (--write-tenths); one by default.</summary>
+    public int WriteTenths { get; init; } = 1;
+
     public sealed record Result(long Requests, long Failures, double Seconds, double P50Ms, double P99Ms)
     {
         public double PerSecond => Requests / Seconds;
@@ -45,7 +48,7 @@ internal sealed class LoadGenerator(HttpClient client, int[] scores, int connect
     public string RecordsPath(Random random)
     {
         int player = random.Next(scores.Length);
-        int score = random.Next(10) == 0
+        int score = random.Next(10) < WriteTenths
             ? Interlocked.Add(ref scores[player], 1 + random.Next(50))
             : Volatile.Read(ref scores[player]);
         return $"bbdd/consultar.php?tabla={Seeder.Table}&nombre={Players.Name(player)}&puntos={score}" +

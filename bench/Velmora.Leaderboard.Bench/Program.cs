@@ -13,6 +13,8 @@ using Velmora.Leaderboard.Bench;
 //       [--players 1000000] [--seconds 5] [--warmup 2] [--rounds 6] [--connections 32]
 //       [--server-cpus 2] [--client-cpus 3-6] [--postgres CONNECTION]   (else VELMORA_TEST_POSTGRES)
 //       [--wrk 1]   drive the load with wrk (Debian package "wrk") instead of this process
+//       [--write-tenths 1]   how many records requests in ten improve a score
+//       [--folder DIR]   where the SQLite file and wrk's lists go   [--service DLL]   another build of the service
 
 var settings = Arguments.Parse(args);
 string stores = settings.GetValueOrDefault("store", "both");
@@ -33,7 +35,7 @@ var results = new List<string>();
 foreach (string store in stores == "both" ? new[] { "sqlite", "postgres" } : new[] { stores })
 {
     var options = new LeaderboardOptions { Tables = { Seeder.Table } };
-    string folder = Path.Combine(Path.GetTempPath(), "velmora-lb-bench");
+    string folder = settings.GetValueOrDefault("folder") ?? Path.Combine(Path.GetTempPath(), "velmora-lb-bench");
     if (store == "postgres")
     {
         if (string.IsNullOrWhiteSpace(postgres))
@@ -64,13 +66,17 @@ foreach (string store in stores == "both" ? new[] { "sqlite", "postgres" } : new
         continue;
     }
 
-    await using var server = await ServiceProcess.StartAsync(options, serverCpus);
+    await using var server = await ServiceProcess.StartAsync(options, serverCpus,
+        settings.GetValueOrDefault("service") ?? Path.Combine(AppContext.BaseDirectory, "Velmora.Leaderboard.dll"));
     using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = connections, UseProxy = false })
     {
         BaseAddress = server.BaseAddress,
         Timeout = TimeSpan.FromSeconds(10),
     };
-    var load = new LoadGenerator(client, scores, connections);
+    var load = new LoadGenerator(client, scores, connections)
+    {
+        WriteTenths = int.Parse(settings.GetValueOrDefault("write-tenths", "1"), CultureInfo.InvariantCulture),
+    };
     if (settings.ContainsKey("wrk"))
     {
         results.Add(await WrkRounds(store, new WrkRunner(server.BaseAddress, connections, clientCpus, folder), load));
@@ -175,13 +181,13 @@ internal sealed class ServiceProcess : IAsyncDisposable
 
     public Uri BaseAddress { get; }
 
-    public static async Task<ServiceProcess> StartAsync(LeaderboardOptions options, string cpus)
+    public static async Task<ServiceProcess> StartAsync(LeaderboardOptions options, string cpus, string service)
     {
         int port = FreePort();
         var start = new ProcessStartInfo("taskset") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string arg in new[]
                  {
-                     "-c", cpus, "dotnet", Path.Combine(AppContext.BaseDirectory, "Velmora.Leaderboard.dll"),
+                     "-c", cpus, "dotnet", service,
                      $"--urls=http://127.0.0.1:{port}", $"--Leaderboard:Tables:0={Seeder.Table}",
                      "--Leaderboard:RateLimits:Enabled=false", "--Leaderboard:FixedAnswerEndpoint=true",
                      "--Logging:LogLevel:Default=Warning",

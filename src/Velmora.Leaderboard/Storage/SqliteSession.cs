@@ -18,7 +18,9 @@ internal sealed class SqliteSession : IDisposable
         _connection.Open();
         using (var pragmas = _connection.CreateCommand())
         {
-            pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000;";
+            // No automatic checkpoint: it ran inside a records write, flushing to disk while holding the
+            // store's write lock, and every write behind it waited. The store's checkpointer does it instead.
+            pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 0;";
             pragmas.ExecuteNonQuery();
         }
         _player = Prepare(SqlLeaderboardStore.PlayerSqlText, "@board", "@key");
