@@ -5,6 +5,11 @@ using Velmora.Leaderboard;
 // settings in the same way: appsettings.json beside the program, environment variables, then the command line.
 const string Name = "Velmora.Leaderboard";
 
+if (args is ["--help"] or ["-h"] or ["-?"] or ["/?"])
+{
+    Console.WriteLine(ModerationCommands.Usage);
+    return 0;
+}
 if (ModerationCommands.CommandWrittenAsSetting(args) is { } dashed)
 {
     Console.Error.WriteLine($"\"{dashed}\" is a command: write it without dashes, for example \"{Name} list velmora\".");

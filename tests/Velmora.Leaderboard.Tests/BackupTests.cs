@@ -17,6 +17,12 @@ public sealed class BackupTests
         for (int i = 0; i < 40; i++)
             await service.SubmitAsync("velmora", $"P{i}", 1000 + i, Keys.For(i));
 
+        // The recent commits are still in the write-ahead log: a copy of the main file alone misses them.
+        Assert.True(new FileInfo(path + "-wal").Length > 0);
+        string naive = Path.Combine(folder, "naive.db");
+        File.Copy(path, naive);
+        Assert.True(RowsIn(naive) < 40);
+
         var errors = new StringWriter();
         Assert.Equal(0, await ModerationCommands.RunAsync(["backup", backup], configuration, TextWriter.Null, errors));
         Assert.Equal("", errors.ToString());
@@ -47,28 +53,6 @@ public sealed class BackupTests
         var errors = new StringWriter();
         Assert.Equal(2, await ModerationCommands.RunAsync(["backup", "/tmp/x.db"], configuration, TextWriter.Null, errors));
         Assert.Contains("pg_dump", errors.ToString());
-    }
-
-    [Fact]
-    public async Task The_log_is_folded_back_into_the_file_soon_after_writes_while_the_server_runs()
-    {
-        var settings = Storage.Sqlite(out string path).With("Leaderboard:RateLimits:Enabled", "false");
-        await using var service = await TestService.StartAsync(settings);
-        for (int i = 0; i < 40; i++)
-            await service.SubmitAsync("velmora", $"P{i}", 1000 + i, Keys.For(i));
-
-        // A copy of the main file alone shows what has been folded back; far fewer pages than SQLite's own
-        // automatic threshold were written, so only the checkpointer can have done it.
-        string folder = Path.GetDirectoryName(path)!;
-        long rows = 0;
-        for (int attempt = 0; attempt < 50 && rows < 40; attempt++)
-        {
-            await Task.Delay(100);
-            string copy = Path.Combine(folder, $"copy{attempt}.db");
-            File.Copy(path, copy);
-            rows = RowsIn(copy);
-        }
-        Assert.Equal(40, rows);
     }
 
     private static long RowsIn(string file)

@@ -66,6 +66,10 @@ public sealed class ModerationCommandTests
         var result = await ProgramRun.RunAsync("--list", "velmora", "--urls=http://127.0.0.1:0", $"--Leaderboard:SqlitePath={path}");
         Assert.Equal(2, result.Code);
         Assert.Contains("\"list\" is a command", result.Errors);
+        // The usual way to ask for help is understood rather than refused.
+        var help = await ProgramRun.RunAsync("--help");
+        Assert.Equal(0, help.Code);
+        Assert.StartsWith("Usage:", help.Output);
     }
 
     [Fact]

@@ -82,16 +82,8 @@ public sealed class OperationsTests
     public async Task One_setting_turns_the_console_log_into_JSON_lines()
     {
         Storage.Sqlite(out string path);
-        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string arg in new[]
-                 {
-                     Path.Combine(AppContext.BaseDirectory, "Velmora.Leaderboard.dll"), "--urls=http://127.0.0.1:0",
-                     $"--Leaderboard:SqlitePath={path}",
-                 })
-            start.ArgumentList.Add(arg);
-        start.Environment["Logging__Console__FormatterName"] = "json";
-        start.Environment.Remove("Leaderboard__PostgresConnectionString");
-        using var process = System.Diagnostics.Process.Start(start)!;
+        using var process = ProgramRun.Start(["--urls=http://127.0.0.1:0", $"--Leaderboard:SqlitePath={path}"],
+            new Dictionary<string, string> { ["Logging__Console__FormatterName"] = "json" });
         try
         {
             using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));

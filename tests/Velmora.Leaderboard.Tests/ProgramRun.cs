@@ -12,7 +12,8 @@ public static class ProgramRun
 
     public static async Task<Result> RunAsync(params string[] args) => await RunAsync(args, null);
 
-    public static async Task<Result> RunAsync(string[] args, IReadOnlyDictionary<string, string>? environment)
+    /// <summary>Starts the program with its output read through pipes; the caller ends it.</summary>
+    public static Process Start(string[] args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.Leaderboard.dll"));
@@ -21,7 +22,12 @@ public static class ProgramRun
         start.Environment.Remove("Leaderboard__PostgresConnectionString");
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
-        using var process = Process.Start(start)!;
+        return Process.Start(start)!;
+    }
+
+    public static async Task<Result> RunAsync(string[] args, IReadOnlyDictionary<string, string>? environment)
+    {
+        using var process = Start(args, environment);
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
         var output = process.StandardOutput.ReadToEndAsync(timeout.Token);
         var errors = process.StandardError.ReadToEndAsync(timeout.Token);

@@ -7,8 +7,7 @@ namespace Velmora.Leaderboard;
 /// <summary>
 /// One SQLite file, the default for the built-in service and a small community server. Write-ahead logging lets
 /// readers go on while one writer commits; synchronous=NORMAL is safe with it and spares a flush per commit;
-/// a 5 s busy timeout lets the moderation commands write while the server runs. The log is folded back into
-/// the file by the checkpointer, off the records path.
+/// a 5 s busy timeout lets the moderation commands write while the server runs.
 /// </summary>
 public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
 {
@@ -17,7 +16,6 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
     private readonly string _connectionString;
     private readonly ConcurrentBag<SqliteSession> _sessions = new();
     private readonly Lock _writeLock = new();
-    private readonly SqliteCheckpointer _checkpointer;
 
     private readonly TopTenCache _topTen;
 
@@ -35,7 +33,6 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
             DefaultTimeout = 5,
         }.ToString();
         FilePath = full;
-        _checkpointer = new SqliteCheckpointer(_connectionString);
     }
 
     public string FilePath { get; }
@@ -77,7 +74,6 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
                 // milliseconds: this process queues its own writers instead.
                 lock (_writeLock)
                     session.Upsert(submission, nowMicroseconds);
-                _checkpointer.Written();
                 _topTen.Written(submission);
             }
             var top = _topTen.Get(submission.Table);
@@ -106,7 +102,6 @@ public sealed class SqliteLeaderboardStore : SqlLeaderboardStore
 
     public override ValueTask DisposeAsync()
     {
-        _checkpointer.Dispose();
         while (_sessions.TryTake(out var session))
             session.Dispose();
         return base.DisposeAsync();

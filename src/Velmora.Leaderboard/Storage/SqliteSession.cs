@@ -18,9 +18,7 @@ internal sealed class SqliteSession : IDisposable
         _connection.Open();
         using (var pragmas = _connection.CreateCommand())
         {
-            // No automatic checkpoint: it ran inside a records write, flushing to disk while holding the
-            // store's write lock, and every write behind it waited. The store's checkpointer does it instead.
-            pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 0;";
+            pragmas.CommandText = "PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000;";
             pragmas.ExecuteNonQuery();
         }
         _player = Prepare(SqlLeaderboardStore.PlayerSqlText, "@board", "@key");
