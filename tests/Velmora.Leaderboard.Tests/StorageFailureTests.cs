@@ -43,6 +43,7 @@ public sealed class StorageFailureTests
         var log = new CapturedLog();
         await using var service = await TestService.StartAsync(settings, logging => logging.AddProvider(log), services);
         await service.SubmitAsync(table, "Before", 500, Keys.For(1));
+        Assert.Equal((HttpStatusCode.OK, "ok"), await service.GetAsync("health"));
 
         cut();
         for (int i = 0; i < 6; i++)
@@ -57,6 +58,7 @@ public sealed class StorageFailureTests
         restore();
         var rows = await EventuallyAsync(() => service.SubmitAsync(table, "After", 20, Keys.For(3)));
         Assert.Equal(["Before", "After"], rows.Take(2).Select(r => r.Name));
+        Assert.Equal((HttpStatusCode.OK, "ok"), await service.GetAsync("health"));
 
         // One line when it went, one when it came back, and no stack traces in between. The second line follows
         // the answer that proved the database back, so it may land a moment after the client has it.

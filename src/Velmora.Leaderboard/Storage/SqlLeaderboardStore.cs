@@ -125,7 +125,7 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
     public async Task<bool> PingAsync(CancellationToken cancellationToken = default)
     {
         await using var connection = await OpenAsync(cancellationToken);
-        await using var ping = Command(connection, "SELECT COUNT(*) FROM (SELECT 1 FROM leaderboard LIMIT 1)");
+        await using var ping = Command(connection, "SELECT COUNT(*) FROM (SELECT 1 FROM leaderboard LIMIT 1) AS probe");
         return Convert.ToInt32(await ping.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture) >= 0;
     }
 
