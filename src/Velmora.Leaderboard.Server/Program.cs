@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Options;
 using Velmora.Leaderboard;
 using Velmora.Leaderboard.Postgres;
+using Velmora.Leaderboard.Server;
 
 // A moderation command when the command line holds one, otherwise the community server. Both read the same
 // settings in the same way: appsettings.json beside the program, environment variables, then the command line.
@@ -32,7 +33,11 @@ if (words.Count > 0)
 
 try
 {
-    var app = LeaderboardServer.BuildStandalone(args, builder => builder.Services.AddPostgresLeaderboardStore());
+    var app = LeaderboardServer.BuildStandalone(args, builder =>
+    {
+        builder.Services.AddPostgresLeaderboardStore();
+        builder.Services.AddPrometheusMetricsExport();
+    });
     await LeaderboardServer.InitialiseAsync(app);
     await app.RunAsync();
     return 0;

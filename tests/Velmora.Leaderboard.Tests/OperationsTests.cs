@@ -38,6 +38,17 @@ public sealed class OperationsTests
     }
 
     [Fact]
+    public void Metrics_asked_of_a_program_without_an_exporter_stop_it_naming_the_server_that_has_one()
+    {
+        var args = Storage.Sqlite(out _).With("Leaderboard:Metrics:Enabled", "true").Select(s => $"--{s.Key}={s.Value}").ToArray();
+        var refused = Assert.Throws<InvalidOperationException>(() => LeaderboardServer.BuildStandalone(args));
+        Assert.Contains("Velmora.Leaderboard.Server", refused.Message, StringComparison.Ordinal);
+        // Left off, the library alone builds as the game's does.
+        var plain = LeaderboardServer.BuildStandalone(Storage.Sqlite(out _).Select(s => $"--{s.Key}={s.Value}").ToArray());
+        ((IDisposable)plain).Dispose();
+    }
+
+    [Fact]
     public void A_list_of_tables_written_empty_is_refused_and_one_left_out_means_velmora()
     {
         static LeaderboardOptions Read(string json) => LeaderboardServer.ReadOptions(new ConfigurationBuilder()

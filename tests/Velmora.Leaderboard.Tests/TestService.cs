@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Velmora.Leaderboard.Postgres;
+using Velmora.Leaderboard.Server;
 
 namespace Velmora.Leaderboard.Tests;
 
@@ -39,6 +40,7 @@ public sealed class TestService : IAsyncDisposable
         var app = LeaderboardServer.BuildStandalone(args.ToArray(), builder =>
         {
             builder.Services.AddPostgresLeaderboardStore();
+            builder.Services.AddPrometheusMetricsExport();
             builder.Logging.ClearProviders();
             logging?.Invoke(builder.Logging);
         }, services);

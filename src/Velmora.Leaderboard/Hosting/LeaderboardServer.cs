@@ -99,7 +99,9 @@ public static class LeaderboardServer
         });
 
         builder.Services.AddLeaderboardOptions(options, configuration);
-        builder.Services.AddLeaderboardMetrics(options.Metrics);
+        builder.Services.AddLeaderboardMetrics();
+        // A program that carries a metrics exporter registers it before this runs, as with the PostgreSQL driver.
+        var metricsExport = MetricsExport.ExportFor(builder.Services, options.Metrics);
         builder.Services.AddSingleton<StorageOutage>();
         builder.Services.AddStorageHealthCheck();
         // A program that carries the PostgreSQL driver registers its own factory before this runs.
@@ -123,7 +125,7 @@ public static class LeaderboardServer
                 forwarded.KnownProxies.Add(IPAddress.Parse(proxy));
             app.UseForwardedHeaders(forwarded);
         }
-        app.UseLeaderboardMetricsEndpoint(options.Metrics);
+        metricsExport?.UseScrapeEndpoint(app, options.Metrics);
         app.UseRecordsMetrics();
         if (options.RateLimits.Enabled)
             app.UseRateLimiter();

@@ -1,34 +1,46 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.DependencyInjection;
-using OpenTelemetry.Metrics;
 
 namespace Velmora.Leaderboard;
 
 /// <summary>
-/// The stand-alone server's measurements for Prometheus: the service's own meter and ASP.NET Core's server
-/// meters, scraped from Leaderboard:Metrics:Path on the port Leaderboard:Metrics:Port only.
+/// Publishes the service's measurements for a collector to scrape. The library only measures (the meter
+/// "Velmora.Leaderboard", which needs no package); the exporter lives in the community server's executable,
+/// which registers one before the service is built, so the game that embeds the library ships none.
 /// </summary>
+public interface ILeaderboardMetricsExport
+{
+    /// <summary>Registers the exporter; called once, only while Leaderboard:Metrics:Enabled is set.</summary>
+    void AddServices(IServiceCollection services, MetricsOptions metrics);
+
+    /// <summary>Answers scrapes at <see cref="MetricsOptions.Path"/>, on <see cref="MetricsOptions.Port"/> only when given.</summary>
+    void UseScrapeEndpoint(WebApplication app, MetricsOptions metrics);
+}
+
 internal static class MetricsExport
 {
-    public static void AddLeaderboardMetrics(this IServiceCollection services, MetricsOptions metrics)
+    public static void AddLeaderboardMetrics(this IServiceCollection services)
     {
         services.AddMetrics();
         services.AddSingleton<LeaderboardMetrics>();
-        if (!metrics.Enabled)
-            return;
-        services.AddOpenTelemetry().WithMetrics(meters => meters
-            .AddMeter(LeaderboardMetrics.MeterName, "Microsoft.AspNetCore.Hosting", "Microsoft.AspNetCore.Server.Kestrel",
-                "Microsoft.AspNetCore.RateLimiting", "Microsoft.AspNetCore.Diagnostics")
-            .AddPrometheusExporter());
     }
 
-    public static void UseLeaderboardMetricsEndpoint(this WebApplication app, MetricsOptions metrics)
+    /// <summary>
+    /// The exporter a program registered, when the settings ask for metrics. Looked up among the registrations
+    /// because the exporter's own services must be added before the service provider is built.
+    /// </summary>
+    public static ILeaderboardMetricsExport? ExportFor(IServiceCollection services, MetricsOptions metrics)
     {
         if (!metrics.Enabled)
-            return;
-        // The local port decides, not the Host header, which a client could write as it likes.
-        app.UseOpenTelemetryPrometheusScrapingEndpoint(context =>
-            context.Request.Path.Equals(metrics.Path, StringComparison.OrdinalIgnoreCase)
-            && (metrics.Port == 0 || context.Connection.LocalPort == metrics.Port));
+            return null;
+        var export = services
+            .Where(d => d.ServiceType == typeof(ILeaderboardMetricsExport) && !d.IsKeyedService)
+            .Select(d => d.ImplementationInstance).OfType<ILeaderboardMetricsExport>().LastOrDefault();
+        if (export is null)
+            throw new InvalidOperationException(
+                "Leaderboard:Metrics:Enabled is set, but this program carries no metrics exporter; " +
+                "run the community server (Velmora.Leaderboard.Server) for metrics.");
+        export.AddServices(services, metrics);
+        return export;
     }
 }
