@@ -16,7 +16,7 @@ trap cleanup EXIT
 
 tar -xzf "$archive" -C "$work"
 folder="$(find "$work" -mindepth 1 -maxdepth 1 -type d)"
-for file in bin/Velmora.Leaderboard bin/appsettings.json velmora-leaderboard.service leaderboard.env.example INSTALL; do
+for file in bin/Velmora.Leaderboard.Server bin/appsettings.json velmora-leaderboard.service leaderboard.env.example INSTALL; do
     [ -e "$folder/$file" ] || { echo "check-package: $file is missing" >&2; exit 1; }
 done
 if command -v systemd-analyze >/dev/null; then
@@ -36,13 +36,13 @@ health() {
     exec 3<&-
 }
 env -i PATH=/usr/bin:/bin HOME="$work" VELMORA_DATA_DIR="$work/data" \
-    "$folder/bin/Velmora.Leaderboard" --urls "http://127.0.0.1:0" >"$work/server.log" 2>&1 &
+    "$folder/bin/Velmora.Leaderboard.Server" --urls "http://127.0.0.1:0" >"$work/server.log" 2>&1 &
 server=$!
 for _ in $(seq 1 100); do
     port="$(sed -nE 's|.*Now listening on: http://127\.0\.0\.1:([0-9]+).*|\1|p' "$work/server.log" | head -n 1)"
     if [ -n "$port" ] && [ "$(health "$port" 2>/dev/null)" = "ok" ]; then
         env -i PATH=/usr/bin:/bin HOME="$work" VELMORA_DATA_DIR="$work/data" \
-            "$folder/bin/Velmora.Leaderboard" list velmora >/dev/null
+            "$folder/bin/Velmora.Leaderboard.Server" list velmora >/dev/null
         echo "package runs and answers /health"
         exit 0
     fi

@@ -4,7 +4,7 @@
 #   build/leaderboard/package.sh VERSION OUTDIR
 #
 # writes OUTDIR/velmora-leaderboard-VERSION-linux-x64.tar.gz, holding one folder velmora-leaderboard-VERSION/:
-#   bin/                              the server, self-contained (no .NET install needed on the server)
+#   bin/                              the server (src/Velmora.Leaderboard.Server), self-contained (no .NET install needed on the server)
 #   velmora-leaderboard.service       the systemd unit
 #   leaderboard.env.example           the settings, to copy to /etc/velmora-leaderboard/leaderboard.env
 #   INSTALL                           the steps, as in the README's community-server section
@@ -35,7 +35,7 @@ trap 'rm -rf "$work"' EXIT
 stage="$work/$name"
 mkdir -p "$stage"
 
-dotnet publish "$root/src/Velmora.Leaderboard/Velmora.Leaderboard.csproj" \
+dotnet publish "$root/src/Velmora.Leaderboard.Server/Velmora.Leaderboard.Server.csproj" \
     -c Release -r linux-x64 --self-contained true \
     --artifacts-path "$work/artifacts" -o "$stage/bin" \
     -p:Version="$version" -p:DebugType=none -p:GenerateDocumentationFile=false \
@@ -46,7 +46,7 @@ rm -f "$stage/bin/"*.pdb
 install -m 0644 "$here/velmora-leaderboard.service" "$stage/velmora-leaderboard.service"
 install -m 0644 "$here/leaderboard.env.example" "$stage/leaderboard.env.example"
 install -m 0644 "$here/INSTALL" "$stage/INSTALL"
-chmod 0755 "$stage/bin/Velmora.Leaderboard"
+chmod 0755 "$stage/bin/Velmora.Leaderboard.Server"
 
 # The same archive from the same input: fixed owner, order and times.
 tar --sort=name --owner=0 --group=0 --numeric-owner --mtime='2000-01-01 00:00:00Z' \

@@ -70,6 +70,10 @@ public sealed class ModerationCommandTests
         var help = await ProgramRun.RunAsync("--help");
         Assert.Equal(0, help.Code);
         Assert.StartsWith("Usage:", help.Output);
+        // Every line names the program that runs them: the library is no program of its own.
+        var commandLines = help.Output.Split('\n').Where(l => l.Contains(" TABLE") || l.Contains(" FILE")).ToList();
+        Assert.NotEmpty(commandLines);
+        Assert.All(commandLines, l => Assert.Contains("Velmora.Leaderboard.Server ", l, StringComparison.Ordinal));
     }
 
     [Fact]

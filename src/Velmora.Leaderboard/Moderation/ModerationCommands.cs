@@ -16,14 +16,14 @@ public static class ModerationCommands
         new HashSet<string>(StringComparer.Ordinal) { "list", "delete", "ban", "unban", "rename", "reset", "backup", "help" };
 
     public const string Usage = """
-        Usage: Velmora.Leaderboard [server settings]       run the server
-               Velmora.Leaderboard list TABLE              every row, best first, banned keys last
-               Velmora.Leaderboard delete TABLE KEY        remove a player's row
-               Velmora.Leaderboard ban TABLE KEY           hide a key and ignore its submissions
-               Velmora.Leaderboard unban TABLE KEY         lift a ban
-               Velmora.Leaderboard rename TABLE KEY NAME   set a player's name and keep it
-               Velmora.Leaderboard reset TABLE             remove every score of a table (bans stay)
-               Velmora.Leaderboard backup FILE             a consistent copy of the SQLite database
+        Usage: Velmora.Leaderboard.Server [server settings]       run the server
+               Velmora.Leaderboard.Server list TABLE              every row, best first, banned keys last
+               Velmora.Leaderboard.Server delete TABLE KEY        remove a player's row
+               Velmora.Leaderboard.Server ban TABLE KEY           hide a key and ignore its submissions
+               Velmora.Leaderboard.Server unban TABLE KEY         lift a ban
+               Velmora.Leaderboard.Server rename TABLE KEY NAME   set a player's name and keep it
+               Velmora.Leaderboard.Server reset TABLE             remove every score of a table (bans stay)
+               Velmora.Leaderboard.Server backup FILE             a consistent copy of the SQLite database
         Settings go before or after a command: --Leaderboard:SqlitePath=/srv/velmora/leaderboard.db
         """;
 
