@@ -71,12 +71,17 @@ public sealed class DamagedDatabaseTests
         Assert.Contains(says, failure.Message);
     }
 
-    [Fact]
-    public void A_PostgreSQL_database_is_named_without_its_password()
+    [Theory]
+    [InlineData("Host=db.lan;Port=5433;Database=scores;Username=v;Password=hunter22", "\"scores\" on db.lan:5433")]
+    // The driver's other spellings, and its defaults when a part is left out.
+    [InlineData("server=db.lan; DB=scores; password='hunter22;x'", "\"scores\" on db.lan:5432")]
+    [InlineData("Username=v;Password=hunter22", "\"(default)\" on localhost:5432")]
+    [InlineData("Host=db.lan;Password=\"hunter22", "connection string cannot be read")]
+    public void A_PostgreSQL_database_is_named_without_its_password(string connection, string says)
     {
-        var options = new LeaderboardOptions { PostgresConnectionString = "Host=db.lan;Port=5433;Database=scores;Username=v;Password=hunter22" };
+        var options = new LeaderboardOptions { PostgresConnectionString = connection };
         string named = StorageStartException.Describe(options);
-        Assert.Contains("\"scores\" on db.lan:5433", named);
+        Assert.Contains(says, named);
         Assert.DoesNotContain("hunter22", named);
     }
 
