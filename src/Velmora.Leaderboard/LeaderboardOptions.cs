@@ -23,6 +23,9 @@ public sealed class LeaderboardOptions
     /// <summary>When given, the scores live in this PostgreSQL database instead of the SQLite file.</summary>
     public string? PostgresConnectionString { get; set; }
 
+    /// <summary>"sqlite" or "postgres"; when blank, PostgreSQL if a connection string is given, else SQLite.</summary>
+    public string? Store { get; set; }
+
     /// <summary>Proxies whose X-Forwarded-For header is believed; none by default, so the header is ignored.</summary>
     public List<string> TrustedProxies { get; set; } = new();
 
@@ -35,15 +38,25 @@ public sealed class LeaderboardOptions
 
     public RateLimitOptions RateLimits { get; set; } = new();
 
+    public MetricsOptions Metrics { get; set; } = new();
+
     /// <summary>Secret mixed into the key hashes written to the log; a random one per process when blank.</summary>
     public string? LogHashSecret { get; set; }
+
+    /// <summary>The moderation commands' audit file; moderation-audit.log beside the SQLite file when blank.</summary>
+    public string? AuditLogPath { get; set; }
 
     /// <summary>Maps /fixed, a constant ten-row answer that the benchmark compares the real endpoint with.</summary>
     public bool FixedAnswerEndpoint { get; set; }
 
+    /// <summary>The settings named a list of tables and it was empty.</summary>
+    internal bool TablesGivenEmpty { get; set; }
+
     public IReadOnlyList<string> EffectiveTables => Tables.Count > 0 ? Tables : new[] { DefaultTable };
 
-    public bool UsesPostgres => !string.IsNullOrWhiteSpace(PostgresConnectionString);
+    public bool UsesPostgres => string.IsNullOrWhiteSpace(Store)
+        ? !string.IsNullOrWhiteSpace(PostgresConnectionString)
+        : string.Equals(Store.Trim(), "postgres", StringComparison.OrdinalIgnoreCase);
 
     public string EffectiveSqlitePath =>
         string.IsNullOrWhiteSpace(SqlitePath) ? Path.Combine(DataFolder.Resolve(), "leaderboard.db") : SqlitePath;
@@ -56,4 +69,18 @@ public sealed class RateLimitOptions
     public int PerAddressPermits { get; set; } = 120;
     public int PerKeyPermits { get; set; } = 30;
     public int WindowSeconds { get; set; } = 60;
+}
+
+/// <summary>
+/// The Prometheus scrape endpoint, off by default. It answers only on connections to <see cref="Port"/>, a port
+/// the operator adds to the listening addresses, so it can sit on a private address apart from the public one.
+/// </summary>
+public sealed class MetricsOptions
+{
+    public bool Enabled { get; set; }
+
+    /// <summary>The local port /metrics answers on; every listening port when zero.</summary>
+    public int Port { get; set; }
+
+    public string Path { get; set; } = "/metrics";
 }

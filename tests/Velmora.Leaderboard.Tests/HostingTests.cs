@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using Microsoft.Extensions.Configuration;
@@ -43,21 +42,21 @@ public sealed class HostingTests
     [InlineData("Logging:Capture:LogLevel", "Information")]
     public async Task The_stand_alone_log_shows_hashed_keys_never_the_keys_themselves(string rules, string level)
     {
-        var messages = new ConcurrentQueue<string>();
+        var log = new CapturedLog();
         // Even an operator who turns every category up, for all providers or for one, gets no key in the clear.
         var settings = Storage.Sqlite(out _).With($"{rules}:Default", level)
             .With($"{rules}:Microsoft.AspNetCore", level)
             .With($"{rules}:Microsoft.AspNetCore.Hosting.Diagnostics", level)
             .With("Leaderboard:RateLimits:Enabled", "false").With("Leaderboard:LogHashSecret", "test secret");
-        await using (var service = await TestService.StartAsync(settings, logging => logging.AddProvider(new CapturingProvider(messages))))
+        await using (var service = await TestService.StartAsync(settings, logging => logging.AddProvider(log)))
         {
             await service.SubmitAsync("velmora", "Logged", 77, "241226q?@&");
             await service.GetAsync(TestService.Query("velmora", "Logged", "-1", "241226q?@&"));
         }
         string hash = new KeyHasher("test secret").Hash("241226q?@&");
-        Assert.Contains(messages, m => m.Contains(hash) && m.Contains("77"));
-        Assert.Contains(messages, m => m.StartsWith("Microsoft.AspNetCore.", StringComparison.Ordinal));
-        Assert.DoesNotContain(messages, m => m.Contains("241226q") || m.Contains("241226q%3F"));
+        Assert.Contains(log.Lines, m => m.Contains(hash) && m.Contains("77"));
+        Assert.Contains(log.Lines, m => m.StartsWith("Microsoft.AspNetCore.", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, m => m.Contains("241226q") || m.Contains("241226q%3F"));
     }
 
     [Fact]
@@ -106,21 +105,5 @@ public sealed class HostingTests
             ["VELMORA_DATA_DIR"] = dataDir, ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home,
         };
         Assert.Equal(expected, DataFolder.Locate(name => environment.GetValueOrDefault(name)));
-    }
-
-    [ProviderAlias("Capture")]
-    private sealed class CapturingProvider(ConcurrentQueue<string> messages) : ILoggerProvider
-    {
-        public ILogger CreateLogger(string categoryName) => new CapturingLogger(categoryName, messages);
-        public void Dispose() { }
-    }
-
-    private sealed class CapturingLogger(string category, ConcurrentQueue<string> messages) : ILogger
-    {
-        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
-        public bool IsEnabled(LogLevel logLevel) => true;
-        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception,
-            Func<TState, Exception?, string> formatter) =>
-            messages.Enqueue($"{category}: {formatter(state, exception)} {exception}");
     }
 }

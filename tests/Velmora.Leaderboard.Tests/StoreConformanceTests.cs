@@ -161,6 +161,32 @@ public abstract class StoreConformanceTests
     }
 
     [SkippableFact]
+    public async Task Lifting_a_ban_gives_the_player_back_their_row_as_it_was()
+    {
+        await using var service = await StartAsync();
+        await service.SubmitAsync(Table, "Ana", 700, Keys.For(1));
+        await ModerateAsync("rename", Table, Keys.For(1), "Ana M.");
+        await service.SubmitAsync(Table, "Bea", 500, Keys.For(2));
+        await ModerateAsync("ban", Table, Keys.For(1));
+        // What a banned key sends meanwhile is ignored, not kept for later.
+        await service.SubmitAsync(Table, "Other name", 900, Keys.For(1));
+
+        Assert.Equal(0, (await ModerateAsync("unban", Table, Keys.For(1))).Code);
+        // Bea reaching 700 now ranks below Ana, who reached it before the ban.
+        var rows = await service.SubmitAsync(Table, "Bea", 700, Keys.For(2));
+        Assert.Equal([("Ana M.", 700), ("Bea", 700)], rows.Take(2).Select(r => (r.Name, r.Score)));
+        Assert.Equal(2, rows.Count(r => !r.IsPadding));
+        // The rename still holds after the ban.
+        rows = await service.SubmitAsync(Table, "Renamed again", 800, Keys.For(1));
+        Assert.Equal(new Row("Ana M.", 800, Keys.For(1)), rows[0]);
+
+        // A key banned before it ever played has nothing to get back.
+        await ModerateAsync("ban", Table, Keys.For(3));
+        await ModerateAsync("unban", Table, Keys.For(3));
+        Assert.DoesNotContain(Keys.For(3), (await ModerateAsync("list", Table)).Output);
+    }
+
+    [SkippableFact]
     public async Task Delete_removes_a_players_row_and_reset_empties_the_table()
     {
         await using var service = await StartAsync();

@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Velmora.Leaderboard.Postgres;
+using Velmora.Leaderboard.Server;
 
 namespace Velmora.Leaderboard.Tests;
 
@@ -30,21 +31,23 @@ public sealed class TestService : IAsyncDisposable
 
     public IServiceProvider Services => _app.Services;
 
+    /// <param name="services">Runs after the service's own registrations, so it can replace one.</param>
     public static async Task<TestService> StartAsync(IReadOnlyDictionary<string, string> settings,
-        Action<ILoggingBuilder>? logging = null)
+        Action<ILoggingBuilder>? logging = null, Action<IServiceCollection>? services = null, string urls = "http://127.0.0.1:0")
     {
-        var args = new List<string> { "--urls=http://127.0.0.1:0" };
+        var args = new List<string> { "--urls=" + urls };
         args.AddRange(settings.Select(s => $"--{s.Key}={s.Value}"));
         var app = LeaderboardServer.BuildStandalone(args.ToArray(), builder =>
         {
             builder.Services.AddPostgresLeaderboardStore();
+            builder.Services.AddPrometheusMetricsExport();
             builder.Logging.ClearProviders();
             logging?.Invoke(builder.Logging);
-        });
+        }, services);
         await LeaderboardServer.InitialiseAsync(app);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>()
-            .Addresses.Single();
+            .Addresses.First();
         return new TestService(app, new Uri(address.TrimEnd('/') + "/"));
     }
 
@@ -99,4 +102,12 @@ public static class Keys
 
     public static string For(int index) =>
         "241226" + string.Concat(Enumerable.Range(0, 4).Select(p => Symbols[index / (int)Math.Pow(40, p) % 40]));
+}
+
+public static class ServiceAddresses
+{
+    /// <summary>Every address the server listens on.</summary>
+    public static IReadOnlyList<string> GetRequiredServiceAddresses(this IServiceProvider services) =>
+        services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses
+            .Select(a => a.TrimEnd('/')).ToList();
 }

@@ -6,26 +6,24 @@ using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Velmora.Leaderboard;
 
-/// <summary>The records endpoint the game calls, the health probe, and the benchmark's fixed answer.</summary>
+/// <summary>The records endpoint the game calls and the benchmark's fixed answer.</summary>
 internal static partial class LeaderboardEndpoints
 {
     private const string PlainText = "text/plain; charset=utf-8";
 
     // The log lines are generated methods: a level that is off costs no argument array and no boxed score.
-    [LoggerMessage(EventId = 0, Level = LogLevel.Information, Message = "Refused a submission: {Reason}")]
+    [LoggerMessage(EventId = LogEvents.RefusedSubmission, Level = LogLevel.Information, Message = "Refused a submission: {Reason}")]
     private static partial void RefusedSubmission(ILogger log, string? reason);
 
-    [LoggerMessage(EventId = 0, Level = LogLevel.Information, Message = "Table {Table} key {KeyHash} score {Score}: {Outcome}")]
+    [LoggerMessage(EventId = LogEvents.Submitted, Level = LogLevel.Information, Message = "Table {Table} key {KeyHash} score {Score}: {Outcome}")]
     private static partial void Submitted(ILogger log, string table, string keyHash, int score, SubmitOutcome outcome);
-
-    [LoggerMessage(EventId = 0, Level = LogLevel.Warning, Message = "Health probe failed")]
-    private static partial void HealthProbeFailed(ILogger log, Exception error);
 
     public static void Map(WebApplication app, LeaderboardOptions options)
     {
         var store = app.Services.GetRequiredService<ILeaderboardStore>();
         var hasher = app.Services.GetRequiredService<KeyHasher>();
         var time = app.Services.GetRequiredService<TimeProvider>();
+        var metrics = app.Services.GetRequiredService<LeaderboardMetrics>();
         var log = app.Services.GetService<ILoggerFactory>()?.CreateLogger("Velmora.Leaderboard.Records")
             ?? (ILogger)NullLogger.Instance;
 
@@ -38,6 +36,7 @@ internal static partial class LeaderboardEndpoints
             if (submission is null)
             {
                 RefusedSubmission(log, refusal);
+                metrics.Refused(RecordsMetrics.ReasonLabel(refusal));
                 return Results.Text(refusal, PlainText, statusCode: StatusCodes.Status400BadRequest);
             }
             long now = (time.GetUtcNow() - DateTimeOffset.UnixEpoch).Ticks / TimeSpan.TicksPerMicrosecond;
@@ -52,21 +51,6 @@ internal static partial class LeaderboardEndpoints
         });
         if (options.RateLimits.Enabled)
             records.RequireRecordsRateLimits();
-
-        app.MapGet("/health", async (HttpContext context) =>
-        {
-            try
-            {
-                return await store.PingAsync(context.RequestAborted)
-                    ? Results.Text("ok", PlainText)
-                    : Results.Text("storage unavailable", PlainText, statusCode: StatusCodes.Status503ServiceUnavailable);
-            }
-            catch (Exception error) when (error is not OperationCanceledException)
-            {
-                HealthProbeFailed(log, error);
-                return Results.Text("storage unavailable", PlainText, statusCode: StatusCodes.Status503ServiceUnavailable);
-            }
-        });
 
         if (options.FixedAnswerEndpoint)
             app.MapGet("/fixed", () => Results.Text(TopTenAnswer.Fixed, PlainText));

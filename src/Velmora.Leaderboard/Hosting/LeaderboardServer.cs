@@ -19,20 +19,30 @@ public static class LeaderboardServer
 {
     public const string RecordsPath = "/bbdd/consultar.php";
 
-    /// <summary>The stand-alone server. <paramref name="adjust"/> runs before the settings are read.</summary>
-    public static WebApplication BuildStandalone(string[] args, Action<WebApplicationBuilder>? adjust = null)
+    /// <summary>
+    /// The stand-alone server. <paramref name="adjust"/> runs before the settings are read; <paramref name="replace"/>
+    /// after the service's own registrations, for a test to put a service of its own in place of one.
+    /// </summary>
+    /// <exception cref="Microsoft.Extensions.Options.OptionsValidationException">A setting is wrong.</exception>
+    public static WebApplication BuildStandalone(string[] args, Action<WebApplicationBuilder>? adjust = null,
+        Action<IServiceCollection>? replace = null)
     {
-        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
-        {
-            Args = args,
-            ContentRootPath = AppContext.BaseDirectory,
-        });
+        var builder = CreateStandaloneBuilder(args);
         // The hosting layer's request lines carry the query string, and with it the player's key.
         builder.Logging.KeepQueriesOutOfTheLog();
         adjust?.Invoke(builder);
         var options = ReadOptions(builder.Configuration);
-        return Build(builder, options);
+        return Build(builder, options, builder.Configuration, replace);
     }
+
+    /// <summary>
+    /// The stand-alone server's settings, read exactly as the server reads them; the moderation commands use this
+    /// so that a setting the server accepts is never refused by a command, or read differently.
+    /// </summary>
+    public static IConfiguration ReadConfiguration(string[] args) => CreateStandaloneBuilder(args).Configuration;
+
+    private static WebApplicationBuilder CreateStandaloneBuilder(string[] args) =>
+        WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
 
     /// <summary>The built-in server: loopback only, no configuration sources, no logging.</summary>
     internal static WebApplication BuildEmbedded(LeaderboardOptions options)
@@ -42,17 +52,35 @@ public static class LeaderboardServer
         builder.Services.AddRoutingCore();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
-        return Build(builder, options);
+        return Build(builder, options, configuration: null, replace: null);
     }
 
-    public static LeaderboardOptions ReadOptions(IConfiguration configuration) =>
-        configuration.GetSection(LeaderboardOptions.Section).Get<LeaderboardOptions>() ?? new LeaderboardOptions();
+    public static LeaderboardOptions ReadOptions(IConfiguration configuration)
+    {
+        var section = configuration.GetSection(LeaderboardOptions.Section);
+        var options = section.Get<LeaderboardOptions>() ?? new LeaderboardOptions();
+        // "Tables": [] reads as no list at all; left out, the default table applies, but written empty it is a mistake.
+        options.TablesGivenEmpty = options.Tables.Count == 0 && section.GetSection(nameof(LeaderboardOptions.Tables)).Exists();
+        return options;
+    }
 
     /// <summary>Creates the schema when missing; call before the server starts taking requests.</summary>
-    public static Task InitialiseAsync(WebApplication app, CancellationToken cancellationToken = default) =>
-        app.Services.GetRequiredService<ILeaderboardStore>().InitialiseAsync(cancellationToken);
+    /// <exception cref="StorageStartException">The database cannot be opened or prepared.</exception>
+    public static async Task InitialiseAsync(WebApplication app, CancellationToken cancellationToken = default)
+    {
+        var options = app.Services.GetRequiredService<LeaderboardOptions>();
+        try
+        {
+            await app.Services.GetRequiredService<ILeaderboardStore>().InitialiseAsync(cancellationToken);
+        }
+        catch (System.Data.Common.DbException error)
+        {
+            throw StorageStartException.From(options, error);
+        }
+    }
 
-    private static WebApplication Build(WebApplicationBuilder builder, LeaderboardOptions options)
+    private static WebApplication Build(WebApplicationBuilder builder, LeaderboardOptions options, IConfiguration? configuration,
+        Action<IServiceCollection>? replace)
     {
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -70,7 +98,12 @@ public static class LeaderboardServer
             kestrel.AddServerHeader = false;
         });
 
-        builder.Services.AddSingleton(options);
+        builder.Services.AddLeaderboardOptions(options, configuration);
+        builder.Services.AddLeaderboardMetrics();
+        // A program that carries a metrics exporter registers it before this runs, as with the PostgreSQL driver.
+        var metricsExport = MetricsExport.ExportFor(builder.Services, options.Metrics);
+        builder.Services.AddSingleton<StorageOutage>();
+        builder.Services.AddStorageHealthCheck();
         // A program that carries the PostgreSQL driver registers its own factory before this runs.
         builder.Services.TryAddSingleton(LeaderboardStoreFactory.SqliteOnly);
         builder.Services.AddSingleton<ILeaderboardStore>(services =>
@@ -80,6 +113,7 @@ public static class LeaderboardServer
         if (options.RateLimits.Enabled)
             builder.Services.AddLeaderboardRateLimits(options.RateLimits);
 
+        replace?.Invoke(builder.Services);
         var app = builder.Build();
         app.UseRequestGuards();
         if (options.TrustedProxies.Count > 0)
@@ -91,8 +125,12 @@ public static class LeaderboardServer
                 forwarded.KnownProxies.Add(IPAddress.Parse(proxy));
             app.UseForwardedHeaders(forwarded);
         }
+        metricsExport?.UseScrapeEndpoint(app, options.Metrics);
+        app.UseRecordsMetrics();
         if (options.RateLimits.Enabled)
             app.UseRateLimiter();
+        app.UseStorageFaultAnswers();
+        app.MapStorageHealth();
         LeaderboardEndpoints.Map(app, options);
         return app;
     }

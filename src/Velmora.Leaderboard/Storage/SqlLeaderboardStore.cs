@@ -96,8 +96,15 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
             "VALUES (@board, @key, '-', 0, 0, 1, 0) ON CONFLICT (board, user_key) DO UPDATE SET banned = 1",
             cancellationToken, ("board", table), ("key", key));
 
+    /// <summary>
+    /// Lifts a ban and gives the player back the row they had: its name and best score stayed while banned. A
+    /// key banned before it ever sent a score has only the placeholder row the ban wrote (reached at 0, which no
+    /// submission has), and that goes.
+    /// </summary>
     public Task<bool> UnbanAsync(string table, string key, CancellationToken cancellationToken = default) =>
-        ChangeAsync("DELETE FROM leaderboard WHERE board = @board AND user_key = @key AND banned = 1",
+        ChangeAsync(
+            "DELETE FROM leaderboard WHERE board = @board AND user_key = @key AND banned = 1 AND reached_at = 0;\n" +
+            "UPDATE leaderboard SET banned = 0 WHERE board = @board AND user_key = @key AND banned = 1",
             cancellationToken, ("board", table), ("key", key));
 
     public Task<bool> RenameAsync(string table, string key, string name, CancellationToken cancellationToken = default) =>
@@ -114,11 +121,12 @@ public abstract class SqlLeaderboardStore : ILeaderboardStore
         return removed;
     }
 
+    /// <summary>Reads the scores table itself: a bare SELECT 1 answers even from a damaged SQLite file.</summary>
     public async Task<bool> PingAsync(CancellationToken cancellationToken = default)
     {
         await using var connection = await OpenAsync(cancellationToken);
-        await using var ping = Command(connection, "SELECT 1");
-        return Convert.ToInt32(await ping.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture) == 1;
+        await using var ping = Command(connection, "SELECT COUNT(*) FROM (SELECT 1 FROM leaderboard LIMIT 1) AS probe");
+        return Convert.ToInt32(await ping.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture) >= 0;
     }
 
     /// <summary>Called after a moderation change, for stores that keep something in memory.</summary>

@@ -39,8 +39,9 @@ public class DependencyTests
     {
         [Engine] = [Game, Desktop, Service, Raylib],
         [Game] = [Desktop, Service, Raylib],
-        // The service's library is what the game embeds: SQLite only, the PostgreSQL store is a project above it.
-        [Service] = [Game, Desktop, Raylib, "Npgsql"],
+        // The service's library is what the game embeds: SQLite only, the PostgreSQL store and the metrics
+        // exporter are in projects above it.
+        [Service] = [Game, Desktop, Raylib, "Npgsql", "OpenTelemetry"],
     };
 
     public static TheoryData<string> Projects => new(ProjectMayNotUse.Keys);
@@ -56,13 +57,15 @@ public class DependencyTests
     }
 
     [Fact]
-    public void The_game_ships_no_PostgreSQL_driver()
+    public void The_game_ships_no_PostgreSQL_driver_and_no_metrics_exporter()
     {
         // This test project references the desktop and the service's library, so its dependency list holds
-        // every package the game would ship; a reference to the PostgreSQL project anywhere below shows here.
+        // every package the game would ship; a reference to the server's projects anywhere below shows here.
         string dependencies = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Velmora.Tests.deps.json"));
         Assert.DoesNotContain("Npgsql", dependencies, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("OpenTelemetry", dependencies, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("Velmora.Leaderboard.Postgres", dependencies, StringComparison.Ordinal);
+        Assert.DoesNotContain("Velmora.Leaderboard.Server", dependencies, StringComparison.Ordinal);
     }
 
     // ── The outside world: only the parts whose job it is touch files, processes or the network. ──

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Velmora.Leaderboard;
+
+/// <summary>Counts records requests and their 429 answers and times each, whatever answers it.</summary>
+internal static class RecordsMetrics
+{
+    public static void UseRecordsMetrics(this WebApplication app)
+    {
+        var metrics = app.Services.GetRequiredService<LeaderboardMetrics>();
+        app.Use(async (context, next) =>
+        {
+            if (!context.Request.Path.Equals(LeaderboardServer.RecordsPath, StringComparison.OrdinalIgnoreCase))
+            {
+                await next(context);
+                return;
+            }
+            metrics.Request();
+            long start = Stopwatch.GetTimestamp();
+            try
+            {
+                await next(context);
+            }
+            finally
+            {
+                metrics.Answered(Stopwatch.GetElapsedTime(start));
+                if (context.Response.StatusCode == StatusCodes.Status429TooManyRequests)
+                    metrics.RateLimited();
+            }
+        });
+    }
+
+    /// <summary>A refusal's reason as a label with few values, whatever the wording of the answer.</summary>
+    public static string ReasonLabel(string? refusal) => refusal switch
+    {
+        null => "unknown",
+        _ when refusal.Contains("missing", StringComparison.Ordinal) => "missing",
+        _ when refusal.Contains("more than once", StringComparison.Ordinal) => "repeated",
+        _ when refusal.StartsWith("unknown table", StringComparison.Ordinal) => "table",
+        _ when refusal.StartsWith("puntos", StringComparison.Ordinal) => "score",
+        _ when refusal.StartsWith("key", StringComparison.Ordinal) => "key",
+        _ => "name",
+    };
+}
