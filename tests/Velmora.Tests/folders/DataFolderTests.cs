@@ -1,6 +1,7 @@
-using Velmora.Engine;
+using Velmora.Folders;
+using Velmora.Tests.Engine;
 
-namespace Velmora.Tests.Engine;
+namespace Velmora.Tests.Folders;
 
 public sealed class DataFolderTests
 {
