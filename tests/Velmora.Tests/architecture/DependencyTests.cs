@@ -2,8 +2,8 @@ using System.Reflection;
 using ArchUnitNET.Domain;
 using ArchUnitNET.Domain.Dependencies;
 using ArchUnitNET.Loader;
-using LoadedCode = ArchUnitNET.Domain.Architecture;
 using Assembly = System.Reflection.Assembly;
+using LoadedCode = ArchUnitNET.Domain.Architecture;
 using Type = System.Type;
 
 namespace Velmora.Tests.Architecture;

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Velmora.Game;
-using Tipo = Velmora.Game.Tween.Curvas.CurvaTipo;
 using Velmora.Game.Tween;
+using Tipo = Velmora.Game.Tween.Curvas.CurvaTipo;
 
 namespace Velmora.Tests.Tween;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
-using Tipo = Velmora.Game.Tween.Curvas.CurvaTipo;
 using Velmora.Game.Tween;
+using Tipo = Velmora.Game.Tween.Curvas.CurvaTipo;
 
 namespace Velmora.Tests.Tween;
 
