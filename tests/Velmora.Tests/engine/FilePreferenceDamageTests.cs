@@ -57,7 +57,7 @@ public sealed class FilePreferenceDamageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(GarbageLines))]
-    public void AGarbageLineInTheMiddleCostsOnlyThatLine(string what, byte[] garbage)
+    public void A_garbage_line_in_the_middle_costs_only_that_line(string what, byte[] garbage)
     {
         _ = what;
         byte[] damaged = [.. Encoding.UTF8.GetBytes(GoodFile[..GoodFile.IndexOf("string", StringComparison.Ordinal)]),
@@ -75,7 +75,7 @@ public sealed class FilePreferenceDamageTests : IDisposable
     }
 
     [Fact]
-    public void AFileFromAnotherFormatVersionIsSetAsideAndItsReadableLinesKept()
+    public void A_file_from_another_format_version_is_set_aside_and_its_readable_lines_kept()
     {
         File.WriteAllText(PreferencesPath, GoodFile.Replace("preferences 1", "preferences 9"));
 
@@ -86,7 +86,7 @@ public sealed class FilePreferenceDamageTests : IDisposable
     }
 
     [Fact]
-    public void EachDamagedFileGetsItsOwnCopyAndNoneIsOverwritten()
+    public void Each_damaged_file_gets_its_own_copy_and_none_is_overwritten()
     {
         File.WriteAllText(PreferencesPath, "first damage");
         new FilePreferenceStore(folder.Path).SetInt("sonidos", 0);
@@ -101,7 +101,7 @@ public sealed class FilePreferenceDamageTests : IDisposable
     }
 
     [Fact]
-    public void AFileDamagedWhileTheGameRunsIsRepairedByTheNextSet()
+    public void A_file_damaged_while_the_game_runs_is_repaired_by_the_next_set()
     {
         var game = new FilePreferenceStore(folder.Path);
         game.SetInt("mejor_puntuacion", 1250);
@@ -118,7 +118,7 @@ public sealed class FilePreferenceDamageTests : IDisposable
     [Theory]
     [InlineData("velmora-preferences 1\nint\tmejor_puntuacion\t9")]
     [InlineData("velmora-preferences 1\nint\tmejor_puntuacion\t9\nend\n")]
-    public void ATempFileLeftByAKilledSaveIsIgnoredAndRemoved(string leftover)
+    public void A_temp_file_left_by_a_killed_save_is_ignored_and_removed(string leftover)
     {
         // A save killed before its rename leaves its temporary file, cut short or complete; that save
         // never returned, so the file it was replacing is the truth.

@@ -30,7 +30,7 @@ public sealed class FilePreferenceReadOnlyTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Blocked))]
-    public void TheStoredValuesAreReadAndChangesStayInMemoryWithoutTouchingTheFile(string blocked)
+    public void The_stored_values_are_read_and_changes_stay_in_memory_without_touching_the_file(string blocked)
     {
         byte[] before = SeedAndBlock(blocked);
 
@@ -53,7 +53,7 @@ public sealed class FilePreferenceReadOnlyTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Blocked))]
-    public void OnceTheFolderTakesWritesAgainTheNextSetSavesWhatWasKeptInMemory(string blocked)
+    public void Once_the_folder_takes_writes_again_the_next_set_saves_what_was_kept_in_memory(string blocked)
     {
         SeedAndBlock(blocked);
         var store = new FilePreferenceStore(folder.Path);
@@ -71,7 +71,7 @@ public sealed class FilePreferenceReadOnlyTests : IDisposable
     }
 
     [Fact]
-    public void ALockHeldByAnotherCopyIsNoReasonToSayThatNothingCanBeSaved()
+    public void A_lock_held_by_another_copy_is_no_reason_to_say_that_nothing_can_be_saved()
     {
         new FilePreferenceStore(folder.Path).SetInt("mejor_puntuacion", 1250);
         using var held = new FileStream(folder.File(FilePreferenceStore.LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
@@ -94,7 +94,7 @@ public sealed class ReadOnlyDataFolderGameTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void TheGameStartsWithTheStoredNameScoreAndKeyAndKeepsItsDefaultsInMemory()
+    public void The_game_starts_with_the_stored_name_score_and_key_and_keeps_its_defaults_in_memory()
     {
         var seeded = new FilePreferenceStore(folder.Path);
         seeded.SetString(PreferenceKeys.KeyUser, "010125abcd");

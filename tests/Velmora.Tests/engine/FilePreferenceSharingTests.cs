@@ -10,7 +10,7 @@ public sealed class FilePreferenceSharingTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void InterleavedWritesFromTwoStoresKeepEveryKey()
+    public void Interleaved_writes_from_two_stores_keep_every_key()
     {
         // Both stores load before either writes, so each starts from a table that lacks the other's keys.
         var first = new FilePreferenceStore(folder.Path);
@@ -32,7 +32,7 @@ public sealed class FilePreferenceSharingTests : IDisposable
     }
 
     [Fact]
-    public void StoresWritingAtTheSameTimeOnTwoThreadsLoseNoKey()
+    public void Stores_writing_at_the_same_time_on_two_threads_lose_no_key()
     {
         // Without the lock, a read-merge-write on one thread would overwrite keys the other wrote between
         // its read and its rename.
@@ -78,7 +78,7 @@ public sealed class FilePreferenceSharingTests : IDisposable
     }
 
     [Fact]
-    public void AHeldLockDelaysTheSaveUntilTheNextSetWithoutLosingTheValue()
+    public void A_held_lock_delays_the_save_until_the_next_set_without_losing_the_value()
     {
         new FilePreferenceStore(folder.Path).SetInt("mejor_puntuacion", 1250);
         var game = new FilePreferenceStore(folder.Path, TimeSpan.FromMilliseconds(50));

@@ -10,7 +10,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void EverySetIsOnDiskWhenItReturns()
+    public void Every_set_is_on_disk_when_it_returns()
     {
         // The writing store is never flushed or disposed, as with a game killed between two settings;
         // after each call a store opened afresh must already see everything set so far.
@@ -55,7 +55,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(AwkwardStrings))]
-    public void AwkwardStringsRoundTripAsKeysAndValues(string text)
+    public void Awkward_strings_round_trip_as_keys_and_values(string text)
     {
         var game = new FilePreferenceStore(folder.Path);
         game.SetString("nombre", text);
@@ -78,7 +78,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(AwkwardFloats))]
-    public void FloatsRoundTripBitForBit(float value)
+    public void Floats_round_trip_bit_for_bit(float value)
     {
         new FilePreferenceStore(folder.Path).SetFloat("volumenAvisos", value);
 
@@ -91,7 +91,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData(int.MinValue)]
     [InlineData(-1)]
     [InlineData(int.MaxValue)]
-    public void IntsRoundTrip(int value)
+    public void Ints_round_trip(int value)
     {
         new FilePreferenceStore(folder.Path).SetInt("joystick_eje_y", value);
 
@@ -99,7 +99,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheFileIsPlainTextWithOneLinePerKey()
+    public void The_file_is_plain_text_with_one_line_per_key()
     {
         var game = new FilePreferenceStore(folder.Path);
         game.SetString("nombre", "Ana\tMaría");
@@ -120,7 +120,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("\n")]
     [InlineData("\r\n")]
-    public void AHandEditedFileLoadsWithoutBeingTouched(string lineEnd)
+    public void A_hand_edited_file_loads_without_being_touched(string lineEnd)
     {
         // A byte order mark, Windows line ends, blank lines and no line end after "end" are all fine.
         string text = "\uFEFFvelmora-preferences 1" + lineEnd +
@@ -140,7 +140,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFileGivesAnEmptyStoreAndIsCreatedByTheFirstSet()
+    public void A_missing_file_gives_an_empty_store_and_is_created_by_the_first_set()
     {
         var store = Fresh();
 
@@ -154,7 +154,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AMissingDataFolderIsCreated()
+    public void A_missing_data_folder_is_created()
     {
         string nested = Path.Combine(folder.Path, "a", "b");
 
@@ -164,7 +164,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyFileGivesAnEmptyStoreAndIsRewrittenClean()
+    public void An_empty_file_gives_an_empty_store_and_is_rewritten_clean()
     {
         File.WriteAllBytes(folder.File(FilePreferenceStore.FileName), []);
 

@@ -36,7 +36,7 @@ public sealed class PreferenceConformTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void AValueOfAnotherTypeIsConvertedExactlyOrGoesMissing(string kind, string type, string text, PreferenceKind wanted, object? expected)
+    public void A_value_of_another_type_is_converted_exactly_or_goes_missing(string kind, string type, string text, PreferenceKind wanted, object? expected)
     {
         var store = Open(kind, type, text);
 
@@ -55,7 +55,7 @@ public sealed class PreferenceConformTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableValueIsKeptAsideInACopyOfItsOwnAndTheRestStays()
+    public void An_unreadable_value_is_kept_aside_in_a_copy_of_its_own_and_the_rest_stays()
     {
         File.WriteAllText(PreferencesPath,
             "velmora-preferences 1\nint\tmejor_puntuacion\t1250\nfloat\tsonidos\t0.5\nstring\tnombre\tAna\nend\n");
@@ -74,7 +74,7 @@ public sealed class PreferenceConformTests : IDisposable
     [Theory]
     [InlineData("int", "7")]
     [InlineData(null, null)]
-    public void ARightTypeOrAMissingKeyIsLeftAsItIsWithoutAWrite(string? type, string? text)
+    public void A_right_type_or_a_missing_key_is_left_as_it_is_without_a_write(string? type, string? text)
     {
         string content = type is null ? "velmora-preferences 1\nend\n" : $"velmora-preferences 1\n{type}\tclave\t{text}\nend\n";
         File.WriteAllText(PreferencesPath, content);
@@ -89,7 +89,7 @@ public sealed class PreferenceConformTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheThreeNewestDamagedCopiesAreKept()
+    public void Only_the_three_newest_damaged_copies_are_kept()
     {
         // Twelve in a row: most share a second, so the order also rests on the copies' numbers (10 after 9).
         for (int i = 1; i <= 12; i++)
