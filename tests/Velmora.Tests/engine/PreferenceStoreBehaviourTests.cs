@@ -8,11 +8,11 @@ namespace Velmora.Tests.Engine;
 /// </summary>
 public sealed class PreferenceStoreBehaviourTests : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempFolder _folder = new();
 
     public static TheoryData<string> Stores => new() { "memory", "file" };
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [MemberData(nameof(Stores))]
@@ -80,8 +80,8 @@ public sealed class PreferenceStoreBehaviourTests : IDisposable
     }
 
     private IPreferenceStore Open(string kind) =>
-        kind == "memory" ? new MemoryPreferenceStore() : new FilePreferenceStore(folder.Path);
+        kind == "memory" ? new MemoryPreferenceStore() : new FilePreferenceStore(_folder.Path);
 
     private IPreferenceStore Reopen(string kind, IPreferenceStore store) =>
-        kind == "memory" ? store : new FilePreferenceStore(folder.Path);
+        kind == "memory" ? store : new FilePreferenceStore(_folder.Path);
 }
