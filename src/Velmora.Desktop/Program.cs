@@ -1,6 +1,7 @@
 using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Platform;
 using Velmora.Engine;
+using Velmora.Folders;
 using Velmora.Game.Core;
 
 // Windows players have no console: standard error goes to the data folder's log as well, and a failed start

@@ -1,3 +1,5 @@
+using Velmora.Folders;
+
 namespace Velmora.Leaderboard;
 
 /// <summary>

@@ -90,20 +90,4 @@ public sealed class HostingTests
         Assert.False(LeaderboardStoreFactory.SqliteOnly.SupportsPostgres);
         Assert.True(Postgres.PostgresStores.Factory.SupportsPostgres);
     }
-
-    [Theory]
-    [InlineData("/data/dir", "/x", "/home/p", "/data/dir")]
-    [InlineData(null, "/xdg", "/home/p", "/xdg/velmora")]
-    [InlineData(null, "relative", "/home/p", "/home/p/.config/velmora")]
-    [InlineData(" ", null, "/home/p", "/home/p/.config/velmora")]
-    public void The_data_folder_follows_the_games_rule(string? dataDir, string? xdg, string home, string expected)
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        var environment = new Dictionary<string, string?>
-        {
-            ["VELMORA_DATA_DIR"] = dataDir, ["XDG_CONFIG_HOME"] = xdg, ["HOME"] = home,
-        };
-        Assert.Equal(expected, DataFolder.Locate(name => environment.GetValueOrDefault(name)));
-    }
 }

@@ -16,13 +16,13 @@ namespace Velmora.Desktop.Hosting;
 public static class WindowOpening
 {
     // Only one window opens at a time, on the window's thread; raylib's log callback is a plain function.
-    private static PlatformFailureWatch? s_watch;
+    private static PlatformFailureWatch? _watch;
 
     /// <param name="init">One attempt at opening the window (raylib's InitWindow).</param>
     /// <param name="giveUp">Ends the game when the second attempt fails too; it must not return.</param>
     public static unsafe void Open(Action init, Action giveUp)
     {
-        s_watch = new PlatformFailureWatch(init, giveUp);
+        _watch = new PlatformFailureWatch(init, giveUp);
         // The callback sees only what passes the level; warnings carry the failure, and nothing is printed.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLog);
@@ -33,7 +33,7 @@ public static class WindowOpening
         finally
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.None);
-            s_watch = null;
+            _watch = null;
         }
     }
 
@@ -42,7 +42,7 @@ public static class WindowOpening
     {
         // The messages watched for have no arguments: their format is their text.
         string? text = Marshal.PtrToStringUTF8((nint)format);
-        if (text is not null) s_watch?.Observe((TraceLogLevel)level, text);
+        if (text is not null) _watch?.Observe((TraceLogLevel)level, text);
     }
 }
 

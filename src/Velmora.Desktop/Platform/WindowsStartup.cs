@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using Velmora.Engine;
+using Velmora.Folders;
 
 namespace Velmora.Desktop.Platform;
 

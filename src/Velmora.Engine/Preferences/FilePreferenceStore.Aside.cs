@@ -11,7 +11,7 @@ public sealed partial class FilePreferenceStore
     /// </summary>
     private string SetDamagedAside(byte[] damaged)
     {
-        if (lastAside is { } known && known.Bytes.AsSpan().SequenceEqual(damaged) && File.Exists(known.Path))
+        if (_lastAside is { } known && known.Bytes.AsSpan().SequenceEqual(damaged) && File.Exists(known.Path))
             return known.Path;
         string path = NewCorruptPath();
         using (var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -20,7 +20,7 @@ public sealed partial class FilePreferenceStore
             stream.Flush(flushToDisk: true);
         }
         PruneCorruptCopies();
-        lastAside = (damaged, path);
+        _lastAside = (damaged, path);
         return path;
     }
 

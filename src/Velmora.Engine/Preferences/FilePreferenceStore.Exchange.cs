@@ -7,10 +7,10 @@ public sealed partial class FilePreferenceStore
     {
         Dictionary<string, Pending> changes;
         Dictionary<string, PreferenceKind> aside;
-        lock (gate)
+        lock (_gate)
         {
-            changes = new Dictionary<string, Pending>(pending, StringComparer.Ordinal);
-            aside = new Dictionary<string, PreferenceKind>(setAside, StringComparer.Ordinal);
+            changes = new Dictionary<string, Pending>(_pending, StringComparer.Ordinal);
+            aside = new Dictionary<string, PreferenceKind>(_setAside, StringComparer.Ordinal);
         }
 
         PreferenceRepair? repair;
@@ -53,39 +53,39 @@ public sealed partial class FilePreferenceStore
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
-            lock (gate)
+            lock (_gate)
             {
-                lastError = problem;
-                canSave = false;
+                _lastError = problem;
+                _canSave = false;
             }
             SaveFailed?.Invoke(problem);
             return Outcome.Failed;
         }
 
-        lock (gate)
+        lock (_gate)
         {
             // What was set while this save ran waits for the next one, and stays in the view meanwhile.
             foreach (var (key, value) in changes)
             {
-                if (pending.TryGetValue(key, out var now) && now == value)
-                    pending.Remove(key);
+                if (_pending.TryGetValue(key, out var now) && now == value)
+                    _pending.Remove(key);
             }
             foreach (var (key, kind) in aside)
             {
-                if (setAside.TryGetValue(key, out var now) && now == kind)
-                    setAside.Remove(key);
+                if (_setAside.TryGetValue(key, out var now) && now == kind)
+                    _setAside.Remove(key);
             }
-            foreach (string key in setAside.Keys)
+            foreach (string key in _setAside.Keys)
                 merged.Remove(key);
-            foreach (var (key, value) in pending)
+            foreach (var (key, value) in _pending)
                 merged[key] = Laid(merged, key, value);
-            table.ReplaceWith(merged);
-            visitDue = false;
-            busySince = null;
-            busyReported = false;
-            lastError = null;
-            canSave = true;
-            if (repair is not null) lastRepair = repair;
+            _table.ReplaceWith(merged);
+            _visitDue = false;
+            _busySince = null;
+            _busyReported = false;
+            _lastError = null;
+            _canSave = true;
+            if (repair is not null) _lastRepair = repair;
         }
         if (repair is not null) Repaired?.Invoke(repair);
         return Outcome.Saved;
@@ -107,14 +107,14 @@ public sealed partial class FilePreferenceStore
     private void NoteBusy(TimeoutException busy)
     {
         bool report = false;
-        lock (gate)
+        lock (_gate)
         {
-            lastError = busy;
-            busySince ??= clock.GetTimestamp();
-            if (!busyReported && clock.GetElapsedTime(busySince.Value) >= BusyLimit)
+            _lastError = busy;
+            _busySince ??= _clock.GetTimestamp();
+            if (!_busyReported && _clock.GetElapsedTime(_busySince.Value) >= BusyLimit)
             {
-                busyReported = true;
-                canSave = false;
+                _busyReported = true;
+                _canSave = false;
                 report = true;
             }
         }
@@ -204,7 +204,7 @@ public sealed partial class FilePreferenceStore
         {
             var content = PreferenceFileFormat.Read(File.ReadAllBytes(FilePath));
             var entries = content.Damaged || content.Entries.Count == 0 ? Mended(ReadSpare(), content.Entries) : content.Entries;
-            lock (gate) table.ReplaceWith(entries);
+            lock (_gate) _table.ReplaceWith(entries);
         }
         catch (FileNotFoundException)
         {
@@ -212,7 +212,7 @@ public sealed partial class FilePreferenceStore
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
-            lock (gate) lastError = problem;
+            lock (_gate) _lastError = problem;
         }
     }
 

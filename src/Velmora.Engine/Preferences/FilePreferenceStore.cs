@@ -48,22 +48,22 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
     internal static readonly TimeSpan BusyRetry = TimeSpan.FromMilliseconds(100);
     internal static readonly TimeSpan FailureRetry = TimeSpan.FromSeconds(5);
 
-    private readonly object gate = new();   // the view, what waits and the last problem: held only for moments
-    private readonly object saving = new(); // one save at a time, whichever thread runs it
-    private readonly PreferenceTable table = new();
-    private readonly Dictionary<string, Pending> pending = new(StringComparer.Ordinal);
+    private readonly object _gate = new();   // the view, what waits and the last problem: held only for moments
+    private readonly object _saving = new(); // one save at a time, whichever thread runs it
+    private readonly PreferenceTable _table = new();
+    private readonly Dictionary<string, Pending> _pending = new(StringComparer.Ordinal);
     // Keys whose stored value could not be read as the type the game wants, with that type: set aside at the next save.
-    private readonly Dictionary<string, PreferenceKind> setAside = new(StringComparer.Ordinal);
-    private readonly TimeSpan lockTimeout;
-    private readonly PreferenceSaver saver;
-    private readonly TimeProvider clock;
-    private bool visitDue;          // the file wants a save with nothing pending: its load could not take the lock
-    private long? busySince;        // when the lock was first found busy since the last save
-    private bool busyReported;
-    private (byte[] Bytes, string Path)? lastAside;
-    private Exception? lastError;
-    private bool canSave = true;
-    private PreferenceRepair? lastRepair;
+    private readonly Dictionary<string, PreferenceKind> _setAside = new(StringComparer.Ordinal);
+    private readonly TimeSpan _lockTimeout;
+    private readonly PreferenceSaver _saver;
+    private readonly TimeProvider _clock;
+    private bool _visitDue;          // the file wants a save with nothing pending: its load could not take the lock
+    private long? _busySince;        // when the lock was first found busy since the last save
+    private bool _busyReported;
+    private (byte[] Bytes, string Path)? _lastAside;
+    private Exception? _lastError;
+    private bool _canSave = true;
+    private PreferenceRepair? _lastRepair;
 
     /// <summary>A store that saves on the caller's thread, waiting up to 2 s for the lock.</summary>
     public FilePreferenceStore(string folder) : this(folder, PreferenceSaver.OnCaller())
@@ -80,9 +80,9 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
 
     internal FilePreferenceStore(string folder, PreferenceSaver saver, TimeSpan lockTimeout, TimeProvider clock)
     {
-        this.lockTimeout = lockTimeout;
-        this.saver = saver;
-        this.clock = clock;
+        _lockTimeout = lockTimeout;
+        _saver = saver;
+        _clock = clock;
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         saver.Attach(SaveStep);
@@ -92,7 +92,7 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
         // Held by another copy, or not to be had at all in a folder we cannot write to: the file is read as it is,
         // and its repair waits for the next save.
         LoadWithoutLock();
-        lock (gate) visitDue = true;
+        lock (_gate) _visitDue = true;
         if (!saver.RunsOnCaller) saver.Request();
     }
 
@@ -105,7 +105,7 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
     /// <summary>The last problem met while loading or saving, or null once a save succeeds again.</summary>
     public Exception? LastError
     {
-        get { lock (gate) return lastError; }
+        get { lock (_gate) return _lastError; }
     }
 
     /// <summary>
@@ -114,13 +114,13 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
     /// </summary>
     public bool CanSave
     {
-        get { lock (gate) return canSave; }
+        get { lock (_gate) return _canSave; }
     }
 
     /// <summary>The last damaged file this store set aside and how it was mended, or null.</summary>
     public PreferenceRepair? LastRepair
     {
-        get { lock (gate) return lastRepair; }
+        get { lock (_gate) return _lastRepair; }
     }
 
     /// <summary>Raised, on the thread that saves, each time a load or a save fails (see <see cref="CanSave"/>).</summary>
@@ -131,22 +131,22 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
 
     public bool HasKey(string key)
     {
-        lock (gate) return table.HasKey(key);
+        lock (_gate) return _table.HasKey(key);
     }
 
     public int GetInt(string key, int defaultValue = 0)
     {
-        lock (gate) return table.GetInt(key, defaultValue);
+        lock (_gate) return _table.GetInt(key, defaultValue);
     }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (gate) return table.GetFloat(key, defaultValue);
+        lock (_gate) return _table.GetFloat(key, defaultValue);
     }
 
     public string GetString(string key, string defaultValue = "")
     {
-        lock (gate) return table.GetString(key, defaultValue);
+        lock (_gate) return _table.GetString(key, defaultValue);
     }
 
     public void SetInt(string key, int value) => Set(key, new Pending(PreferenceValue.Of(value), Merge.Replace));
@@ -165,29 +165,29 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
 
     public bool IsSaved(string key)
     {
-        lock (gate) return !pending.ContainsKey(key);
+        lock (_gate) return !_pending.ContainsKey(key);
     }
 
     public void Conform(string key, PreferenceKind kind)
     {
-        lock (gate)
+        lock (_gate)
         {
-            if (!table.TryGet(key, out var value) || value.Kind == kind) return;
+            if (!_table.TryGet(key, out var value) || value.Kind == kind) return;
             if (PreferenceTable.TryConvert(value, kind, out var converted))
             {
-                table.Set(key, converted);
+                _table.Set(key, converted);
                 // Written only over the value it converts: one another copy stored meanwhile stands.
-                pending[key] = new Pending(converted, Merge.Convert, Converts: value);
+                _pending[key] = new Pending(converted, Merge.Convert, Converts: value);
             }
             else
             {
                 // Missing from now on, even when the file cannot be changed.
-                table.Remove(key);
-                pending.Remove(key);
-                setAside[key] = kind;
+                _table.Remove(key);
+                _pending.Remove(key);
+                _setAside[key] = kind;
             }
         }
-        saver.Request();
+        _saver.Request();
     }
 
     /// <summary>
@@ -212,35 +212,35 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
 
     private void Set(string key, Pending change)
     {
-        lock (gate)
+        lock (_gate)
         {
             // A best already this high, or a default for a key already there (here or waiting to be written), needs no
             // write; the player's own change is always written, since another copy may have stored something else.
-            if (change.Merge != Merge.Replace && table.TryGet(key, out var held) && Laid(held, change).Equals(held)) return;
+            if (change.Merge != Merge.Replace && _table.TryGet(key, out var held) && Laid(held, change).Equals(held)) return;
             // A line waiting to be set aside still goes aside: the value set now replaces it only in the clean file.
-            table.Set(key, change.Value);
-            pending[key] = change;
+            _table.Set(key, change.Value);
+            _pending[key] = change;
         }
-        saver.Request();
+        _saver.Request();
     }
 
     private bool HasWork
     {
-        get { lock (gate) return pending.Count > 0 || setAside.Count > 0 || visitDue; }
+        get { lock (_gate) return _pending.Count > 0 || _setAside.Count > 0 || _visitDue; }
     }
 
     private bool HasChanges
     {
-        get { lock (gate) return pending.Count > 0 || setAside.Count > 0; }
+        get { lock (_gate) return _pending.Count > 0 || _setAside.Count > 0; }
     }
 
     /// <summary>The saver's step: one try, and when to try again.</summary>
     private TimeSpan? SaveStep()
     {
-        lock (saving)
+        lock (_saving)
         {
             if (!HasWork) return null;
-            return Exchange(saver.RunsOnCaller ? lockTimeout : ThreadLockWait) switch
+            return Exchange(_saver.RunsOnCaller ? _lockTimeout : ThreadLockWait) switch
             {
                 Outcome.Saved => HasWork ? TimeSpan.Zero : null,
                 Outcome.Busy => BusyRetry,

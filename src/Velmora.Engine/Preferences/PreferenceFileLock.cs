@@ -10,9 +10,9 @@ namespace Velmora.Engine;
 /// </summary>
 internal sealed class PreferenceFileLock : IDisposable
 {
-    private readonly FileStream stream;
+    private readonly FileStream _stream;
 
-    private PreferenceFileLock(FileStream stream) => this.stream = stream;
+    private PreferenceFileLock(FileStream stream) => _stream = stream;
 
     /// <exception cref="TimeoutException">Another process kept the lock for the whole time-out.</exception>
     public static PreferenceFileLock Acquire(string lockPath, TimeSpan timeout)
@@ -47,5 +47,5 @@ internal sealed class PreferenceFileLock : IDisposable
     private static readonly int WouldBlock = OperatingSystem.IsLinux() ? 11 : 35;
     private const int SharingViolation = unchecked((int)0x80070020), LockViolation = unchecked((int)0x80070021);
 
-    public void Dispose() => stream.Dispose();
+    public void Dispose() => _stream.Dispose();
 }

@@ -7,7 +7,7 @@ namespace Velmora.Engine;
 /// </summary>
 public abstract class PreferenceSaver
 {
-    private Func<TimeSpan?>? step;
+    private Func<TimeSpan?>? _step;
 
     /// <summary>A saver that runs every save on the caller's thread, at once: for tools and tests.</summary>
     public static PreferenceSaver OnCaller() => new CallerSaver();
@@ -20,15 +20,15 @@ public abstract class PreferenceSaver
 
     internal void Attach(Func<TimeSpan?> saveStep)
     {
-        if (step is not null) throw new InvalidOperationException("A saver serves one store.");
-        step = saveStep;
+        if (_step is not null) throw new InvalidOperationException("A saver serves one store.");
+        _step = saveStep;
     }
 
     /// <summary>Asks for a save soon; safe from any thread.</summary>
     internal abstract void Request();
 
     /// <summary>Runs the store's step once and answers its delay; the saver makes sure only one runs at a time.</summary>
-    protected TimeSpan? RunStep() => step?.Invoke();
+    protected TimeSpan? RunStep() => _step?.Invoke();
 
     private sealed class CallerSaver : PreferenceSaver
     {
@@ -40,24 +40,24 @@ public abstract class PreferenceSaver
 
     private sealed class ThreadSaver : PreferenceSaver
     {
-        private readonly object gate = new();
-        private bool requested;
-        private Thread? thread;
+        private readonly object _gate = new();
+        private bool _requested;
+        private Thread? _thread;
 
         internal override bool RunsOnCaller => false;
 
         internal override void Request()
         {
-            lock (gate)
+            lock (_gate)
             {
-                requested = true;
-                if (thread is null)
+                _requested = true;
+                if (_thread is null)
                 {
                     // A background thread: at exit the store's Flush has written what waited, and nothing keeps the process up.
-                    thread = new Thread(Run) { IsBackground = true, Name = "Velmora preferences" };
-                    thread.Start();
+                    _thread = new Thread(Run) { IsBackground = true, Name = "Velmora preferences" };
+                    _thread.Start();
                 }
-                Monitor.Pulse(gate);
+                Monitor.Pulse(_gate);
             }
         }
 
@@ -66,11 +66,11 @@ public abstract class PreferenceSaver
             TimeSpan? again = null;
             while (true)
             {
-                lock (gate)
+                lock (_gate)
                 {
-                    if (!requested)
-                        Monitor.Wait(gate, again ?? Timeout.InfiniteTimeSpan);
-                    requested = false;
+                    if (!_requested)
+                        Monitor.Wait(_gate, again ?? Timeout.InfiniteTimeSpan);
+                    _requested = false;
                 }
                 try
                 {

@@ -8,26 +8,26 @@ namespace Velmora.Engine;
 /// </summary>
 internal sealed class PreferenceTable
 {
-    private Dictionary<string, PreferenceValue> entries = new(StringComparer.Ordinal);
+    private Dictionary<string, PreferenceValue> _entries = new(StringComparer.Ordinal);
 
-    public IReadOnlyDictionary<string, PreferenceValue> Entries => entries;
+    public IReadOnlyDictionary<string, PreferenceValue> Entries => _entries;
 
-    public bool HasKey(string key) => entries.ContainsKey(Checked(key));
+    public bool HasKey(string key) => _entries.ContainsKey(Checked(key));
 
     public int GetInt(string key, int defaultValue) =>
-        entries.TryGetValue(Checked(key), out var value) && value.Kind == PreferenceKind.Int ? value.Int : defaultValue;
+        _entries.TryGetValue(Checked(key), out var value) && value.Kind == PreferenceKind.Int ? value.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue) =>
-        entries.TryGetValue(Checked(key), out var value) && value.Kind == PreferenceKind.Float ? value.Float : defaultValue;
+        _entries.TryGetValue(Checked(key), out var value) && value.Kind == PreferenceKind.Float ? value.Float : defaultValue;
 
     public string GetString(string key, string defaultValue) =>
-        entries.TryGetValue(Checked(key), out var value) && value.Kind == PreferenceKind.String ? value.String! : defaultValue;
+        _entries.TryGetValue(Checked(key), out var value) && value.Kind == PreferenceKind.String ? value.String! : defaultValue;
 
-    public void Set(string key, PreferenceValue value) => entries[Checked(key)] = value;
+    public void Set(string key, PreferenceValue value) => _entries[Checked(key)] = value;
 
-    public bool TryGet(string key, out PreferenceValue value) => entries.TryGetValue(Checked(key), out value);
+    public bool TryGet(string key, out PreferenceValue value) => _entries.TryGetValue(Checked(key), out value);
 
-    public bool Remove(string key) => entries.Remove(Checked(key));
+    public bool Remove(string key) => _entries.Remove(Checked(key));
 
     /// <summary>
     /// The value as <paramref name="kind"/> when its text reads back exactly as that type: a float 1 as the
@@ -63,7 +63,7 @@ internal sealed class PreferenceTable
 
     /// <summary>Takes over a table read back from disk, keeping the caller's copy untouched.</summary>
     public void ReplaceWith(IReadOnlyDictionary<string, PreferenceValue> source) =>
-        entries = new Dictionary<string, PreferenceValue>(source, StringComparer.Ordinal);
+        _entries = new Dictionary<string, PreferenceValue>(source, StringComparer.Ordinal);
 
     public static PreferenceValue StringValue(string value)
     {

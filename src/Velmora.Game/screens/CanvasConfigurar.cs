@@ -40,7 +40,7 @@ public sealed class CanvasConfigurar : Component
     public Toggle toogle_joystick_right = null!;
     public SceneObject RectTransformJoysticks = null!;
     public SceneObject PosBolaJoysticks = null!;
-    private RectTransform pos = null!;
+    private RectTransform _pos = null!;
     public Toggle toogle_joystick_ejeX = null!;
     public Toggle toogle_joystick_ejeY = null!;
     public Slider sliderAudioAmbiente = null!;
@@ -60,7 +60,7 @@ public sealed class CanvasConfigurar : Component
         toogle_joystick.ValueChanged += _ => ToogleControlChange();
 
         toogle_joystick_left.SetIsOnWithoutNotify(_prefs.GetInt(PreferenceKeys.JoystickPosicion) == 1);
-        pos = RectTransformJoysticks.Require<RectTransform>();
+        _pos = RectTransformJoysticks.Require<RectTransform>();
         ColocarJoystick();
         toogle_joystick_left.ValueChanged += _ => ToogleJoystickChange();
 
@@ -165,7 +165,7 @@ public sealed class CanvasConfigurar : Component
     private void ColocarJoystick()
     {
         var lado = _prefs.GetInt(PreferenceKeys.JoystickPosicion) == 1 ? RectEdge.Left : RectEdge.Right;
-        pos.SetInsetAndSizeFromParentEdge(lado, EscenaJoystick.MargenJoystick, EscenaJoystick.AnchoJoystick);
+        _pos.SetInsetAndSizeFromParentEdge(lado, EscenaJoystick.MargenJoystick, EscenaJoystick.AnchoJoystick);
         Joystick.PosInicial = Joystick.PosicionDe(PosBolaJoysticks);
     }
 }

@@ -9,7 +9,7 @@ public static partial class Curvas
 {
     // One delegate per curve, made once, so that starting a tween allocates nothing for its curve.
     // The order follows the numbers of CurvaTipo.
-    private static readonly Func<float, float, float, float>[] curvas =
+    private static readonly Func<float, float, float, float>[] PorTipo =
     [
         Linear, Clerp, Spring,
         InQuad, OutQuad, InOutQuad,
@@ -31,7 +31,7 @@ public static partial class Curvas
     private static Func<float, float, float, float> GetCurva(CurvaTipo curva)
     {
         int indice = (int)curva;
-        return indice >= 0 && indice < curvas.Length ? curvas[indice] : curvas[0];
+        return indice >= 0 && indice < PorTipo.Length ? PorTipo[indice] : PorTipo[0];
     }
 
     // Every timed tween animates while its clock i has not passed its duration; the frame in which

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Folders;
 
 namespace Velmora.Leaderboard;
 

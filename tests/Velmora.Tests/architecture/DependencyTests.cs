@@ -2,8 +2,8 @@ using System.Reflection;
 using ArchUnitNET.Domain;
 using ArchUnitNET.Domain.Dependencies;
 using ArchUnitNET.Loader;
-using LoadedCode = ArchUnitNET.Domain.Architecture;
 using Assembly = System.Reflection.Assembly;
+using LoadedCode = ArchUnitNET.Domain.Architecture;
 using Type = System.Type;
 
 namespace Velmora.Tests.Architecture;
@@ -20,6 +20,7 @@ public class DependencyTests
     private const string Game = "Velmora.Game";
     private const string Desktop = "Velmora.Desktop";
     private const string Service = "Velmora.Leaderboard";
+    private const string Folders = "Velmora.Folders";
     private const string Raylib = "Raylib_cs";
 
     private static readonly Assembly[] Assemblies =
@@ -28,6 +29,7 @@ public class DependencyTests
         typeof(Velmora.Game.VelmoraGame).Assembly,
         typeof(Velmora.Desktop.Hosting.LaunchOptions).Assembly,
         typeof(Velmora.Leaderboard.LeaderboardOptions).Assembly,
+        typeof(Velmora.Folders.DataFolder).Assembly,
     ];
 
     private static readonly Lazy<LoadedCode> Code = new(() => new ArchLoader().LoadAssemblies(Assemblies).Build());
@@ -37,11 +39,14 @@ public class DependencyTests
     // Each project and what it may not use.
     private static readonly Dictionary<string, string[]> ProjectMayNotUse = new()
     {
-        [Engine] = [Game, Desktop, Service, Raylib],
-        [Game] = [Desktop, Service, Raylib],
+        // Only the desktop and the service look for the data folder.
+        [Engine] = [Game, Desktop, Service, Folders, Raylib],
+        [Game] = [Desktop, Service, Folders, Raylib],
         // The service's library is what the game embeds: SQLite only, the PostgreSQL store and the metrics
         // exporter are in projects above it.
         [Service] = [Game, Desktop, Raylib, "Npgsql", "OpenTelemetry"],
+        // The data folder's rule, shared by the desktop and the service, stands on nothing of ours.
+        [Folders] = [Engine, Game, Desktop, Service, Raylib],
     };
 
     public static TheoryData<string> Projects => new(ProjectMayNotUse.Keys);
@@ -84,10 +89,10 @@ public class DependencyTests
     private static readonly Dictionary<string, World> Worlds = new()
     {
         ["files"] = new(OpensFiles,
-            // The engine's preference store (Preferences/), the desktop, the service. The game reads its
-            // settings from an embedded resource and stores through the engine's IPreferenceStore.
+            // The engine's preference store (Preferences/), the data folder's rule, the desktop, the service. The game
+            // reads its settings from an embedded resource and stores through the engine's IPreferenceStore.
             [$"{Engine}.FilePreferenceStore", $"{Engine}.PreferenceFileLock", $"{Engine}.AtomicFile",
-             $"{Engine}.DataFolder", Desktop, Service]),
+             Folders, Desktop, Service]),
         ["processes"] = new((type, _) => type.StartsWith("System.Diagnostics.Process", StringComparison.Ordinal),
             // Opening links and files, asking fc-match for a font, the scratch folder's owner check.
             [Desktop]),
@@ -374,7 +379,7 @@ public class DependencyTests
     // namespace gets none of its rights. The desktop's top-level program belongs to the desktop.
     private static bool InPart(IType t, string part)
     {
-        var project = new[] { Engine, Game, Desktop, Service }.Single(p => part == p || part.StartsWith(p + ".", StringComparison.Ordinal));
+        var project = new[] { Engine, Game, Desktop, Service, Folders }.Single(p => part == p || part.StartsWith(p + ".", StringComparison.Ordinal));
         if (AssemblyOf(t) != project)
             return false;
         return Within(t, part) || (part == project && t.FullName == AssemblyNamed(project).EntryPoint?.DeclaringType?.FullName);

@@ -14,9 +14,9 @@ namespace Velmora.Tests.Core;
 [Collection("Scene")]
 public sealed class MejorPuntuacionGuardadaTests : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempFolder _folder = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     private static void EndGameWith(HeadlessHost host, int points)
     {
@@ -28,19 +28,19 @@ public sealed class MejorPuntuacionGuardadaTests : IDisposable
 
     private FilePreferenceStore Seeded(PreferenceSaver saver)
     {
-        new FilePreferenceStore(folder.Path).SetInt(PreferenceKeys.MostrarComoJugar, 0);
-        return new FilePreferenceStore(folder.Path, saver, TimeSpan.FromMilliseconds(20), TimeProvider.System);
+        new FilePreferenceStore(_folder.Path).SetInt(PreferenceKeys.MostrarComoJugar, 0);
+        return new FilePreferenceStore(_folder.Path, saver, TimeSpan.FromMilliseconds(20), TimeProvider.System);
     }
 
     [Fact]
     public void A_game_over_never_writes_its_score_over_a_higher_best_another_copy_stored_meanwhile()
     {
         var host = SpineFixture.Playing(Seeded(PreferenceSaver.OnCaller()));
-        new FilePreferenceStore(folder.Path).SetInt(PreferenceKeys.MejorPuntuacion, 5000); // the other copy
+        new FilePreferenceStore(_folder.Path).SetInt(PreferenceKeys.MejorPuntuacion, 5000); // the other copy
 
         EndGameWith(host, 42);
 
-        Assert.Equal(5000, new FilePreferenceStore(folder.Path).GetInt(PreferenceKeys.MejorPuntuacion));
+        Assert.Equal(5000, new FilePreferenceStore(_folder.Path).GetInt(PreferenceKeys.MejorPuntuacion));
         Assert.Equal("Best\n5000", host.Control.tx_mejorScore.Text);
     }
 
@@ -53,7 +53,7 @@ public sealed class MejorPuntuacionGuardadaTests : IDisposable
         var aviso = host.Control.tx_mejorSinGuardar;
         var placa = host.Control.UI_MejorSinGuardar;
         // A folder where the temporary file must go refuses the write as a full disk would.
-        string temp = folder.File(FilePreferenceStore.FileName + ".tmp");
+        string temp = _folder.File(FilePreferenceStore.FileName + ".tmp");
         Directory.CreateDirectory(temp);
 
         EndGameWith(host, 6000);
@@ -64,14 +64,14 @@ public sealed class MejorPuntuacionGuardadaTests : IDisposable
         Assert.True(aviso.Object.ActiveInHierarchy);
         Assert.True(placa.ActiveInHierarchy);
         Assert.Equal(TextosEscritorio.English["mejor_sin_guardar"], aviso.Text);
-        Assert.Equal(0, new FilePreferenceStore(folder.Path).GetInt(PreferenceKeys.MejorPuntuacion));
+        Assert.Equal(0, new FilePreferenceStore(_folder.Path).GetInt(PreferenceKeys.MejorPuntuacion));
 
         Directory.Delete(temp);
         saver.RunOnce();
         host.Step();
 
         Assert.False(placa.ActiveSelf);
-        Assert.Equal(6000, new FilePreferenceStore(folder.Path).GetInt(PreferenceKeys.MejorPuntuacion));
+        Assert.Equal(6000, new FilePreferenceStore(_folder.Path).GetInt(PreferenceKeys.MejorPuntuacion));
     }
 
     [Fact]
@@ -89,12 +89,12 @@ public sealed class MejorPuntuacionGuardadaTests : IDisposable
     public void The_default_best_written_at_start_never_lands_over_a_best_another_copy_stored_first()
     {
         var saver = new ManualSaver();
-        var host = new HeadlessHost(new FilePreferenceStore(folder.Path, saver, TimeSpan.FromMilliseconds(20), TimeProvider.System));
-        new FilePreferenceStore(folder.Path).SetInt(PreferenceKeys.MejorPuntuacion, 5000); // before this copy's defaults land
+        var host = new HeadlessHost(new FilePreferenceStore(_folder.Path, saver, TimeSpan.FromMilliseconds(20), TimeProvider.System));
+        new FilePreferenceStore(_folder.Path).SetInt(PreferenceKeys.MejorPuntuacion, 5000); // before this copy's defaults land
 
         saver.RunOnce();
 
-        Assert.Equal(5000, new FilePreferenceStore(folder.Path).GetInt(PreferenceKeys.MejorPuntuacion));
+        Assert.Equal(5000, new FilePreferenceStore(_folder.Path).GetInt(PreferenceKeys.MejorPuntuacion));
         Assert.Equal(5000, host.Preferences.GetInt(PreferenceKeys.MejorPuntuacion));
     }
 }

@@ -20,7 +20,7 @@ public class BackgroundThrottleTests
 
     [Theory]
     [MemberData(nameof(Histories))]
-    public void TheBackgroundIsMinimisedHiddenOrUnfocusedAfterHavingHadTheFocus((bool Focused, bool Minimized, bool Hidden, bool Background)[] history)
+    public void The_background_is_minimised_hidden_or_unfocused_after_having_had_the_focus((bool Focused, bool Minimized, bool Hidden, bool Background)[] history)
     {
         var throttle = new BackgroundThrottle();
         bool previous = false;
@@ -34,7 +34,7 @@ public class BackgroundThrottleTests
     }
 
     [Fact]
-    public void InTheBackgroundAFrameIsStretchedToTheLowRateAndInTheForegroundNothingRests()
+    public void In_the_background_a_frame_is_stretched_to_the_low_rate_and_in_the_foreground_nothing_rests()
     {
         var throttle = new BackgroundThrottle();
         throttle.Update(focused: true, minimized: false, hidden: false);

@@ -2,8 +2,8 @@ using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Platform;
 using Velmora.Game;
 using Velmora.Game.Platform;
-using Settings = Velmora.Desktop.Platform.DisplaySettingsFile.Settings;
 using Velmora.Tests.Engine;
+using Settings = Velmora.Desktop.Platform.DisplaySettingsFile.Settings;
 
 namespace Velmora.Tests.Desktop;
 

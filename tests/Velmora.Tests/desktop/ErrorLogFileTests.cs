@@ -7,7 +7,7 @@ namespace Velmora.Tests.Desktop;
 public sealed class ErrorLogFileTests
 {
     [Fact]
-    public void WhatGoesToStandardErrorGoesToTheLogTooAfterALineNamingTheRun()
+    public void What_goes_to_standard_error_goes_to_the_log_too_after_a_line_naming_the_run()
     {
         using var temp = new TempFolder();
         var console = new StringWriter();
@@ -24,7 +24,7 @@ public sealed class ErrorLogFileTests
     }
 
     [Fact]
-    public void AQuietRunLeavesNoLogAndALongLogIsMovedAsideAtTheNextWords()
+    public void A_quiet_run_leaves_no_log_and_a_long_log_is_moved_aside_at_the_next_words()
     {
         using var temp = new TempFolder();
         string path = Path.Combine(temp.Path, ErrorLogFile.FileName);
@@ -42,7 +42,7 @@ public sealed class ErrorLogFileTests
     }
 
     [Fact]
-    public void AFolderThatCannotHoldTheLogStillLetsTheConsoleSpeak()
+    public void A_folder_that_cannot_hold_the_log_still_lets_the_console_speak()
     {
         using var temp = new TempFolder();
         string notAFolder = Path.Combine(temp.Path, "file");

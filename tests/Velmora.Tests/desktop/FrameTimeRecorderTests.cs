@@ -5,7 +5,7 @@ namespace Velmora.Tests.Desktop;
 public class FrameTimeRecorderTests
 {
     [Fact]
-    public void FiguresComeFromTheSortedFrameTimes()
+    public void Figures_come_from_the_sorted_frame_times()
     {
         var recorder = new FrameTimeRecorder(capacity: 4); // small, so that recording has to grow
         // 1..100 ms in a shuffled order, plus one stall.
@@ -22,7 +22,7 @@ public class FrameTimeRecorderTests
     }
 
     [Fact]
-    public void NoFramesGiveNoFigures()
+    public void No_frames_give_no_figures()
     {
         Assert.Equal(default, new FrameTimeRecorder().Summarize());
     }

@@ -5,7 +5,7 @@ namespace Velmora.Tests.Desktop;
 public class LaunchOptionsTests
 {
     [Fact]
-    public void NoArgumentsMeanAnOrdinaryGame()
+    public void No_arguments_mean_an_ordinary_game()
     {
         var options = LaunchOptions.Parse([], out string? error);
 
@@ -17,7 +17,7 @@ public class LaunchOptionsTests
     }
 
     [Fact]
-    public void ValuesAreReadInAnyOrderAndWithInvariantDecimals()
+    public void Values_are_read_in_any_order_and_with_invariant_decimals()
     {
         var options = LaunchOptions.Parse(["--after", "2.5", "--data-dir", "/tmp/velmora", "--screenshot", "out.png"], out string? error);
 
@@ -30,7 +30,7 @@ public class LaunchOptionsTests
     [Theory]
     [InlineData("--benchmark", "10", 10f)]
     [InlineData("--benchmark", "0.5", 0.5f)]
-    public void ABenchmarkTakesItsSeconds(string option, string value, float seconds)
+    public void A_benchmark_takes_its_seconds(string option, string value, float seconds)
     {
         var options = LaunchOptions.Parse([option, value], out _);
 
@@ -53,7 +53,7 @@ public class LaunchOptionsTests
     }
 
     [Fact]
-    public void HelpWinsOverEverythingElse()
+    public void Help_wins_over_everything_else()
     {
         var options = LaunchOptions.Parse(["--screenshot", "a.png", "--help"], out string? error);
 
@@ -62,7 +62,7 @@ public class LaunchOptionsTests
     }
 
     [Fact]
-    public void VersionNeedsNothingElseAndIgnoresTheOtherOptionsChecks()
+    public void Version_needs_nothing_else_and_ignores_the_other_options_checks()
     {
         // --screenshot without --after is a mistake, but a player asking for the version gets it anyway.
         var options = LaunchOptions.Parse(["--screenshot", "a.png", "--version"], out string? error);

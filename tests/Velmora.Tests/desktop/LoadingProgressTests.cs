@@ -5,7 +5,7 @@ namespace Velmora.Tests.Desktop;
 public class LoadingProgressTests
 {
     [Fact]
-    public void TheBarCreepsWithinAStepButNeverClaimsItBeforeItEnds()
+    public void The_bar_creeps_within_a_step_but_never_claims_it_before_it_ends()
     {
         var progress = new LoadingProgress((1f, 0.1f), (3f, 2f));
         Assert.Equal(0f, progress.Fraction(0));

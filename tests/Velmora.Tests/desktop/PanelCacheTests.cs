@@ -1,6 +1,6 @@
-using Rectangle = Raylib_cs.Rectangle;
 using Velmora.Desktop.Rendering;
 using Velmora.Engine;
+using Rectangle = Raylib_cs.Rectangle;
 
 namespace Velmora.Tests.Desktop;
 

@@ -15,7 +15,7 @@ public class ScreenshotNoticeTests
     [Theory]
     [InlineData(true, "Screenshot saved: velmora-20270103-213001-000.png", true, ScreenshotNotice.ShowSecondsWithFolder)]
     [InlineData(false, "Screenshot not saved", false, ScreenshotNotice.ShowSeconds)]
-    public void TheNoteSaysWhereTheShotWentShowsForAMomentAndFades(bool saved, string text, bool folder, double seconds)
+    public void The_note_says_where_the_shot_went_shows_for_a_moment_and_fades(bool saved, string text, bool folder, double seconds)
     {
         Idioma.SetIdioma(new MemoryPreferenceStore(), "en_US.UTF-8");
         var notice = new ScreenshotNotice();
@@ -37,7 +37,7 @@ public class ScreenshotNoticeTests
     }
 
     [Fact]
-    public void TheFolderIsToldWithTheFirstSavedShotOfARunOnly()
+    public void The_folder_is_told_with_the_first_saved_shot_of_a_run_only()
     {
         Idioma.SetIdioma(new MemoryPreferenceStore(), "en_US.UTF-8");
         var notice = new ScreenshotNotice();

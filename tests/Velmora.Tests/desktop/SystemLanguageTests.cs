@@ -17,7 +17,7 @@ public class SystemLanguageTests
 
     [Theory]
     [MemberData(nameof(LinuxCases))]
-    public void OnLinuxTheFirstLocaleVariableThatIsSetDecides(string? language, string? all, string? messages, string? lang, string expected)
+    public void On_Linux_the_first_locale_variable_that_is_set_decides(string? language, string? all, string? messages, string? lang, string expected)
     {
         var environment = new Dictionary<string, string?> { ["LANGUAGE"] = language, ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
 
@@ -25,7 +25,7 @@ public class SystemLanguageTests
     }
 
     [Fact]
-    public void ElsewhereTheUserInterfaceCultureDecides()
+    public void Elsewhere_the_user_interface_culture_decides()
     {
         Assert.Equal("pt-BR", SystemLanguage.Detect(_ => "es_ES.UTF-8", isLinux: false, uiCulture: "pt-BR"));
     }

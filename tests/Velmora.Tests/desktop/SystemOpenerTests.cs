@@ -8,7 +8,7 @@ public class SystemOpenerTests
     [Theory]
     [InlineData(OpenerSystem.Linux, "xdg-open")]
     [InlineData(OpenerSystem.MacOS, "open")]
-    public void ALinkGoesToTheSystemOpenerAsOneArgumentWithoutAShell(OpenerSystem system, string opener)
+    public void A_link_goes_to_the_system_opener_as_one_argument_without_a_shell(OpenerSystem system, string opener)
     {
         const string url = "https://example.org/page?a=1&b=two;rm -rf $HOME";
         // The policy refuses spaces, so the dangerous part is tried without them too.
@@ -25,7 +25,7 @@ public class SystemOpenerTests
     }
 
     [Fact]
-    public void OnWindowsTheShellOpensAnAllowedLinkAndNothingElse()
+    public void On_Windows_the_shell_opens_an_allowed_link_and_nothing_else()
     {
         const string tricky = "https://example.org/page?a=1&b=$(reboot)|x;y";
 
@@ -42,7 +42,7 @@ public class SystemOpenerTests
     [Theory]
     [InlineData("mailto:hola@example.org")]
     [InlineData("http://example.org")]
-    public void WebAndMailLinksAreOpened(string url)
+    public void Web_and_mail_links_are_opened(string url)
     {
         Assert.NotNull(StartInfoFor(url, OpenerSystem.Linux));
     }
@@ -59,7 +59,7 @@ public class SystemOpenerTests
     }
 
     [Fact]
-    public void ASystemWithoutAKnownOpenerOpensNothing()
+    public void A_system_without_a_known_opener_opens_nothing()
     {
         Assert.Null(StartInfoFor("https://example.org", OpenerSystem.Other));
     }

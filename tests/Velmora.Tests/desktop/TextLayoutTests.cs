@@ -22,7 +22,7 @@ public class TextLayoutTests
 
     [Theory]
     [MemberData(nameof(Breaks))]
-    public void LinesBreakAtLineBreaksAndAtSpacesThatWouldOverflow(string text, float maxWidth, string[] expected)
+    public void Lines_break_at_line_breaks_and_at_spaces_that_would_overflow(string text, float maxWidth, string[] expected)
     {
         var (label, layout) = Lay(text, maxWidth);
 
@@ -30,7 +30,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void SizeTagsWidenTheirTextAndRaiseTheLine()
+    public void Size_tags_widen_their_text_and_raise_the_line()
     {
         var (_, layout) = Lay("<size=200%>AB</size>cd\nef", 1000);
 
@@ -43,7 +43,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void CharactersOutsideTheBasicPlaneCountAsOne()
+    public void Characters_outside_the_basic_plane_count_as_one()
     {
         var (label, _) = Lay("a😀b", 1000);
 

@@ -13,11 +13,11 @@ public sealed class FilePreferenceDamageTests : IDisposable
         "float\tvolumenAmbiente\t0.25\n" +
         "end\n";
 
-    private readonly TempFolder folder = new();
+    private readonly TempFolder _folder = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
-    private string PreferencesPath => folder.File(FilePreferenceStore.FileName);
+    private string PreferencesPath => _folder.File(FilePreferenceStore.FileName);
 
     // Each cut keeps the file up to and including the given text; the keys listed are those whose lines
     // were complete. A cut inside a value ("0.2" of "0.25") must not pass for the real value.
@@ -32,7 +32,7 @@ public sealed class FilePreferenceDamageTests : IDisposable
         string truncated = GoodFile[..(GoodFile.IndexOf(cutAfter, StringComparison.Ordinal) + cutAfter.Length)];
         File.WriteAllText(PreferencesPath, truncated);
 
-        var store = new FilePreferenceStore(folder.Path);
+        var store = new FilePreferenceStore(_folder.Path);
 
         var expected = survivors.Split(',', StringSplitOptions.RemoveEmptyEntries);
         foreach (var key in new[] { "mejor_puntuacion", "nombre", "volumenAmbiente" })
@@ -57,7 +57,7 @@ public sealed class FilePreferenceDamageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(GarbageLines))]
-    public void AGarbageLineInTheMiddleCostsOnlyThatLine(string what, byte[] garbage)
+    public void A_garbage_line_in_the_middle_costs_only_that_line(string what, byte[] garbage)
     {
         _ = what;
         byte[] damaged = [.. Encoding.UTF8.GetBytes(GoodFile[..GoodFile.IndexOf("string", StringComparison.Ordinal)]),
@@ -65,7 +65,7 @@ public sealed class FilePreferenceDamageTests : IDisposable
             .. Encoding.UTF8.GetBytes(GoodFile[GoodFile.IndexOf("string", StringComparison.Ordinal)..])];
         File.WriteAllBytes(PreferencesPath, damaged);
 
-        var store = new FilePreferenceStore(folder.Path);
+        var store = new FilePreferenceStore(_folder.Path);
 
         Assert.Equal(1250, store.GetInt("mejor_puntuacion"));
         Assert.Equal("Ana", store.GetString("nombre"));
@@ -75,25 +75,25 @@ public sealed class FilePreferenceDamageTests : IDisposable
     }
 
     [Fact]
-    public void AFileFromAnotherFormatVersionIsSetAsideAndItsReadableLinesKept()
+    public void A_file_from_another_format_version_is_set_aside_and_its_readable_lines_kept()
     {
         File.WriteAllText(PreferencesPath, GoodFile.Replace("preferences 1", "preferences 9"));
 
-        var store = new FilePreferenceStore(folder.Path);
+        var store = new FilePreferenceStore(_folder.Path);
 
         Assert.Equal("Ana", store.GetString("nombre"));
         Assert.Single(CorruptCopies());
     }
 
     [Fact]
-    public void EachDamagedFileGetsItsOwnCopyAndNoneIsOverwritten()
+    public void Each_damaged_file_gets_its_own_copy_and_none_is_overwritten()
     {
         File.WriteAllText(PreferencesPath, "first damage");
-        new FilePreferenceStore(folder.Path).SetInt("sonidos", 0);
+        new FilePreferenceStore(_folder.Path).SetInt("sonidos", 0);
         File.WriteAllText(PreferencesPath, "second damage");
-        _ = new FilePreferenceStore(folder.Path); // opening a damaged file is what sets a copy aside
+        _ = new FilePreferenceStore(_folder.Path); // opening a damaged file is what sets a copy aside
         File.WriteAllText(PreferencesPath, "third damage");
-        _ = new FilePreferenceStore(folder.Path);
+        _ = new FilePreferenceStore(_folder.Path);
 
         var copies = CorruptCopies().Select(File.ReadAllText).Order().ToArray();
 
@@ -101,15 +101,15 @@ public sealed class FilePreferenceDamageTests : IDisposable
     }
 
     [Fact]
-    public void AFileDamagedWhileTheGameRunsIsRepairedByTheNextSet()
+    public void A_file_damaged_while_the_game_runs_is_repaired_by_the_next_set()
     {
-        var game = new FilePreferenceStore(folder.Path);
+        var game = new FilePreferenceStore(_folder.Path);
         game.SetInt("mejor_puntuacion", 1250);
         File.AppendAllText(PreferencesPath, "string\tnom");
 
         game.SetString("nombre", "Ana");
 
-        var again = new FilePreferenceStore(folder.Path);
+        var again = new FilePreferenceStore(_folder.Path);
         Assert.Equal(1250, again.GetInt("mejor_puntuacion"));
         Assert.Equal("Ana", again.GetString("nombre"));
         Assert.Single(CorruptCopies());
@@ -118,21 +118,21 @@ public sealed class FilePreferenceDamageTests : IDisposable
     [Theory]
     [InlineData("velmora-preferences 1\nint\tmejor_puntuacion\t9")]
     [InlineData("velmora-preferences 1\nint\tmejor_puntuacion\t9\nend\n")]
-    public void ATempFileLeftByAKilledSaveIsIgnoredAndRemoved(string leftover)
+    public void A_temp_file_left_by_a_killed_save_is_ignored_and_removed(string leftover)
     {
         // A save killed before its rename leaves its temporary file, cut short or complete; that save
         // never returned, so the file it was replacing is the truth.
-        new FilePreferenceStore(folder.Path).SetInt("mejor_puntuacion", 1250);
-        string temp = folder.File(FilePreferenceStore.FileName + ".tmp");
+        new FilePreferenceStore(_folder.Path).SetInt("mejor_puntuacion", 1250);
+        string temp = _folder.File(FilePreferenceStore.FileName + ".tmp");
         File.WriteAllText(temp, leftover);
 
-        var store = new FilePreferenceStore(folder.Path);
+        var store = new FilePreferenceStore(_folder.Path);
 
         Assert.Equal(1250, store.GetInt("mejor_puntuacion"));
         Assert.False(File.Exists(temp));
         Assert.Empty(CorruptCopies());
         store.SetInt("sonidos", 0);
-        Assert.Equal(1250, new FilePreferenceStore(folder.Path).GetInt("mejor_puntuacion"));
+        Assert.Equal(1250, new FilePreferenceStore(_folder.Path).GetInt("mejor_puntuacion"));
     }
 
     /// <summary>The damaged bytes are kept aside untouched and the live file is clean again at once.</summary>
@@ -142,7 +142,7 @@ public sealed class FilePreferenceDamageTests : IDisposable
         Assert.Matches(@"\.corrupt-\d{8}-\d{6}$", copy);
         Assert.Equal(damagedBytes, File.ReadAllBytes(copy));
 
-        var reopened = new FilePreferenceStore(folder.Path);
+        var reopened = new FilePreferenceStore(_folder.Path);
         Assert.Single(CorruptCopies());
         string clean = File.ReadAllText(PreferencesPath);
         Assert.StartsWith("velmora-preferences 1\n", clean);
@@ -152,5 +152,5 @@ public sealed class FilePreferenceDamageTests : IDisposable
     }
 
     private string[] CorruptCopies() =>
-        Directory.GetFiles(folder.Path, FilePreferenceStore.FileName + ".corrupt-*");
+        Directory.GetFiles(_folder.Path, FilePreferenceStore.FileName + ".corrupt-*");
 }

@@ -17,13 +17,13 @@ public sealed class FilePreferenceSpareTests : IDisposable
         "float\tvolumenAmbiente\t0.25\n" +
         "end\n";
 
-    private readonly TempFolder folder = new();
+    private readonly TempFolder _folder = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
-    private string PreferencesPath => folder.File(FilePreferenceStore.FileName);
+    private string PreferencesPath => _folder.File(FilePreferenceStore.FileName);
 
-    private FilePreferenceStore Open() => new(folder.Path);
+    private FilePreferenceStore Open() => new(_folder.Path);
 
     /// <summary>A player who has played: every save leaves the spare beside the file.</summary>
     private void Played()
@@ -100,7 +100,7 @@ public sealed class FilePreferenceSpareTests : IDisposable
     public void A_damaged_spare_is_no_copy_to_restore_from()
     {
         Played();
-        File.WriteAllText(folder.File(FilePreferenceStore.SpareFileName), "damaged too");
+        File.WriteAllText(_folder.File(FilePreferenceStore.SpareFileName), "damaged too");
         File.WriteAllText(PreferencesPath, "garbage");
 
         var store = Open();
@@ -113,12 +113,12 @@ public sealed class FilePreferenceSpareTests : IDisposable
     public void The_spare_follows_every_save_and_a_file_from_before_spares_gets_one_when_read()
     {
         Played();
-        Assert.Equal(File.ReadAllBytes(PreferencesPath), File.ReadAllBytes(folder.File(FilePreferenceStore.SpareFileName)));
+        Assert.Equal(File.ReadAllBytes(PreferencesPath), File.ReadAllBytes(_folder.File(FilePreferenceStore.SpareFileName)));
 
-        File.Delete(folder.File(FilePreferenceStore.SpareFileName));
+        File.Delete(_folder.File(FilePreferenceStore.SpareFileName));
         _ = Open();
 
-        Assert.Equal(GoodFile, File.ReadAllText(folder.File(FilePreferenceStore.SpareFileName), Encoding.UTF8));
+        Assert.Equal(GoodFile, File.ReadAllText(_folder.File(FilePreferenceStore.SpareFileName), Encoding.UTF8));
     }
 
     [Fact]
@@ -139,9 +139,9 @@ public sealed class FilePreferenceSpareTests : IDisposable
         var saver = new ManualSaver();
 
         FilePreferenceStore store;
-        using (new FileStream(folder.File(FilePreferenceStore.LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        using (new FileStream(_folder.File(FilePreferenceStore.LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
         {
-            store = new FilePreferenceStore(folder.Path, saver, TimeSpan.FromMilliseconds(20), TimeProvider.System);
+            store = new FilePreferenceStore(_folder.Path, saver, TimeSpan.FromMilliseconds(20), TimeProvider.System);
             AssertThePlayer(store);
             Assert.Equal("garbage", File.ReadAllText(PreferencesPath));
         }
@@ -158,12 +158,12 @@ public sealed class FilePreferenceSpareTests : IDisposable
     public void Leftover_temporary_files_of_the_file_and_its_spare_are_removed()
     {
         Played();
-        File.WriteAllText(folder.File(FilePreferenceStore.FileName + ".tmp"), "velmora-preferences 1\n");
-        File.WriteAllText(folder.File(FilePreferenceStore.SpareFileName + ".tmp"), "velmora-preferences 1\n");
+        File.WriteAllText(_folder.File(FilePreferenceStore.FileName + ".tmp"), "velmora-preferences 1\n");
+        File.WriteAllText(_folder.File(FilePreferenceStore.SpareFileName + ".tmp"), "velmora-preferences 1\n");
 
         AssertThePlayer(Open());
 
-        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }
 
     private static void AssertThePlayer(FilePreferenceStore store)

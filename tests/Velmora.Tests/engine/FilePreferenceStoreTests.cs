@@ -5,16 +5,16 @@ namespace Velmora.Tests.Engine;
 
 public sealed class FilePreferenceStoreTests : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempFolder _folder = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void EverySetIsOnDiskWhenItReturns()
+    public void Every_set_is_on_disk_when_it_returns()
     {
         // The writing store is never flushed or disposed, as with a game killed between two settings;
         // after each call a store opened afresh must already see everything set so far.
-        var game = new FilePreferenceStore(folder.Path);
+        var game = new FilePreferenceStore(_folder.Path);
 
         game.SetInt("mejor_puntuacion", 1250);
         Assert.Equal(1250, Fresh().GetInt("mejor_puntuacion"));
@@ -55,9 +55,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(AwkwardStrings))]
-    public void AwkwardStringsRoundTripAsKeysAndValues(string text)
+    public void Awkward_strings_round_trip_as_keys_and_values(string text)
     {
-        var game = new FilePreferenceStore(folder.Path);
+        var game = new FilePreferenceStore(_folder.Path);
         game.SetString("nombre", text);
         game.SetString(text, "as a key");
         game.SetInt(text + "#int", 5);
@@ -78,9 +78,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(AwkwardFloats))]
-    public void FloatsRoundTripBitForBit(float value)
+    public void Floats_round_trip_bit_for_bit(float value)
     {
-        new FilePreferenceStore(folder.Path).SetFloat("volumenAvisos", value);
+        new FilePreferenceStore(_folder.Path).SetFloat("volumenAvisos", value);
 
         float back = Fresh().GetFloat("volumenAvisos", 99f);
 
@@ -91,22 +91,22 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData(int.MinValue)]
     [InlineData(-1)]
     [InlineData(int.MaxValue)]
-    public void IntsRoundTrip(int value)
+    public void Ints_round_trip(int value)
     {
-        new FilePreferenceStore(folder.Path).SetInt("joystick_eje_y", value);
+        new FilePreferenceStore(_folder.Path).SetInt("joystick_eje_y", value);
 
         Assert.Equal(value, Fresh().GetInt("joystick_eje_y", 99));
     }
 
     [Fact]
-    public void TheFileIsPlainTextWithOneLinePerKey()
+    public void The_file_is_plain_text_with_one_line_per_key()
     {
-        var game = new FilePreferenceStore(folder.Path);
+        var game = new FilePreferenceStore(_folder.Path);
         game.SetString("nombre", "Ana\tMaría");
         game.SetInt("mejor_puntuacion", 1250);
         game.SetFloat("volumenAmbiente", 0.2f);
 
-        string text = File.ReadAllText(folder.File(FilePreferenceStore.FileName), Encoding.UTF8);
+        string text = File.ReadAllText(_folder.File(FilePreferenceStore.FileName), Encoding.UTF8);
 
         Assert.Equal(
             "velmora-preferences 1\n" +
@@ -120,7 +120,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("\n")]
     [InlineData("\r\n")]
-    public void AHandEditedFileLoadsWithoutBeingTouched(string lineEnd)
+    public void A_hand_edited_file_loads_without_being_touched(string lineEnd)
     {
         // A byte order mark, Windows line ends, blank lines and no line end after "end" are all fine.
         string text = "\uFEFFvelmora-preferences 1" + lineEnd +
@@ -128,7 +128,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
                       "int\tsonidos\t0" + lineEnd +
                       "float\tvolumenAvisos\t1e-1" + lineEnd +
                       "end";
-        File.WriteAllText(folder.File(FilePreferenceStore.FileName), text, new UTF8Encoding(false));
+        File.WriteAllText(_folder.File(FilePreferenceStore.FileName), text, new UTF8Encoding(false));
 
         var store = Fresh();
 
@@ -136,16 +136,16 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(0, store.GetInt("sonidos", 1));
         Assert.Equal(0.1f, store.GetFloat("volumenAvisos"));
         Assert.Empty(CorruptCopies());
-        Assert.Equal(Encoding.UTF8.GetBytes(text), File.ReadAllBytes(folder.File(FilePreferenceStore.FileName)));
+        Assert.Equal(Encoding.UTF8.GetBytes(text), File.ReadAllBytes(_folder.File(FilePreferenceStore.FileName)));
     }
 
     [Fact]
-    public void AMissingFileGivesAnEmptyStoreAndIsCreatedByTheFirstSet()
+    public void A_missing_file_gives_an_empty_store_and_is_created_by_the_first_set()
     {
         var store = Fresh();
 
         Assert.False(store.HasKey("nombre"));
-        Assert.False(File.Exists(folder.File(FilePreferenceStore.FileName)));
+        Assert.False(File.Exists(_folder.File(FilePreferenceStore.FileName)));
 
         store.SetString("nombre", "Luis");
 
@@ -154,9 +154,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AMissingDataFolderIsCreated()
+    public void A_missing_data_folder_is_created()
     {
-        string nested = Path.Combine(folder.Path, "a", "b");
+        string nested = Path.Combine(_folder.Path, "a", "b");
 
         new FilePreferenceStore(nested).SetInt("vibracion", 0);
 
@@ -164,19 +164,19 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyFileGivesAnEmptyStoreAndIsRewrittenClean()
+    public void An_empty_file_gives_an_empty_store_and_is_rewritten_clean()
     {
-        File.WriteAllBytes(folder.File(FilePreferenceStore.FileName), []);
+        File.WriteAllBytes(_folder.File(FilePreferenceStore.FileName), []);
 
         var store = Fresh();
 
         Assert.False(store.HasKey("nombre"));
         Assert.Empty(CorruptCopies());
-        Assert.Equal("velmora-preferences 1\nend\n", File.ReadAllText(folder.File(FilePreferenceStore.FileName)));
+        Assert.Equal("velmora-preferences 1\nend\n", File.ReadAllText(_folder.File(FilePreferenceStore.FileName)));
     }
 
-    private FilePreferenceStore Fresh() => new(folder.Path);
+    private FilePreferenceStore Fresh() => new(_folder.Path);
 
     private string[] CorruptCopies() =>
-        Directory.GetFiles(folder.Path, FilePreferenceStore.FileName + ".corrupt-*");
+        Directory.GetFiles(_folder.Path, FilePreferenceStore.FileName + ".corrupt-*");
 }

@@ -8,18 +8,18 @@ namespace Velmora.Tests.Engine;
 /// </summary>
 public sealed class FilePreferenceWriterTests : IDisposable
 {
-    private readonly TempFolder folder = new();
-    private readonly ManualSaver saver = new();
-    private readonly ManualTimeProvider clock = new();
+    private readonly TempFolder _folder = new();
+    private readonly ManualSaver _saver = new();
+    private readonly ManualTimeProvider _clock = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
-    private FilePreferenceStore Game() => new(folder.Path, saver, TimeSpan.FromMilliseconds(20), clock);
+    private FilePreferenceStore Game() => new(_folder.Path, _saver, TimeSpan.FromMilliseconds(20), _clock);
 
-    private FilePreferenceStore OnDisk() => new(folder.Path);
+    private FilePreferenceStore OnDisk() => new(_folder.Path);
 
     private FileStream HoldLock() =>
-        new(folder.File(FilePreferenceStore.LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        new(_folder.File(FilePreferenceStore.LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
 
     [Fact]
     public void A_change_made_while_another_copy_holds_the_lock_is_written_when_the_lock_is_free_with_no_further_change()
@@ -33,12 +33,12 @@ public sealed class FilePreferenceWriterTests : IDisposable
 
             Assert.Equal("Ana", game.GetString("nombre"));
             Assert.False(game.IsSaved("nombre"));
-            Assert.Equal(FilePreferenceStore.BusyRetry, saver.RunOnce());
+            Assert.Equal(FilePreferenceStore.BusyRetry, _saver.RunOnce());
             Assert.IsType<TimeoutException>(game.LastError);
             Assert.True(game.CanSave); // a copy holding the lock for a moment is no failure
         }
 
-        Assert.Null(saver.RunOnce());
+        Assert.Null(_saver.RunOnce());
 
         Assert.True(game.IsSaved("nombre"));
         Assert.Null(game.LastError);
@@ -56,20 +56,20 @@ public sealed class FilePreferenceWriterTests : IDisposable
         using (HoldLock())
         {
             game.SetInt("sonidos", 0);
-            saver.RunOnce();
-            clock.Advance(FilePreferenceStore.BusyLimit - TimeSpan.FromSeconds(1));
-            saver.RunOnce();
+            _saver.RunOnce();
+            _clock.Advance(FilePreferenceStore.BusyLimit - TimeSpan.FromSeconds(1));
+            _saver.RunOnce();
             Assert.Empty(failures);
 
-            clock.Advance(TimeSpan.FromSeconds(1));
-            saver.RunOnce();
-            saver.RunOnce();
+            _clock.Advance(TimeSpan.FromSeconds(1));
+            _saver.RunOnce();
+            _saver.RunOnce();
 
             Assert.IsType<TimeoutException>(Assert.Single(failures));
             Assert.False(game.CanSave);
         }
 
-        saver.RunOnce();
+        _saver.RunOnce();
         Assert.True(game.CanSave);
         Assert.Equal(0, OnDisk().GetInt("sonidos", 1));
     }
@@ -83,14 +83,14 @@ public sealed class FilePreferenceWriterTests : IDisposable
             game.SetFloat("volumenAmbiente", 0.1f);
             game.SetString("nombre", "Ana");
             game.SetFloat("volumenAmbiente", 0.7f);
-            saver.RunOnce();
+            _saver.RunOnce();
         }
-        saver.RunOnce();
+        _saver.RunOnce();
 
         var stored = OnDisk();
         Assert.Equal(0.7f, stored.GetFloat("volumenAmbiente"));
         Assert.Equal("Ana", stored.GetString("nombre"));
-        Assert.False(File.Exists(folder.File(FilePreferenceStore.FileName + ".tmp")));
+        Assert.False(File.Exists(_folder.File(FilePreferenceStore.FileName + ".tmp")));
     }
 
     [Fact]
@@ -101,19 +101,19 @@ public sealed class FilePreferenceWriterTests : IDisposable
         var failures = new List<Exception>();
         game.SaveFailed += failures.Add;
         // A folder where the temporary file must go refuses the write as a full disk would, even to root.
-        string temp = folder.File(FilePreferenceStore.FileName + ".tmp");
+        string temp = _folder.File(FilePreferenceStore.FileName + ".tmp");
         Directory.CreateDirectory(temp);
 
         game.SetInt("mejor_puntuacion", 6000);
 
-        Assert.Equal(FilePreferenceStore.FailureRetry, saver.RunOnce());
+        Assert.Equal(FilePreferenceStore.FailureRetry, _saver.RunOnce());
         Assert.Single(failures);
         Assert.False(game.IsSaved("mejor_puntuacion"));
         Assert.Equal(6000, game.GetInt("mejor_puntuacion"));
         Assert.Equal(1250, OnDisk().GetInt("mejor_puntuacion"));
 
         Directory.Delete(temp);
-        Assert.Null(saver.RunOnce());
+        Assert.Null(_saver.RunOnce());
 
         Assert.True(game.IsSaved("mejor_puntuacion"));
         Assert.Equal(6000, OnDisk().GetInt("mejor_puntuacion"));
@@ -123,21 +123,21 @@ public sealed class FilePreferenceWriterTests : IDisposable
     public void Sets_only_ask_the_saver_and_never_touch_the_disk_themselves()
     {
         var game = Game();
-        int asked = saver.Requests;
+        int asked = _saver.Requests;
 
         game.SetInt("vibracion", 0);
         game.SetString("control", "acelerometro");
 
-        Assert.Equal(asked + 2, saver.Requests);
-        Assert.False(File.Exists(folder.File(FilePreferenceStore.FileName)));
-        saver.RunOnce();
+        Assert.Equal(asked + 2, _saver.Requests);
+        Assert.False(File.Exists(_folder.File(FilePreferenceStore.FileName)));
+        _saver.RunOnce();
         Assert.Equal("acelerometro", OnDisk().GetString("control"));
     }
 
     [Fact]
     public void The_writer_thread_saves_once_the_lock_is_free_and_a_flush_waits_for_it()
     {
-        var game = new FilePreferenceStore(folder.Path, PreferenceSaver.OnThread());
+        var game = new FilePreferenceStore(_folder.Path, PreferenceSaver.OnThread());
 
         using (HoldLock())
         {
@@ -153,8 +153,8 @@ public sealed class FilePreferenceWriterTests : IDisposable
     [Fact]
     public void A_flush_does_not_wait_on_a_disk_that_refuses_the_write_and_keeps_the_change()
     {
-        var game = new FilePreferenceStore(folder.Path, PreferenceSaver.OnThread());
-        string temp = folder.File(FilePreferenceStore.FileName + ".tmp");
+        var game = new FilePreferenceStore(_folder.Path, PreferenceSaver.OnThread());
+        string temp = _folder.File(FilePreferenceStore.FileName + ".tmp");
         Directory.CreateDirectory(temp);
         game.SetInt("mejor_puntuacion", 6000);
 

@@ -18,11 +18,11 @@ internal sealed class ManualSaver : PreferenceSaver
 /// <summary>A clock that moves only when the test says.</summary>
 internal sealed class ManualTimeProvider : TimeProvider
 {
-    private long ticks;
+    private long _ticks;
 
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
-    public override long GetTimestamp() => ticks;
+    public override long GetTimestamp() => _ticks;
 
-    public void Advance(TimeSpan time) => ticks += time.Ticks;
+    public void Advance(TimeSpan time) => _ticks += time.Ticks;
 }

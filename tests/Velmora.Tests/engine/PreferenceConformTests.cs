@@ -8,11 +8,11 @@ namespace Velmora.Tests.Engine;
 /// </summary>
 public sealed class PreferenceConformTests : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempFolder _folder = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
-    private string PreferencesPath => folder.File(FilePreferenceStore.FileName);
+    private string PreferencesPath => _folder.File(FilePreferenceStore.FileName);
 
     /// <summary>The stored line's type word and value, the type wanted, and what it reads as then (null: missing).</summary>
     public static TheoryData<string, string, string, PreferenceKind, object?> Cases => new()
@@ -36,13 +36,13 @@ public sealed class PreferenceConformTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void AValueOfAnotherTypeIsConvertedExactlyOrGoesMissing(string kind, string type, string text, PreferenceKind wanted, object? expected)
+    public void A_value_of_another_type_is_converted_exactly_or_goes_missing(string kind, string type, string text, PreferenceKind wanted, object? expected)
     {
         var store = Open(kind, type, text);
 
         store.Conform("clave", wanted);
 
-        if (kind == "file") store = new FilePreferenceStore(folder.Path);
+        if (kind == "file") store = new FilePreferenceStore(_folder.Path);
         Assert.Equal(expected is not null, store.HasKey("clave"));
         object? read = expected switch
         {
@@ -55,11 +55,11 @@ public sealed class PreferenceConformTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableValueIsKeptAsideInACopyOfItsOwnAndTheRestStays()
+    public void An_unreadable_value_is_kept_aside_in_a_copy_of_its_own_and_the_rest_stays()
     {
         File.WriteAllText(PreferencesPath,
             "velmora-preferences 1\nint\tmejor_puntuacion\t1250\nfloat\tsonidos\t0.5\nstring\tnombre\tAna\nend\n");
-        var store = new FilePreferenceStore(folder.Path);
+        var store = new FilePreferenceStore(_folder.Path);
 
         store.Conform("sonidos", PreferenceKind.Int);
 
@@ -68,20 +68,20 @@ public sealed class PreferenceConformTests : IDisposable
         Assert.Equal("velmora-preferences 1\nfloat\tsonidos\t0.5\nend\n", File.ReadAllText(copy));
         Assert.Equal("velmora-preferences 1\nint\tmejor_puntuacion\t1250\nstring\tnombre\tAna\nend\n", File.ReadAllText(PreferencesPath));
         store.SetInt("sonidos", 1);
-        Assert.Equal(1, new FilePreferenceStore(folder.Path).GetInt("sonidos", -1));
+        Assert.Equal(1, new FilePreferenceStore(_folder.Path).GetInt("sonidos", -1));
     }
 
     [Theory]
     [InlineData("int", "7")]
     [InlineData(null, null)]
-    public void ARightTypeOrAMissingKeyIsLeftAsItIsWithoutAWrite(string? type, string? text)
+    public void A_right_type_or_a_missing_key_is_left_as_it_is_without_a_write(string? type, string? text)
     {
         string content = type is null ? "velmora-preferences 1\nend\n" : $"velmora-preferences 1\n{type}\tclave\t{text}\nend\n";
         File.WriteAllText(PreferencesPath, content);
         var written = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         File.SetLastWriteTimeUtc(PreferencesPath, written);
 
-        new FilePreferenceStore(folder.Path).Conform("clave", PreferenceKind.Int);
+        new FilePreferenceStore(_folder.Path).Conform("clave", PreferenceKind.Int);
 
         Assert.Equal(content, File.ReadAllText(PreferencesPath));
         Assert.Equal(written, File.GetLastWriteTimeUtc(PreferencesPath));
@@ -89,13 +89,13 @@ public sealed class PreferenceConformTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheThreeNewestDamagedCopiesAreKept()
+    public void Only_the_three_newest_damaged_copies_are_kept()
     {
         // Twelve in a row: most share a second, so the order also rests on the copies' numbers (10 after 9).
         for (int i = 1; i <= 12; i++)
         {
             File.WriteAllText(PreferencesPath, $"damage {i}");
-            _ = new FilePreferenceStore(folder.Path); // opening a damaged file is what sets a copy aside
+            _ = new FilePreferenceStore(_folder.Path); // opening a damaged file is what sets a copy aside
         }
 
         var kept = CorruptCopies().Select(File.ReadAllText).Order().ToArray();
@@ -107,7 +107,7 @@ public sealed class PreferenceConformTests : IDisposable
         if (kind == "file")
         {
             File.WriteAllText(PreferencesPath, $"velmora-preferences 1\n{type}\tclave\t{text}\nend\n");
-            return new FilePreferenceStore(folder.Path);
+            return new FilePreferenceStore(_folder.Path);
         }
         var store = new MemoryPreferenceStore();
         var invariant = System.Globalization.CultureInfo.InvariantCulture;
@@ -121,5 +121,5 @@ public sealed class PreferenceConformTests : IDisposable
     }
 
     private string[] CorruptCopies() =>
-        Directory.GetFiles(folder.Path, FilePreferenceStore.FileName + ".corrupt-*");
+        Directory.GetFiles(_folder.Path, FilePreferenceStore.FileName + ".corrupt-*");
 }

@@ -8,15 +8,15 @@ namespace Velmora.Tests.Engine;
 /// </summary>
 public sealed class PreferenceStoreBehaviourTests : IDisposable
 {
-    private readonly TempFolder folder = new();
+    private readonly TempFolder _folder = new();
 
     public static TheoryData<string> Stores => new() { "memory", "file" };
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void MissingKeysGiveTheCallersDefault(string kind)
+    public void Missing_keys_give_the_callers_default(string kind)
     {
         var store = Reopen(kind, Open(kind));
 
@@ -31,7 +31,7 @@ public sealed class PreferenceStoreBehaviourTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void AKeyReadAsAnotherTypeGivesTheDefault(string kind)
+    public void A_key_read_as_another_type_gives_the_default(string kind)
     {
         var store = Open(kind);
         store.SetInt("sonidos", 1);
@@ -54,7 +54,7 @@ public sealed class PreferenceStoreBehaviourTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void SettingAKeyWithAnotherTypeReplacesItsValueAndType(string kind)
+    public void Setting_a_key_with_another_type_replaces_its_value_and_type(string kind)
     {
         var store = Open(kind);
         store.SetString("joystick_eje_x", "1");
@@ -68,7 +68,7 @@ public sealed class PreferenceStoreBehaviourTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void KeysAreCaseSensitive(string kind)
+    public void Keys_are_case_sensitive(string kind)
     {
         var store = Open(kind);
         store.SetInt("Nombre", 3);
@@ -80,8 +80,8 @@ public sealed class PreferenceStoreBehaviourTests : IDisposable
     }
 
     private IPreferenceStore Open(string kind) =>
-        kind == "memory" ? new MemoryPreferenceStore() : new FilePreferenceStore(folder.Path);
+        kind == "memory" ? new MemoryPreferenceStore() : new FilePreferenceStore(_folder.Path);
 
     private IPreferenceStore Reopen(string kind, IPreferenceStore store) =>
-        kind == "memory" ? store : new FilePreferenceStore(folder.Path);
+        kind == "memory" ? store : new FilePreferenceStore(_folder.Path);
 }

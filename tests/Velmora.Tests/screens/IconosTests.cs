@@ -1,8 +1,8 @@
 using System.Reflection;
 using Velmora.Engine;
 using Velmora.Game;
-using GameIconos = Velmora.Game.Screens.Iconos;
 using Velmora.Game.Screens;
+using GameIconos = Velmora.Game.Screens.Iconos;
 
 namespace Velmora.Tests.Screens;
 

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Velmora.Game;
-using Tipo = Velmora.Game.Tween.Curvas.CurvaTipo;
 using Velmora.Game.Tween;
+using Tipo = Velmora.Game.Tween.Curvas.CurvaTipo;
 
 namespace Velmora.Tests.Tween;
 
@@ -81,7 +81,7 @@ public class EasingTests
 
     [Theory]
     [MemberData(nameof(CurvasConExtremosExactos))]
-    public void CurveStartsAtStartAndEndsAtEnd(Tipo tipo)
+    public void Curve_starts_at_start_and_ends_at_end(Tipo tipo)
     {
         var f = Funcion(tipo);
         Assert.Equal(S, f(S, E, 0f));
@@ -92,7 +92,7 @@ public class EasingTests
     [InlineData(Tipo.InElastic)]
     [InlineData(Tipo.OutElastic)]
     [InlineData(Tipo.InOutElastic)]
-    public void ElasticEndsAreExactForAwkwardValues(Tipo tipo)
+    public void Elastic_ends_are_exact_for_awkward_values(Tipo tipo)
     {
         var f = Funcion(tipo);
         float s = 0.1f, e = 0.7f;
@@ -101,7 +101,7 @@ public class EasingTests
     }
 
     [Fact]
-    public void ExponentialCurvesNeverQuiteReachTheirEnds()
+    public void Exponential_curves_never_quite_reach_their_ends()
     {
         Assert.Equal(S + (E - S) / 1024f, Curvas.InExpo(S, E, 0f));
         Assert.Equal(S + (E - S) * 1023f / 1024f, Curvas.OutExpo(S, E, 1f));
@@ -110,7 +110,7 @@ public class EasingTests
     }
 
     [Fact]
-    public void BounceLandsExactlyAndInOutBounceSplitsAtHalf()
+    public void Bounce_lands_exactly_and_InOutBounce_splits_at_half()
     {
         Assert.Equal(1f, Curvas.OutBounce(0f, 1f, 1f));
         Assert.Equal(S + (E - S), Curvas.OutBounce(S, E, 1f));
@@ -133,13 +133,13 @@ public class EasingTests
     [InlineData(Tipo.InCirc, 1.5f)]
     [InlineData(Tipo.OutCirc, -0.5f)]
     [InlineData(Tipo.InOutCirc, 1.8f)]
-    public void CircularCurvesGiveNaNOutsideTheirCircle(Tipo tipo, float val)
+    public void Circular_curves_give_NaN_outside_their_circle(Tipo tipo, float val)
     {
         Assert.True(float.IsNaN(Funcion(tipo)(S, E, val)));
     }
 
     [Fact]
-    public void BackCurvesOvershootByAboutATenth()
+    public void Back_curves_overshoot_by_about_a_tenth()
     {
         float pico = float.MinValue, fondo = float.MaxValue;
         for (int k = 0; k <= 1000; k++)
@@ -153,7 +153,7 @@ public class EasingTests
     }
 
     [Fact]
-    public void GetCurvaServesEachValueWithTheFunctionOfItsName()
+    public void GetCurva_serves_each_value_with_the_function_of_its_name()
     {
         foreach (var tipo in Enum.GetValues<Tipo>())
             Assert.Equal(tipo.ToString(), GetCurva(tipo).Method.Name);
@@ -170,7 +170,7 @@ public class EasingTests
     }
 
     [Fact]
-    public void GetCurvaReturnsTheSameDelegateEveryTime()
+    public void GetCurva_returns_the_same_delegate_every_time()
     {
         Assert.Same(GetCurva(Tipo.OutBounce), GetCurva(Tipo.OutBounce));
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game;
-using Tipo = Velmora.Game.Tween.Curvas.CurvaTipo;
 using Velmora.Game.Tween;
+using Tipo = Velmora.Game.Tween.Curvas.CurvaTipo;
 
 namespace Velmora.Tests.Tween;
 
@@ -44,7 +44,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void TheFrameBeforeTheLastIsStillShort()
+    public void The_frame_before_the_last_is_still_short()
     {
         var escena = new EscenaDeTween();
         escena.Rect.OffsetMin = new Vector2(0f, -200f);
@@ -60,7 +60,7 @@ public class TweenTests
 
     [Theory]
     [MemberData(nameof(RutinasDeBorde))]
-    public void EdgeSlidesMoveOneCornerAlongOneAxisAndZeroTheOther(string rutina)
+    public void Edge_slides_move_one_corner_along_one_axis_and_zero_the_other(string rutina)
     {
         var escena = new EscenaDeTween();
         var esquinaInferior = new Vector2(10f, 25f);
@@ -97,7 +97,7 @@ public class TweenTests
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
-    public void ZeroOrNegativeTimeWritesTheEndInTheCallersFrame(float time)
+    public void Zero_or_negative_time_writes_the_end_in_the_callers_frame(float time)
     {
         var escena = new EscenaDeTween();
         escena.Rect.OffsetMin = new Vector2(10f, 25f);
@@ -112,7 +112,7 @@ public class TweenTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WidgetScalesKeepZInZero(bool conAlpha)
+    public void Widget_scales_keep_z_at_zero(bool conAlpha)
     {
         var escena = new EscenaDeTween();
         escena.Panel.LocalScale = new Vector3(1f, 1f, 1f);
@@ -129,7 +129,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void HidingDialogShrinksAndFadesByTheSameCurveThenSwitchesOff()
+    public void Hiding_dialog_shrinks_and_fades_by_the_same_curve_then_switches_off()
     {
         var escena = new EscenaDeTween();
         escena.Panel.LocalScale = Vector3.One;
@@ -156,7 +156,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void HidingDialogLeavesAnInactiveWidgetInactive()
+    public void Hiding_dialog_leaves_an_inactive_widget_inactive()
     {
         var escena = new EscenaDeTween(panelActivo: false);
         escena.Grupo.Alpha = 0.3f;
@@ -167,7 +167,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ShowingDialogSwitchesOnOpaqueAndKeepsItsAlpha()
+    public void Showing_dialog_switches_on_opaque_and_keeps_its_alpha()
     {
         var escena = new EscenaDeTween(panelActivo: false);
         escena.Panel.LocalScale = Vector3.Zero;
@@ -182,7 +182,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void GroupFadeRunsFromItsCurrentAlpha()
+    public void Group_fade_runs_from_its_current_alpha()
     {
         var escena = new EscenaDeTween();
         escena.Grupo.Alpha = 0.8f;
@@ -198,7 +198,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void MenuShakeJoltsEachCornerWithinTenPixelsThenSettlesAtZero()
+    public void Menu_shake_jolts_each_corner_within_ten_pixels_then_settles_at_zero()
     {
         var escena = new EscenaDeTween();
         var inferior0 = new Vector2(5f, -5f);
@@ -231,7 +231,7 @@ public class TweenTests
 
     // Screen tweens run on real time and the shakes on game time; slowing the game shows which is which.
     [Fact]
-    public void SlidesRunOnRealTimeAndShakesOnGameTime()
+    public void Slides_run_on_real_time_and_shakes_on_game_time()
     {
         var escena = new EscenaDeTween();
         escena.Scene.Time.TimeScale = 0.5f;
@@ -251,7 +251,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ShakesDrawFromTheScenesOwnGenerator()
+    public void Shakes_draw_from_the_scenes_own_generator()
     {
         static List<Vector2> Temblor()
         {
@@ -266,7 +266,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ObjectShakeStaysInsideItsBallAndReturnsHome()
+    public void Object_shake_stays_inside_its_ball_and_returns_home()
     {
         var escena = new EscenaDeTween();
         var casa = new Vector3(1f, 2f, 3f);
@@ -284,7 +284,7 @@ public class TweenTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void MovingAnObjectLeavesItsActivityAlone(bool activo)
+    public void Moving_an_object_leaves_its_activity_alone(bool activo)
     {
         var escena = new EscenaDeTween(cuboActivo: activo);
         escena.Cubo.Position = new Vector3(1f, 2f, 3f);
@@ -302,7 +302,7 @@ public class TweenTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void FloatingTextAndObjectScaleShowThenHideUnlessTold(bool mostrar)
+    public void Floating_text_and_object_scale_show_then_hide_unless_told(bool mostrar)
     {
         var escena = new EscenaDeTween(cuboActivo: false);
         var texto = escena.Lanzar(Curvas.MoverTexto3D(escena.Cubo, Tipo.OutQuad, new Vector3(0f, 5f, 0f), Tiempo, mostrar));
@@ -320,7 +320,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void PlayerTurnClosesInFasterThanTheFractionAndEndsOnTarget()
+    public void Player_turn_closes_in_faster_than_the_fraction_and_ends_on_target()
     {
         var escena = new EscenaDeTween();
         escena.Cubo.Rotation = Quaternion.Identity;
@@ -344,7 +344,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void RotationTweenHeadsForAbsoluteAngles()
+    public void Rotation_tween_heads_for_absolute_angles()
     {
         var escena = new EscenaDeTween();
         escena.Cubo.EulerAngles = new Vector3(0f, 10f, 0f);
@@ -359,7 +359,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void MaterialTintBlendsEveryChannel()
+    public void Material_tint_blends_every_channel()
     {
         var escena = new EscenaDeTween();
         var destino = new Rgba(1f, 0f, 0.6f, 0.5f);
@@ -377,7 +377,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void MaterialFadeKeepsItsOwnColourUnderTheAlpha()
+    public void Material_fade_keeps_its_own_colour_under_the_alpha()
     {
         var escena = new EscenaDeTween();
 

@@ -9,7 +9,7 @@ namespace Velmora.Game.Effects;
 /// </summary>
 internal sealed class BancoSonidos
 {
-    private static readonly Lazy<BancoSonidos> _compartido = new(Sintetizar);
+    private static readonly Lazy<BancoSonidos> BancoCompartido = new(Sintetizar);
 
     private BancoSonidos(AudioClip ambiente, AudioClip[] efectos)
     {
@@ -17,7 +17,7 @@ internal sealed class BancoSonidos
         Efectos = efectos;
     }
 
-    public static BancoSonidos Compartido => _compartido.Value;
+    public static BancoSonidos Compartido => BancoCompartido.Value;
 
     public AudioClip Ambiente { get; }
 

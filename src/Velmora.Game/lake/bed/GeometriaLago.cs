@@ -20,9 +20,9 @@ public sealed record TeselaLago(int Ti, int Tj, Mesh Suelo, Mesh? Rocas, Mesh? A
 /// </summary>
 public sealed class GeometriaLago
 {
-    private static readonly Lazy<GeometriaLago> _lago = new(() => new GeometriaLago(RelieveLago.Muestras));
+    private static readonly Lazy<GeometriaLago> LagoCompartido = new(() => new GeometriaLago(RelieveLago.Muestras));
 
-    public static GeometriaLago Lago => _lago.Value;
+    public static GeometriaLago Lago => LagoCompartido.Value;
 
     public GeometriaLago(MuestrasRelieve muestras)
     {

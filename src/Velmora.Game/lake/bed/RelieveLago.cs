@@ -36,14 +36,14 @@ public static partial class RelieveLago
     /// <summary>Spacing of the sampled grid and half its side: it covers the whole lake and both shores.</summary>
     public const float CeldaMuestras = 2f, MitadLadoMuestras = 512f;
 
-    private static readonly Lazy<MuestrasRelieve> _muestras = new(() =>
+    private static readonly Lazy<MuestrasRelieve> MuestrasCompartidas = new(() =>
     {
         int cuenta = (int)(2f * MitadLadoMuestras / CeldaMuestras) + 1;
         return new MuestrasRelieve(-MitadLadoMuestras, -MitadLadoMuestras, CeldaMuestras, cuenta, cuenta, Altura);
     });
 
     /// <summary>The bed sampled once for the whole game: what the floor draws and what floor probes hit.</summary>
-    public static MuestrasRelieve Muestras => _muestras.Value;
+    public static MuestrasRelieve Muestras => MuestrasCompartidas.Value;
 
     /// <summary>The height of the lake bed at a horizontal point.</summary>
     public static float Altura(float x, float z)

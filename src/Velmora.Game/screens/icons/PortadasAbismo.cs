@@ -1,8 +1,8 @@
 using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game.Content;
-using static Velmora.Game.Screens.PortadasPinceles;
 using static Velmora.Game.Content.Sdf;
+using static Velmora.Game.Screens.PortadasPinceles;
 
 namespace Velmora.Game.Screens;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Velmora.Game.Content;
-using static Velmora.Game.Screens.PortadasPinceles;
 using static Velmora.Game.Content.Sdf;
+using static Velmora.Game.Screens.PortadasPinceles;
 
 namespace Velmora.Game.Screens;
 

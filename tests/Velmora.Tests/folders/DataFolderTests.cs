@@ -1,6 +1,7 @@
-using Velmora.Engine;
+using Velmora.Folders;
+using Velmora.Tests.Engine;
 
-namespace Velmora.Tests.Engine;
+namespace Velmora.Tests.Folders;
 
 public sealed class DataFolderTests
 {
@@ -27,7 +28,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void OutsideLinuxTheXdgVariablesAreNotUsed()
+    public void Outside_Linux_the_XDG_variables_are_not_used()
     {
         string folder = DataFolder.Locate(null, name => name == "VELMORA_DATA_DIR" ? null : "/d/" + name, usesXdgFolders: false, usesMacFolders: false);
 
@@ -37,7 +38,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void OnMacOSTheFolderIsInApplicationSupport()
+    public void On_macOS_the_folder_is_in_Application_Support()
     {
         var environment = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = "/d/xdg", ["HOME"] = "/Users/ana" };
 
@@ -47,7 +48,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void ResolveCreatesTheFolderAndGivesItsFullPath()
+    public void Resolve_creates_the_folder_and_gives_its_full_path()
     {
         using var temp = new TempFolder();
         string relative = Path.GetRelativePath(Environment.CurrentDirectory, Path.Combine(temp.Path, "from", "env"));
@@ -59,7 +60,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void AnXdgConfigHomeThatIsAFileIsNamedWithTheWayOut()
+    public void An_XDG_CONFIG_HOME_that_is_a_file_is_named_with_the_way_out()
     {
         if (!OperatingSystem.IsLinux()) return; // the variable counts only where the XDG folders are used
         using var temp = new TempFolder();

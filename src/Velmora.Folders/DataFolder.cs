@@ -1,7 +1,7 @@
-namespace Velmora.Engine;
+namespace Velmora.Folders;
 
 /// <summary>
-/// Finds the folder where the game keeps its files. The first that is given wins: an explicit folder (the
+/// Finds the folder where the game keeps its files; the leaderboard service keeps its table there too. The first that is given wins: an explicit folder (the
 /// desktop's --data-dir option), the VELMORA_DATA_DIR environment variable, then the user's own data folder:
 /// on Linux $XDG_CONFIG_HOME/velmora or ~/.config/velmora, on macOS ~/Library/Application Support/Velmora,
 /// elsewhere (Windows: %APPDATA%) the roaming application data folder plus "Velmora". Blank values count as not given.
