@@ -23,8 +23,6 @@ public sealed class LoadingProgress
         _total = steps.Sum(step => step.Share);
     }
 
-    public int StepsDone => _done;
-
     /// <summary>The step that was running has finished at <paramref name="now"/> (seconds on any steady clock).</summary>
     public void Finish(double now)
     {

@@ -35,16 +35,12 @@ public sealed unsafe class ParticleRenderer : IDisposable
         albedo->Color = Color.White;
     }
 
-    /// <summary>Particles drawn in the last frame.</summary>
-    public int DrawnLastFrame { get; private set; }
-
     /// <summary>
     /// Called between BeginMode3D and EndMode3D with the camera's world position and axes (game frame): once inside
     /// the lake for the ordinary effects, and once more after the widgets for those drawn over them.
     /// </summary>
     public void Draw(Scene scene, Vector3 eye, Vector3 forward, Vector3 up, bool overWidgets = false)
     {
-        DrawnLastFrame = 0;
         var systems = scene.ParticleSystems;
         var environment = scene.Environment;
         float fogEndSquared = environment.FogEnd * environment.FogEnd;
@@ -76,7 +72,6 @@ public sealed unsafe class ParticleRenderer : IDisposable
                 }
                 if (_batch.IsFull) _batch.Flush(_material);
                 _batch.Add(Handedness.Mirror(p), right * half, screenUp * half, u0, u1, color);
-                DrawnLastFrame++;
             }
         }
 

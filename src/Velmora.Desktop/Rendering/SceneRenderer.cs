@@ -44,9 +44,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
-    /// <summary>Meshes drawn in the last frame (the rest were outside the view or the fog).</summary>
-    public int DrawnLastFrame { get; private set; }
-
     /// <summary>Meshes sent to the graphics side for the first time, over the renderer's life.</summary>
     public long FirstUploads => _meshes.FirstUploads;
 
@@ -68,7 +65,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw(Scene scene)
     {
-        DrawnLastFrame = 0;
         var camera = scene.ActiveCamera;
         var environment = scene.Environment;
         if (camera is null)
@@ -253,7 +249,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (draw.Program >= LakePrograms.FirstNearFade) shader.SetNearFade(material.FadeNearEye);
         if (draw.Gpu.Packed is { } slot) PackedMeshDraw.Draw(slot, _material, draw.Model);
         else Raylib.DrawMesh(draw.Gpu.Mesh, _material, draw.Model);
-        DrawnLastFrame++;
     }
 
     public static Color ToColor(Rgba c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
