@@ -59,11 +59,11 @@ public class DesktopNoticeWindowTests
         ScriptedGame.Pass(data, $"""
             until screen creditos within 1200
             until settled
-            {Shot(data, "credits")}
+            {ScriptedGame.Shot(data, "credits")}
             click {PrivacyButton.X} {PrivacyButton.Y}
             until card share
             wait 20
-            {Shot(data, "answered")}
+            {ScriptedGame.Shot(data, "answered")}
             """, new Dictionary<string, string?> { ["PATH"] = bin.Path }, "--open", "creditos");
 
         var credits = ScriptedGame.Picture(data, "credits.png");
@@ -83,28 +83,28 @@ public class DesktopNoticeWindowTests
         ScriptedGame.Pass(data, $"""
             until card consent within 1200
             wait 30
-            {Shot(data, "form")}
+            {ScriptedGame.Shot(data, "form")}
             click {PrivacyLink.X} {PrivacyLink.Y}
             until card share
             wait 20
-            {Shot(data, "privacy")}
+            {ScriptedGame.Shot(data, "privacy")}
             # Esc closes the notice only; the form, which closes on a choice alone, is still there to answer.
             press Escape
             until card consent
             wait 20
-            {Shot(data, "back")}
+            {ScriptedGame.Shot(data, "back")}
             click {PlatformCards.Accept.X} {PlatformCards.Accept.Y}
             until card none
             until settled
-            {Shot(data, "menu")}
+            {ScriptedGame.Shot(data, "menu")}
             press Enter
             until card advert
             wait 30
-            {Shot(data, "advert")}
+            {ScriptedGame.Shot(data, "advert")}
             click {StoreButton.X} {StoreButton.Y}
             until card share
             wait 20
-            {Shot(data, "store")}
+            {ScriptedGame.Shot(data, "store")}
             """, new Dictionary<string, string?> { ["PATH"] = bin.Path });
 
         Assert.True(PlatformCards.ConsentFormShows(ScriptedGame.Picture(data, "form.png")), "no consent form on a fresh data folder");
@@ -116,8 +116,6 @@ public class DesktopNoticeWindowTests
         var store = ScriptedGame.Picture(data, "store.png");
         Assert.True(ShareCard(store), $"the store button went nowhere: {GameShots.Rgb(store, CardField.X, CardField.Y)}");
     }
-
-    private static string Shot(TempFolder data, string name) => $"shot {data.File(name + ".png")}";
 
     /// <summary>The share card over everything: its pale face and, left of the address, the grey field it sits in.</summary>
     private static bool ShareCard(PngImage shot)

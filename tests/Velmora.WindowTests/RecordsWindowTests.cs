@@ -58,7 +58,7 @@ public class RecordsWindowTests
             click {RecordsButton.X} {RecordsButton.Y}
             until screen editarNombre
             until settled
-            shot {data.File("nombre.png")}
+            {ScriptedGame.Shot(data, "nombre")}
             type Rui & Peixe
             press Enter
             until screen none
@@ -68,9 +68,9 @@ public class RecordsWindowTests
             {tablaLlena}
             # The table slides in, and a second after it the own row would start to climb.
             wait 60
-            shot {data.File("tabla.png")}
+            {ScriptedGame.Shot(data, "tabla")}
             wait 150
-            shot {data.File("despues.png")}
+            {ScriptedGame.Shot(data, "despues")}
             """, arguments);
 
         var nombre = ScriptedGame.Picture(data, "nombre.png");

@@ -32,6 +32,9 @@ public static class ScriptedGame
         return run;
     }
 
+    /// <summary>The step that saves a frame as NAME.png in the data folder, for <see cref="Picture"/> to read.</summary>
+    public static string Shot(TempFolder data, string name) => $"shot {data.File(name + ".png")}";
+
     /// <summary>A picture the script saved with <c>shot NAME</c> or <c>redraw NAME</c> (a name in the data folder).</summary>
     public static PngImage Picture(TempFolder data, string name) => PngImage.Decode(File.ReadAllBytes(data.File(name)));
 
