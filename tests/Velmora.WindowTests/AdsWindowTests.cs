@@ -29,13 +29,13 @@ public class AdsWindowTests
         ScriptedGame.Pass(data, $"""
             until card consent within 1200
             wait 30
-            {Shot(data, "form")}
+            {ScriptedGame.Shot(data, "form")}
             wait 90
-            {Shot(data, "later")}
+            {ScriptedGame.Shot(data, "later")}
             click {PlatformCards.Refuse.X} {PlatformCards.Refuse.Y}
             until card none
             until settled
-            {Shot(data, "menu")}
+            {ScriptedGame.Shot(data, "menu")}
             """);
 
         var form = ScriptedGame.Picture(data, "form.png");
@@ -51,7 +51,7 @@ public class AdsWindowTests
             until settled within 1200
             wait 90
             assert card none
-            {Shot(data, "again")}
+            {ScriptedGame.Shot(data, "again")}
             """);
         Assert.True(Orange(ScriptedGame.Picture(data, "again.png"), PlayButton));
         Assert.False(PlatformCards.ConsentFormShows(ScriptedGame.Picture(data, "again.png")), "the form asked again after a restart");
@@ -70,10 +70,10 @@ public class AdsWindowTests
         ScriptedGame.Pass(data, $"""
             until card consent within 1200
             wait 30
-            {Shot(data, "form")}
+            {ScriptedGame.Shot(data, "form")}
             click {x} {y}
             until card none
-            {string.Join("\n", seconds.Select(s => $"wait 60\n{Shot(data, $"after-{s}")}"))}
+            {string.Join("\n", seconds.Select(s => $"wait 60\n{ScriptedGame.Shot(data, $"after-{s}")}"))}
             """);
 
         Assert.True(PlatformCards.ConsentFormShows(ScriptedGame.Picture(data, "form.png")), "no consent form on a fresh data folder");
@@ -100,12 +100,12 @@ public class AdsWindowTests
             wait 30
             press Right
             wait 30
-            {Shot(data, "held")}
+            {ScriptedGame.Shot(data, "held")}
             release Right
             wait 2
             press Right
             wait 2
-            {Shot(data, "pressed")}
+            {ScriptedGame.Shot(data, "pressed")}
             press Escape
             until card none
             """);
@@ -128,14 +128,14 @@ public class AdsWindowTests
             press Enter
             until card advert
             wait 30
-            {Shot(data, "advert")}
+            {ScriptedGame.Shot(data, "advert")}
             wait 90
-            {Shot(data, "advert-later")}
+            {ScriptedGame.Shot(data, "advert-later")}
             click {PlatformCards.AdvertClose.X} {PlatformCards.AdvertClose.Y}
             until card none
             until state play
             until settled
-            {Shot(data, "playing")}
+            {ScriptedGame.Shot(data, "playing")}
             wait 42
             press Escape
             until state pausa
@@ -145,12 +145,12 @@ public class AdsWindowTests
             until screen apariencia
             until card advert within 180
             wait 30
-            {Shot(data, "second")}
+            {ScriptedGame.Shot(data, "second")}
             press Escape
             until card none
             wait 72
             assert screen apariencia
-            {Shot(data, "screen")}
+            {ScriptedGame.Shot(data, "screen")}
             """);
 
         var advert = ScriptedGame.Picture(data, "advert.png");
@@ -164,8 +164,6 @@ public class AdsWindowTests
         Assert.False(PlatformCards.AdvertShows(screen), "Esc did not close the advert");
         Assert.False(Orange(screen, PlayButton), "Esc went through to the game and closed the skin screen");
     }
-
-    private static string Shot(TempFolder data, string name) => "shot " + data.File(name + ".png");
 
     /// <summary>The toast's orange pill, across both ends of its label.</summary>
     private static bool ToastShows(PngImage shot) => Orange(shot, ToastButton) && Orange(shot, (825, ToastButton.Y));

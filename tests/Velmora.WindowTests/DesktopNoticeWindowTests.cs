@@ -5,7 +5,7 @@ namespace Velmora.WindowTests;
 
 /// <summary>
 /// The platform's card answering what used to pass in silence: a data folder the game cannot write to, and a link
-/// (the credits', the consent form's, an advert's) on a machine where no browser opens it.
+/// (the credits', the consent form's, an advert's) on a machine where no browser opens it, the links played by scripts.
 /// </summary>
 [Collection("Window")]
 public class DesktopNoticeWindowTests
@@ -56,15 +56,21 @@ public class DesktopNoticeWindowTests
             File.WriteAllText(bin.File("xdg-open"), opener);
             File.SetUnixFileMode(bin.File("xdg-open"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
-        using var game = new GameSession(data, ["--open", "creditos"], new Dictionary<string, string?> { ["PATH"] = bin.Path });
+        ScriptedGame.Pass(data, $"""
+            until screen creditos within 1200
+            until settled
+            {ScriptedGame.Shot(data, "credits")}
+            click {PrivacyButton.X} {PrivacyButton.Y}
+            until card share
+            wait 20
+            {ScriptedGame.Shot(data, "answered")}
+            """, new Dictionary<string, string?> { ["PATH"] = bin.Path }, "--open", "creditos");
 
-        var credits = game.WaitFor(shot => Pale(shot, PrivacyButton), TimeSpan.FromSeconds(20));
+        var credits = ScriptedGame.Picture(data, "credits.png");
         Assert.True(Pale(credits, PrivacyButton), $"{what}: no privacy button: {GameShots.Rgb(credits, PrivacyButton.X, PrivacyButton.Y)}");
         Assert.False(Card(credits), what);
-
-        GameSession.Click(PrivacyButton);
-        var answered = game.WaitFor(Card, TimeSpan.FromSeconds(20));
-        Assert.True(Card(answered), $"{what}: the press went nowhere: {GameShots.Rgb(answered, CardInside.X, CardInside.Y)}");
+        var answered = ScriptedGame.Picture(data, "answered.png");
+        Assert.True(Card(answered), $"{what}: no card over the credits: {GameShots.Rgb(answered, CardInside.X, CardInside.Y)}");
     }
 
     [Fact]
@@ -74,24 +80,40 @@ public class DesktopNoticeWindowTests
         using var data = new TempFolder(consentGiven: false);
         new FilePreferenceStore(data.Path).SetInt("mostrar_como_jugar", 0);
         using var bin = new TempFolder(consentGiven: false);
-        using var game = new GameSession(data, [], new Dictionary<string, string?> { ["PATH"] = bin.Path });
+        ScriptedGame.Pass(data, $"""
+            until card consent within 1200
+            wait 30
+            {ScriptedGame.Shot(data, "form")}
+            click {PrivacyLink.X} {PrivacyLink.Y}
+            until card share
+            wait 20
+            {ScriptedGame.Shot(data, "privacy")}
+            # Esc closes the notice only; the form, which closes on a choice alone, is still there to answer.
+            press Escape
+            until card consent
+            wait 20
+            {ScriptedGame.Shot(data, "back")}
+            click {PlatformCards.Accept.X} {PlatformCards.Accept.Y}
+            until card none
+            until settled
+            {ScriptedGame.Shot(data, "menu")}
+            press Enter
+            until card advert
+            wait 30
+            {ScriptedGame.Shot(data, "advert")}
+            click {StoreButton.X} {StoreButton.Y}
+            until card share
+            wait 20
+            {ScriptedGame.Shot(data, "store")}
+            """, new Dictionary<string, string?> { ["PATH"] = bin.Path });
 
-        var form = game.WaitFor(PlatformCards.ConsentFormShows, TimeSpan.FromSeconds(20));
-        Assert.True(PlatformCards.ConsentFormShows(form), "no consent form on a fresh data folder");
-        GameSession.Click(PrivacyLink);
-        var privacy = game.WaitFor(ShareCard, TimeSpan.FromSeconds(20));
+        Assert.True(PlatformCards.ConsentFormShows(ScriptedGame.Picture(data, "form.png")), "no consent form on a fresh data folder");
+        var privacy = ScriptedGame.Picture(data, "privacy.png");
         Assert.True(ShareCard(privacy), $"the privacy link went nowhere: {GameShots.Rgb(privacy, CardField.X, CardField.Y)}");
-        // Esc closes the notice only; the form, which closes on a choice alone, is still there to answer.
-        Xdotool.Press("Escape");
-        var back = game.WaitFor(shot => !ShareCard(shot), TimeSpan.FromSeconds(10));
-        Assert.True(PlatformCards.ConsentFormShows(back), "the form went with the notice");
-        game.Until(() => GameSession.Click(PlatformCards.Accept), shot => !PlatformCards.ConsentFormShows(shot));
-
-        game.WaitFor(shot => Orange(shot, PlayButton), TimeSpan.FromSeconds(20));
-        var advert = game.Until(() => Xdotool.Press("Return"), PlatformCards.AdvertShows);
-        Assert.True(PlatformCards.AdvertShows(advert), "no advert at the first Play");
-        GameSession.Click(StoreButton);
-        var store = game.WaitFor(ShareCard, TimeSpan.FromSeconds(20));
+        Assert.True(PlatformCards.ConsentFormShows(ScriptedGame.Picture(data, "back.png")), "the form went with the notice");
+        Assert.True(Orange(ScriptedGame.Picture(data, "menu.png"), PlayButton), "the menu did not come after the form");
+        Assert.True(PlatformCards.AdvertShows(ScriptedGame.Picture(data, "advert.png")), "no advert at the first Play");
+        var store = ScriptedGame.Picture(data, "store.png");
         Assert.True(ShareCard(store), $"the store button went nowhere: {GameShots.Rgb(store, CardField.X, CardField.Y)}");
     }
 

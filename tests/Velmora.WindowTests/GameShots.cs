@@ -8,7 +8,8 @@ public static class GameShots
     /// <summary>
     /// A fresh screenshot: one the game saved after this call began. F12 presses made while the game was still
     /// starting can be answered late, all at once, so the shots already on their way are let in first and only
-    /// a file that comes after them counts. F12 is pressed again when a slow frame swallowed the press.
+    /// a file that comes after them counts, once it is written to its end. F12 is pressed again when a slow frame
+    /// swallowed the press.
     /// </summary>
     public static PngImage Take(TempFolder data, TimeSpan timeout)
     {
@@ -20,15 +21,29 @@ public static class GameShots
             var wait = Stopwatch.StartNew();
             while (wait.Elapsed < TimeSpan.FromSeconds(3))
             {
-                Thread.Sleep(150);
+                // Polled: the only sign of the game's answer is the file it writes.
+                Thread.Sleep(100);
                 var fresh = Shots(data).Where(f => !before.Contains(f)).ToArray();
-                if (fresh.Length == 0) continue;
-                Thread.Sleep(200); // let the file be written out
-                return PngImage.Decode(File.ReadAllBytes(fresh[^1]));
+                if (fresh.Length > 0 && Whole(fresh[^1]) is { } file) return PngImage.Decode(file);
             }
         }
         Assert.Fail($"no new screenshot after {timeout.TotalSeconds} s");
         return null!;
+    }
+
+    /// <summary>The file's bytes once the game has written it out, up to its closing IEND chunk; null while it is still writing.</summary>
+    private static byte[]? Whole(string path)
+    {
+        ReadOnlySpan<byte> end = [0, 0, 0, 0, (byte)'I', (byte)'E', (byte)'N', (byte)'D', 0xAE, 0x42, 0x60, 0x82];
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(path);
+            return bytes.AsSpan().EndsWith(end) ? bytes : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The shots in the folder once no new one has come for half a second (at most a few seconds).</summary>

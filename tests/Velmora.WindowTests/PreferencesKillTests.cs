@@ -3,7 +3,7 @@ using Velmora.Engine;
 
 namespace Velmora.WindowTests;
 
-/// <summary>The preferences a running game has written survive the game being killed outright.</summary>
+/// <summary>The preferences a running game has written survive the game being killed outright, and a second game at the same time.</summary>
 [Collection("Window")]
 public class PreferencesKillTests
 {
@@ -43,27 +43,13 @@ public class PreferencesKillTests
     }
 
     [Fact]
-    public void TwoGamesStartingTogetherOnOneFolderLeaveOneSoundFile()
+    public async Task TwoGamesStartingTogetherOnOneFolderLeaveOneSoundFile()
     {
-        DesktopProcess.RequireDisplay();
         using var data = new TempFolder();
-        var first = DesktopProcess.Start(["--data-dir", data.Path]);
-        var second = DesktopProcess.Start(["--data-dir", data.Path]);
-        try
-        {
-            WaitFor(() => ReadKeys(data.Path).Contains("idioma"), first, TimeSpan.FromSeconds(60));
-            // Give the slower of the two time to write its own defaults over the other's file.
-            Thread.Sleep(1500);
-        }
-        finally
-        {
-            foreach (var game in new[] { first, second })
-            {
-                if (!game.HasExited) game.Kill(entireProcessTree: true);
-                game.WaitForExit();
-                game.Dispose();
-            }
-        }
+
+        // Both write their defaults over each other as they start, and again as they end once their menus are up.
+        var games = Enumerable.Range(0, 2).Select(_ => Task.Run(() => ScriptedGame.Pass(data, "until settled within 1200\nwait 30"))).ToArray();
+        await Task.WhenAll(games);
 
         Assert.Empty(Directory.GetFiles(data.Path, "preferences.txt.corrupt*"));
         var keys = ReadKeys(data.Path);

@@ -5,7 +5,7 @@ using System.Text;
 namespace Velmora.WindowTests;
 
 /// <summary>
-/// A new player asks for the records with real input: the name comes first, then the table, from a leaderboard
+/// A new player asks for the records, played by a script: the name comes first, then the table, from a leaderboard
 /// on 127.0.0.1 that answers ten rows. A best of 0 never climbs, so the own row stays at the bottom in aqua.
 /// </summary>
 [Collection("Window")]
@@ -16,72 +16,76 @@ public class RecordsWindowTests
     private static readonly (int X, int Y) NameField = (900, 340); // the field's pale face, right of the name
     private static readonly (int X, int Y) FirstRow = (900, 143);  // right of the text, on the bar
     private static readonly (int X, int Y) OwnRow = (900, 593);
-    private static readonly (int X, int Y) PlayButton = (530, 605);
 
     [Fact]
     public void A_new_player_types_a_name_and_sees_ten_rows_with_the_own_row_at_the_bottom()
     {
         using var data = new TempFolder();
         using var servidor = new ServidorRecords();
-        using var game = new GameSession(data, "--leaderboard", servidor.Direccion);
 
-        AbrirRecordsComoNuevo(game);
+        AbrirRecordsComoNuevo(data, "until text Record_0 Jugador0: 10000 within 1800\nassert text Record_9 Rui & Peixe: 0",
+            "--leaderboard", servidor.Direccion);
 
         Assert.Contains("/bbdd/consultar.php?tabla=velmora&nombre=Rui%20%26%20Peixe&puntos=0&key=", servidor.Pedidas.Last());
-        game.Close();
     }
 
     [Fact]
     public void Without_a_configured_server_the_built_in_leaderboard_answers_and_keeps_its_table_in_the_data_folder()
     {
         using var data = new TempFolder();
-        using var game = new GameSession(data);
 
         // The only player so far is this one; the other nine places are empty rows, still gold to aqua.
-        AbrirRecordsComoNuevo(game);
-        game.Close();
+        AbrirRecordsComoNuevo(data, "until text Record_9 Rui & Peixe: 0 within 1800");
 
         Assert.True(File.Exists(Path.Combine(data.Path, "leaderboard.db")), "the built-in leaderboard kept no table in the data folder");
     }
 
-    /// <summary>From a fresh install to the table: how to play, the menu, the name screen, then the records.</summary>
-    private static void AbrirRecordsComoNuevo(GameSession game)
+    /// <summary>
+    /// From a fresh install to the table: how to play, the menu, the name screen, then the records, until
+    /// <paramref name="tablaLlena"/> sees the answer in the rows; then the table as it settles and once the pause
+    /// that comes before a climb is over.
+    /// </summary>
+    private static void AbrirRecordsComoNuevo(TempFolder data, string tablaLlena, params string[] arguments)
     {
-        // A fresh install opens how to play; its back button leads to the menu.
-        game.WaitFor(shot => !Orange(shot, PlayButton), TimeSpan.FromSeconds(15));
-        Thread.Sleep(700);
-        var menu = game.Until(() => GameSession.Click(BackButton), shot => Orange(shot, PlayButton));
-        Assert.True(Orange(menu, PlayButton), "the menu did not come");
-        Thread.Sleep(700);
+        ScriptedGame.Pass(data, $"""
+            # A fresh install opens how to play; its back button leads to the menu.
+            until screen como_jugar within 1200
+            until settled
+            click {BackButton.X} {BackButton.Y}
+            until screen none
+            until settled
+            # Without a name the records button opens the name screen.
+            click {RecordsButton.X} {RecordsButton.Y}
+            until screen editarNombre
+            until settled
+            {ScriptedGame.Shot(data, "nombre")}
+            type Rui & Peixe
+            press Enter
+            until screen none
+            until settled
+            click {RecordsButton.X} {RecordsButton.Y}
+            until screen records
+            {tablaLlena}
+            # The table slides in, and a second after it the own row would start to climb.
+            wait 60
+            {ScriptedGame.Shot(data, "tabla")}
+            wait 150
+            {ScriptedGame.Shot(data, "despues")}
+            """, arguments);
 
-        // Without a name the records button opens the name screen.
-        var nombre = game.Until(() => GameSession.Click(RecordsButton), FieldShows, attempts: 4);
-        Assert.True(FieldShows(nombre), "the records button did not ask for a name");
-        Thread.Sleep(700);
-        Xdotool.Run("type", "--delay", "60", "Rui & Peixe");
-        Thread.Sleep(400);
-        Xdotool.Press("Return");
-        game.WaitFor(shot => Orange(shot, PlayButton), TimeSpan.FromSeconds(10));
-        Thread.Sleep(700);
-
-        var tabla = game.Until(() => GameSession.Click(RecordsButton), shot => Gold(shot, FirstRow) && Aqua(shot, OwnRow), attempts: 4);
+        var nombre = ScriptedGame.Picture(data, "nombre.png");
+        Assert.True(FieldShows(nombre), $"the records button did not ask for a name: {GameShots.Rgb(nombre, NameField.X, NameField.Y)}");
+        var tabla = ScriptedGame.Picture(data, "tabla.png");
         Assert.True(Gold(tabla, FirstRow), $"no gold first row: {GameShots.Rgb(tabla, FirstRow.X, FirstRow.Y)}");
         Assert.True(Aqua(tabla, OwnRow), $"no aqua own row at the bottom: {GameShots.Rgb(tabla, OwnRow.X, OwnRow.Y)}");
-        // Past the pause and a climb that must not happen.
-        Thread.Sleep(2500);
-        Assert.True(Aqua(game.Shot(), OwnRow), "the own row left the bottom with a best of 0");
+        var despues = ScriptedGame.Picture(data, "despues.png");
+        Assert.True(Aqua(despues, OwnRow), $"the own row left the bottom with a best of 0: {GameShots.Rgb(despues, OwnRow.X, OwnRow.Y)}");
     }
 
     private static bool FieldShows(PngImage shot)
     {
         var (r, g, b) = GameShots.Rgb(shot, NameField.X, NameField.Y);
         return r > 215 && g > 230 && b > 235;
-    }
-
-    private static bool Orange(PngImage image, (int X, int Y) at)
-    {
-        var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
-        return r > 200 && g is > 90 and < 190 && b < 100;
     }
 
     private static bool Gold(PngImage image, (int X, int Y) at)

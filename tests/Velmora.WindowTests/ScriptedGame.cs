@@ -10,21 +10,30 @@ public static class ScriptedGame
     public const int FailedExitCode = 3;
 
     /// <summary>Runs <paramref name="script"/> on <paramref name="data"/>'s folder and returns the run.</summary>
-    public static DesktopRun Run(TempFolder data, string script, params string[] arguments)
+    public static DesktopRun Run(TempFolder data, string script, params string[] arguments) => Run(data, script, null, arguments);
+
+    /// <param name="environment">Changes to the game's environment (null removes a variable).</param>
+    public static DesktopRun Run(TempFolder data, string script, IDictionary<string, string?>? environment, params string[] arguments)
     {
         DesktopProcess.RequireDisplay();
         string file = data.File("script-" + Guid.NewGuid().ToString("N")[..8] + ".txt");
         File.WriteAllText(file, script);
-        return DesktopProcess.Run(["--data-dir", data.Path, "--script", file, .. arguments]);
+        return DesktopProcess.Run(["--data-dir", data.Path, "--script", file, .. arguments], environment);
     }
 
     /// <summary>Runs the script and fails the test unless every step passed.</summary>
-    public static DesktopRun Pass(TempFolder data, string script, params string[] arguments)
+    public static DesktopRun Pass(TempFolder data, string script, params string[] arguments) => Pass(data, script, null, arguments);
+
+    /// <summary>Runs the script with changes to the game's environment and fails the test unless every step passed.</summary>
+    public static DesktopRun Pass(TempFolder data, string script, IDictionary<string, string?>? environment, params string[] arguments)
     {
-        var run = Run(data, script, arguments);
+        var run = Run(data, script, environment, arguments);
         Assert.True(run.ExitCode == 0, run.Describe());
         return run;
     }
+
+    /// <summary>The step that saves a frame as NAME.png in the data folder, for <see cref="Picture"/> to read.</summary>
+    public static string Shot(TempFolder data, string name) => $"shot {data.File(name + ".png")}";
 
     /// <summary>A picture the script saved with <c>shot NAME</c> or <c>redraw NAME</c> (a name in the data folder).</summary>
     public static PngImage Picture(TempFolder data, string name) => PngImage.Decode(File.ReadAllBytes(data.File(name)));

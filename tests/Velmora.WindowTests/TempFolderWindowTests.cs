@@ -28,8 +28,8 @@ public class TempFolderWindowTests
             var window = Xdotool.WaitForWindow("Velmora 3D", game, TimeSpan.FromSeconds(60));
             Xdotool.Run("windowfocus", window.ToString(CultureInfo.InvariantCulture));
             GameShots.Take(data, TimeSpan.FromSeconds(60));
+            // A copy of the first shot would be written in the frame that saved it; a second shot is a later frame.
             GameShots.Take(data, TimeSpan.FromSeconds(20));
-            Thread.Sleep(500);
 
             Assert.Equal([notOurs], GameFolders(temp.Path));
             Assert.Empty(Directory.GetFiles(temp.Path, "*.png", SearchOption.AllDirectories));

@@ -17,12 +17,18 @@ public interface IScriptScene
 
     /// <summary>The platform card showing on top ("advert", "consent", "share"), or null.</summary>
     string? Card { get; }
+
+    /// <summary>What the first object of that name shows as text (a label's or a field's), or null when it shows none.</summary>
+    string? TextOf(string name);
 }
 
-/// <summary>A condition on the game: its kind, the name it is about, and whether it is negated (<c>not …</c>).</summary>
-public sealed record ScriptCondition(ConditionKind Kind, string Argument, bool Negated)
+/// <summary>
+/// A condition on the game: its kind, the name it is about, whether it is negated (<c>not …</c>), and for
+/// <c>text</c> the words the object must show.
+/// </summary>
+public sealed record ScriptCondition(ConditionKind Kind, string Argument, bool Negated, string Text = "")
 {
-    public const string Usage = "settled, screen NAME|none, state NAME, active NAME, card NAME|none, each may follow 'not'";
+    public const string Usage = "settled, screen NAME|none, state NAME, active NAME, card NAME|none, text NAME WORDS…, each may follow 'not'";
 
     /// <summary>Whether the condition holds, and what the game shows instead when it does not.</summary>
     public bool Holds(IScriptScene scene, out string actual)
@@ -48,6 +54,11 @@ public sealed record ScriptCondition(ConditionKind Kind, string Argument, bool N
                 holds = active == true;
                 actual = active is null ? $"no object named {Argument}" : active.Value ? $"{Argument} active" : $"{Argument} inactive";
                 break;
+            case ConditionKind.Text:
+                string? shown = scene.TextOf(Argument);
+                holds = shown == Text;
+                actual = shown is null ? $"no text on an object named {Argument}" : $"{Argument} shows \"{shown}\"";
+                break;
             default:
                 string card = scene.Card ?? "none";
                 holds = card == Argument;
@@ -57,7 +68,7 @@ public sealed record ScriptCondition(ConditionKind Kind, string Argument, bool N
         return holds != Negated;
     }
 
-    /// <summary>Reads "settled", "screen configurar", "not active Bt_Play", …; null with a message when it is none.</summary>
+    /// <summary>Reads "settled", "screen configurar", "not active Bt_Play", "text Record_0 Ana: 10", …; null with a message when it is none.</summary>
     public static ScriptCondition? Parse(IReadOnlyList<string> words, out string? error)
     {
         error = null;
@@ -76,6 +87,8 @@ public sealed record ScriptCondition(ConditionKind Kind, string Argument, bool N
             };
             if (kind is { } k) return new ScriptCondition(k, rest[1], negated);
         }
+        // The words after the name, one space apart, as the line gives them.
+        if (rest.Length >= 3 && rest[0] == "text") return new ScriptCondition(ConditionKind.Text, rest[1], negated, string.Join(' ', rest[2..]));
         error = $"'{string.Join(' ', words)}' is no condition; the conditions are {Usage}";
         return null;
     }
@@ -88,4 +101,5 @@ public enum ConditionKind
     State,
     Active,
     Card,
+    Text,
 }

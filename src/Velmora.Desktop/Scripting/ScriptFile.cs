@@ -35,7 +35,7 @@ public static class ScriptFile
           shot FILE                play a frame and save it as PNG
           redraw FILE              draw the frame just played again, without playing, and save it
           conditions: settled, screen NAME|none, state NAME, active NAME, card advert|consent|share|none,
-                      each may follow 'not'
+                      text NAME WORDS… (the object shows those words, one space apart), each may follow 'not'
         """;
 
     /// <summary>The script at <paramref name="path"/>, or null with a message naming the file and the line.</summary>
@@ -108,7 +108,8 @@ public static class ScriptFile
             {
                 int within = DefaultWithin;
                 var condition = args;
-                int at = Array.IndexOf(args, "within");
+                // The last "within", so that a text to wait for may hold the word.
+                int at = Array.LastIndexOf(args, "within");
                 if (at >= 0)
                 {
                     if (!Count(args, at + 1, out within, out error, min: 1) || !Exactly(args, at + 2, out error)) return null;

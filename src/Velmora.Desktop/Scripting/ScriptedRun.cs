@@ -2,6 +2,7 @@ using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Platform;
 using Velmora.Desktop.Rendering;
+using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Game.Core;
 
@@ -58,6 +59,12 @@ public static class ScriptedRun
         public string OpenScreen => Global.UI_Abierta;
         public string State => Global.estado.ToString();
         public bool? IsActive(string name) => game.Scene.Find(name)?.ActiveInHierarchy;
+
+        public string? TextOf(string name)
+        {
+            var found = game.Scene.Find(name);
+            return found?.Get<Label>()?.Text ?? found?.Get<TextInput>()?.Text;
+        }
 
         public string? Card
         {

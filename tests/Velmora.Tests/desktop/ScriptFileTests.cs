@@ -39,6 +39,17 @@ public sealed class ScriptFileTests
         Assert.Equal("out/menu shot.png", steps[7].Text);
     }
 
+    [Fact]
+    public void A_text_condition_keeps_its_words_and_its_last_within_counts_the_frames()
+    {
+        var steps = ScriptFile.Parse("until not text Record_9  Rui   stays within reach within 30", out string? error);
+
+        Assert.Null(error);
+        var step = Assert.Single(steps!);
+        Assert.Equal(new ScriptCondition(ConditionKind.Text, "Record_9", true, "Rui stays within reach"), step.Condition);
+        Assert.Equal(30, step.Frames);
+    }
+
     [Theory]
     [InlineData("jump 3", "line 1 \"jump 3\": unknown step 'jump'")]
     [InlineData("wait", "frames")]
@@ -48,6 +59,7 @@ public sealed class ScriptFileTests
     [InlineData("until screen", "is no condition")]
     [InlineData("until settled within", "frames")]
     [InlineData("assert open configurar", "is no condition")]
+    [InlineData("assert text Record_0", "is no condition")]
     [InlineData("press Hyper", "'Hyper' is no key")]
     [InlineData("press", "needs a key")]
     [InlineData("click 10", "X Y")]

@@ -23,6 +23,7 @@ public sealed class ScriptRunnerTests
         public string State => "presentacion";
         public bool? IsActive(string name) => name == "Bt_Play" ? Frames.Count > 1 : null;
         public string? Card => null;
+        public string? TextOf(string name) => name == "Record_0" ? (Frames.Count >= 2 ? "Ana & Rui: 10" : "") : null;
 
         public bool Stopped => Frames.Count >= StopAfter;
 
@@ -97,10 +98,21 @@ public sealed class ScriptRunnerTests
         Assert.Equal(4, stand.Frames.Count);
     }
 
+    [Fact]
+    public void A_text_condition_waits_for_the_words_an_object_shows()
+    {
+        var stand = new Stand();
+
+        Assert.Null(stand.Run("assert not text Record_0 Ana & Rui: 10\nuntil text Record_0 Ana & Rui: 10 within 5\nassert not text Record_0 Ana & Rui: 1"));
+        Assert.Equal(2, stand.Frames.Count);
+    }
+
     [Theory]
     [InlineData("wait 1\nuntil screen records within 5", "line 2 \"until screen records within 5\" failed after 6 frames: still screen none after 5 frames")]
     [InlineData("assert settled", "line 1 \"assert settled\" failed after 0 frames: not settled (screen '', state presentacion)")]
     [InlineData("assert active Nada", "no object named Nada")]
+    [InlineData("wait 2\nassert text Record_0 Ana", "Record_0 shows \"Ana & Rui: 10\"")]
+    [InlineData("assert text Nada Ana", "no text on an object named Nada")]
     [InlineData("wait 2\nassert not active Bt_Play", "line 2 \"assert not active Bt_Play\" failed after 2 frames: Bt_Play active")]
     [InlineData("redraw a.png", "no frame has been played")]
     [InlineData("wait 5", "line 1 \"wait 5\" failed after 3 frames: the game had ended", 3)]
