@@ -9,8 +9,8 @@ namespace Velmora.Game.Screens;
 /// scene's focus: in the menu the focus starts on Play, on a screen on its first control after the back button.
 /// During play the arrows steer and the focus is dropped. A key held from before a menu appeared (steering when
 /// the game ended) only repeats, and repeats count only once a fresh press has been made there. Tab, Up and Down
-/// take the focus out of a text field that is being typed in (Enter on it types again). The settings
-/// screen keeps its own rows, and on the skin and catalogue screens Left and Right step the list as before.
+/// take the focus out of a text field that is being typed in (Enter on it types again). Left and Right
+/// step a focused slider (the settings' volumes); on the skin and catalogue screens they step the list as before.
 /// </summary>
 public sealed class FocoMenu
 {
@@ -43,7 +43,6 @@ public sealed class FocoMenu
             else _armado = true;
         }
         Foco.Validate();
-        if (Global.UI_Abierta == "configurar") return PorFilas(atajos);
         if (Global.animando) return atajos;
         if (_gc.Scene.Keyboard.Focused is { } campo)
         {
@@ -61,14 +60,6 @@ public sealed class FocoMenu
         if ((atajos & (Atajo.Siguiente | Atajo.Anterior)) != 0) Foco.Tab((atajos & Atajo.Anterior) != 0, Primero());
         atajos = Direcciones(atajos);
         if ((atajos & Atajo.Aceptar) != 0 && Foco.Shown && Foco.Press()) atajos &= ~Atajo.Aceptar;
-        return atajos & ~(Atajo.Siguiente | Atajo.Anterior);
-    }
-
-    /// <summary>The settings screen walks its own rows: Tab and Shift+Tab go down and up them as the arrows do.</summary>
-    private static Atajo PorFilas(Atajo atajos)
-    {
-        if ((atajos & Atajo.Siguiente) != 0) atajos |= Atajo.Bajar;
-        if ((atajos & Atajo.Anterior) != 0) atajos |= Atajo.Subir;
         return atajos & ~(Atajo.Siguiente | Atajo.Anterior);
     }
 

@@ -68,9 +68,8 @@ public sealed class FocoPantallasTests
         }
 
         // The first key shows the focus where the screen starts it; from there the arrows reach every control.
-        // The settings screen keeps its own rows for the keys, so there the first control read stands in.
         Tecla(m, Atajo.Siguiente);
-        var primero = pantalla == "Bt_Configurar" ? foco.FirstRead("Bt_Back") : foco.Focused;
+        var primero = foco.Focused;
         Assert.NotNull(primero);
         int inicio = destinos.FindIndex(d => d.Object == primero);
         var vistos = new HashSet<int> { inicio };
