@@ -70,8 +70,9 @@ public sealed class FocoMenu
         _estado = Global.estado;
         _abierta = Global.UI_Abierta;
         _armado = false;
-        _recolocar = Foco.Shown;
-        if (_recolocar) Foco.Clear();
+        // A placement still owed (the name screen types at once and never shows the focus) carries on to the next one.
+        _recolocar |= Foco.Shown;
+        if (Foco.Shown) Foco.Clear();
     }
 
     private Atajo Direcciones(Atajo atajos)

@@ -177,6 +177,24 @@ public sealed class FocoPantallasTests
     }
 
     [Fact]
+    public void Back_from_the_name_screen_which_types_at_once_the_focus_shows_on_play_again()
+    {
+        var m = Abrir("", 1280, 720);
+        var foco = m.Host.Scene.Focus;
+        for (int i = 0; i < 9; i++) Tecla(m, Atajo.Siguiente);
+        Assert.Equal("Bt_EditarNombre", foco.Focused?.Name);
+        Tecla(m, Atajo.Aceptar);
+        m.Host.StepSeconds(1.5f);
+        Assert.Equal("InputNombre", m.Host.Scene.Keyboard.Focused?.Object.Name);
+
+        Tecla(m, Atajo.Aceptar); // Enter in the field closes the screen, which keeps the name
+        m.Host.StepSeconds(1.5f);
+        Assert.Equal("", Global.UI_Abierta);
+        Assert.True(foco.Shown);
+        Assert.Equal("Bt_Play", foco.Focused?.Name);
+    }
+
+    [Fact]
     public void During_play_the_arrows_leave_the_focus_alone_and_it_is_dropped()
     {
         var m = Abrir("", 1280, 720);
