@@ -74,6 +74,7 @@ public class KeyboardOnlyWindowTests
         Line("press Enter");
         Line("until card advert within 240");
         Line("wait 10");
+        Line($"shot {data.File("advert.png")}");
         Line("press Right");
         Line("press Enter");
         Line("until card share");
@@ -105,7 +106,7 @@ public class KeyboardOnlyWindowTests
             File.ReadAllText(data.File(ConsentFile.FileName))); // the first choice, focused by Tab
 
         Directory.CreateDirectory(ShotsFolder);
-        foreach (var name in new[] { "consent", "menu", "settings", "settings-slider", "name" })
+        foreach (var name in new[] { "consent", "menu", "settings", "settings-slider", "name", "advert" })
             File.Copy(data.File(name + ".png"), Path.Combine(ShotsFolder, name + ".png"), overwrite: true);
         Assert.True(PlatformCards.ConsentFormShows(ScriptedGame.Picture(data, "consent.png")), "no consent form on a fresh folder");
         // The settings open with the ring on the first row's switch; four rows down it is on the ambience's volume.

@@ -38,7 +38,7 @@ public static class EscenaUI
         EscenaJuegoUI.Construir(ui, root, gc, pulsar);
         EscenaRecords.Construir(ui, root, gc, services, pulsar);
         EscenaNombre.Construir(ui, root, gc, prefs);
-        EscenaComoJugar.Construir(ui, root, gc);
+        EscenaComoJugar.Construir(ui, root, gc, dispositivo);
         EscenaPantallas.Construir(ui, root, gc, services);
 
         // The back button waits off the left edge until a screen opens.
