@@ -37,7 +37,7 @@ public static class EscenaUI
         EscenaMenu.Construir(ui, root, gc, pulsar);
         EscenaJuegoUI.Construir(ui, root, gc, pulsar);
         EscenaRecords.Construir(ui, root, gc, services, pulsar);
-        EscenaNombre.Construir(ui, root, gc, prefs);
+        EscenaNombre.Construir(ui, root, gc, prefs, dispositivo);
         EscenaComoJugar.Construir(ui, root, gc, dispositivo);
         EscenaPantallas.Construir(ui, root, gc, services);
 

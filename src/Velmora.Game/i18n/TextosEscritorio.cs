@@ -81,6 +81,10 @@ public static class TextosEscritorio
         new("f12", "Screenshot", "Captura", "Captura de tela"),
         new("esc_tecla", "Esc", "Esc", "Esc"),
         new("esc", "Pause, go back", "Pausa, volver", "Pausar, voltar"),
+        // The name screen's letter grid for a gamepad.
+        new("tecla_espacio", "Space", "Espacio", "Espaço"),
+        new("tecla_borrar", "Delete", "Borrar", "Apagar"),
+        new("tecla_listo", "Done", "Listo", "Pronto"),
         // The controls block when the last press came from a gamepad.
         new("pad_palanca_tecla", "Left stick", "Palanca izq.", "Alavanca esq."),
         new("pad_palanca", "Steer the shark", "Dirige el tiburón", "Guie o tubarão"),

@@ -101,10 +101,13 @@ public sealed class FocoMenu
         return atajos & ~tecla;
     }
 
-    /// <summary>Where the focus starts: Play in the menu, else the screen's first control that is not its back button.</summary>
+    /// <summary>Where the focus starts: Play in the menu, the first letter of the name screen's grid, else the screen's first control that is not its back button.</summary>
     private SceneObject? Primero()
     {
         if (Global.UI_Abierta.Length == 0) return _gc.UI_BtPlay.Find("Bt_Play");
+        // The name screen under a pad starts on its letter grid.
+        if (Global.UI_Abierta == "editarNombre" && _gc.UI_Nombre.Get<CanvasNombre>()?.Teclado is { Object.ActiveInHierarchy: true } teclado)
+            return teclado.Primera;
         return Foco.FirstRead("Bt_Back") ?? Foco.FirstRead();
     }
 }
