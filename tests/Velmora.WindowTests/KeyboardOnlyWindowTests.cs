@@ -118,6 +118,72 @@ public class KeyboardOnlyWindowTests
         Assert.False(Ring(slider, 995, 1012, 170), "the ring stayed on the switch");
     }
 
+    [Fact]
+    public void A_pad_types_the_name_on_its_grid_sees_its_own_hints_and_a_second_pad_takes_over()
+    {
+        using var data = new TempFolder();
+        ScriptedGame.KnownPlayer(data);
+        var script = new StringBuilder();
+        void Line(string step) => script.AppendLine(step);
+
+        // Tab walks to the name button; the pad's A presses it, so the screen opens for a pad player.
+        Line("until settled within 1200");
+        for (int i = 0; i < Array.IndexOf(MenuOrder, "Bt_EditarNombre") + 1; i++) Line("press Tab");
+        Line("pad 0 A");
+        Line("until screen editarNombre");
+        Line("until settled");
+        Line("wait 20");
+        Line($"shot {data.File("name-pad.png")}");
+        Line("pad 0 A"); // the focus starts on the grid's first letter
+        Line("pad 0 Right");
+        Line("pad 0 A");
+        Line("wait 5");
+        Line($"shot {data.File("name-pad-typed.png")}");
+        Line("pad 1 B"); // a second pad closes the screen: the last pad used is the player's
+        Line("until screen none within 900");
+        Line("until settled");
+        Line("wait 20");
+
+        // How to play, opened with the pad, shows the pad's controls.
+        for (int i = 0; i < Array.IndexOf(MenuOrder, "Bt_ComoJugar"); i++) Line("press Tab");
+        Line("pad 1 A");
+        Line("until screen como_jugar");
+        Line("until settled");
+        Line("wait 20");
+        Line($"shot {data.File("how-to-play-pad.png")}");
+        Line("pad 1 B");
+        Line("until screen none within 900");
+        Line("until settled");
+        Line("wait 20");
+
+        // Play under the pad: its advert's close button names B, and B closes it. Start pauses; the first pad is
+        // pulled out and the second's Start plays on.
+        Line("pad 1 A");
+        Line("until card advert within 240");
+        Line("wait 10");
+        Line($"shot {data.File("advert-pad.png")}");
+        Line("pad 1 B");
+        Line("until card none");
+        Line("until state play within 240");
+        Line("until settled");
+        Line("wait 30");
+        Line("pad 1 Start");
+        Line("until state pausa within 120");
+        Line("until settled");
+        Line("wait 30");
+        Line("pad 0 out");
+        Line("pad 1 Start");
+        Line("until state play within 240");
+
+        var run = DesktopProcess.Run(["--data-dir", data.Path, "--script", WriteScript(data, script.ToString())]);
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Contains("string\tnombre\tRuiAB", File.ReadAllText(data.File("preferences.txt")));
+
+        Directory.CreateDirectory(ShotsFolder);
+        foreach (var name in new[] { "name-pad", "name-pad-typed", "how-to-play-pad", "advert-pad" })
+            File.Copy(data.File(name + ".png"), Path.Combine(ShotsFolder, name + ".png"), overwrite: true);
+    }
+
     /// <summary>The amber focus ring somewhere along a short row of pixels.</summary>
     private static bool Ring(PngImage shot, int fromX, int toX, int y)
     {

@@ -25,6 +25,11 @@ public sealed class CanvasNombre : Component
     /// <summary>The gamepad's letter grid, or null on a screen built without one.</summary>
     public TecladoNombre? Teclado;
 
+    /// <summary>The name's plate, which rises above the grid while it shows, and its heights over the screen's bottom.</summary>
+    public RectTransform? Placa;
+
+    public float AlturaPlaca, AlturaPlacaSobreTeclado;
+
     protected override void OnSceneStart() => Object.SetActive(false);
 
     protected override void OnActivate()
@@ -32,6 +37,7 @@ public sealed class CanvasNombre : Component
         InputNombre.Text = _prefs.GetString(PreferenceKeys.Nombre);
         bool mando = Teclado != null && _dispositivo?.MandoUltimo == true;
         Teclado?.Object.SetActive(mando);
+        if (Placa != null) Placa.AnchoredPosition = Placa.AnchoredPosition with { Y = mando ? AlturaPlacaSobreTeclado : AlturaPlaca };
         if (!mando) InputNombre.ActivateInputField();
     }
 

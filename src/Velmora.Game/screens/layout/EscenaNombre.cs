@@ -16,6 +16,9 @@ internal static class EscenaNombre
     /// <summary>The longest name the field takes, as the screen's notice says.</summary>
     public const int LimiteNombre = 15;
 
+    /// <summary>The plate's centre over the screen's bottom edge, alone and above the pad's letter grid.</summary>
+    private const float AlturaPlaca = 370f, AlturaPlacaSobreTeclado = 505f;
+
     public const float AnchoCampo = 640f, MargenCampo = 20f, TamanoNombre = 36f;
 
     /// <summary>How far right of the caret of an empty field the placeholder begins.</summary>
@@ -27,7 +30,7 @@ internal static class EscenaNombre
         gc.UI_Nombre.Require<RectTransform>().OffsetMin = new Vector2(0f, -900f);
 
         var escenario = ui.Escenario(gc.UI_Nombre, desdeAbajo: true);
-        var placa = ui.Box("Nombre_placa", escenario, AbajoCentro, new Vector2(0, 370), new Vector2(720, 300));
+        var placa = ui.Box("Nombre_placa", escenario, AbajoCentro, new Vector2(0, AlturaPlaca), new Vector2(720, 300));
         ui.Plate(placa, PlacaPantalla, 36, Borde);
         var insignia = ui.Box("Nombre_insignia", placa, ArribaCentro, Vector2.Zero, new Vector2(96, 96));
         ui.Plate(insignia, PlacaClara, 48, Borde);
@@ -48,7 +51,11 @@ internal static class EscenaNombre
         ui.Translated("tx_maximo", maximo, "maximo", 26, TextoSuave);
 
         var teclado = Teclado(ui, escenario, input, gc);
-        gc.UI_Nombre.Add(new CanvasNombre(prefs, dispositivo) { InputNombre = input, Teclado = teclado });
+        gc.UI_Nombre.Add(new CanvasNombre(prefs, dispositivo)
+        {
+            InputNombre = input, Teclado = teclado, Placa = placa.Require<RectTransform>(), AlturaPlaca = AlturaPlaca,
+            AlturaPlacaSobreTeclado = AlturaPlacaSobreTeclado,
+        });
     }
 
     private const int Columnas = 9;
@@ -62,7 +69,7 @@ internal static class EscenaNombre
     {
         int filas = (TecladoNombre.Letras.Length + Columnas - 1) / Columnas + 1;
         float ancho = Columnas * Lado + (Columnas - 1) * Hueco, alto = filas * AltoTecla + (filas - 1) * Hueco;
-        var rejilla = ui.Box("TecladoNombre", escenario, AbajoCentro, new Vector2(0, 22), new Vector2(ancho + 2 * Margen, alto + 2 * Margen), new Vector2(0.5f, 0), active: false);
+        var rejilla = ui.Box("TecladoNombre", escenario, AbajoCentro, new Vector2(0, 12), new Vector2(ancho + 2 * Margen, alto + 2 * Margen), new Vector2(0.5f, 0), active: false);
         ui.Plate(rejilla, PlacaPantalla, 28, Borde);
         var teclado = rejilla.Add(new TecladoNombre { Campo = campo });
         teclado.Atras = () => gc.UI_BtBack.Find("Bt_Back")?.Get<Button>();
