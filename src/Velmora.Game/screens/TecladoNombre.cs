@@ -1,5 +1,4 @@
 using Velmora.Engine;
-using Velmora.Game.Core;
 using Velmora.Game.Effects;
 
 namespace Velmora.Game.Screens;
