@@ -134,6 +134,8 @@ public sealed class WindowLoop
         float delta = frames.Begin();
         int width = GameWindow.Width, height = GameWindow.Height;
         var scene = _scene;
+        // Which device the player used last, and which pad is theirs, before anyone reads the pads.
+        DeviceUse.Current.Update(DeviceInput.Current);
         // The cards take their clicks and keys before the game is given the frame's input.
         _overlays?.Update(delta, OverlayFrameInput.FromWindow(), width, height);
         // The game places things by what the camera sees and lays out widgets by the window: tell it the window's shape.

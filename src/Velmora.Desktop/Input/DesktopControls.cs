@@ -16,7 +16,7 @@ namespace Velmora.Desktop.Input;
 /// <remarks>Esc, Enter, Space, F11 and F12 belong to the game's menus and the window, and are left alone here.</remarks>
 public sealed class DesktopControls : IFrameInput, IDispositivo
 {
-    private const int Gamepad = 0;
+    private static int Gamepad => DeviceUse.Current.Pad;
     private bool _buttonHeld;
     private bool _mouseSeen;
     private Vector2 _lastMouse;
@@ -42,6 +42,8 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
     }
 
     public Atajo TomarAtajos() => _menuKeys.Take();
+
+    public bool MandoUltimo => DeviceUse.Current.Last == InputKind.Pad;
 
     /// <summary>Whether the window has the keyboard; a window that loses it pauses a running game.</summary>
     public bool Enfocado { get; private set; } = true;
@@ -103,7 +105,7 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
     private static float Axis(KeyboardKey arrow, KeyboardKey letter) =>
         DeviceInput.Current.IsKeyDown(arrow) || DeviceInput.Current.IsKeyDown(letter) ? 1f : 0f;
 
-    /// <summary>The left stick of the first gamepad, up positive (the pad reports down as positive).</summary>
+    /// <summary>The left stick of the player's gamepad (the last one used), up positive (the pad reports down as positive).</summary>
     private static Vector2 ReadGamepad()
     {
         if (!DeviceInput.Current.IsGamepadAvailable(Gamepad)) return Vector2.Zero;

@@ -14,7 +14,7 @@ namespace Velmora.Desktop.Input;
 /// </summary>
 public sealed class MenuKeys
 {
-    private const int Gamepad = 0;
+    private static int Gamepad => DeviceUse.Current.Pad;
     private readonly StickTaps _stick = new();
     private Atajo _pending;
 

@@ -1,3 +1,5 @@
+using Velmora.Desktop.Input;
+
 namespace Velmora.Desktop.Platform;
 
 /// <summary>
@@ -12,6 +14,7 @@ public abstract class ButtonCard : IPlatformOverlay
     private OverlayRelease _release;
     private OverlayKeys _heldWhileHidden;
     private OverlayKeys _heldSinceOpen;
+    private InputKind? _hinted;
 
     protected ButtonCard(int buttons) => Buttons = new OverlayButtons(buttons);
 
@@ -37,6 +40,7 @@ public abstract class ButtonCard : IPlatformOverlay
         _heldSinceOpen &= input.Held;
         var fresh = input.Without(_heldSinceOpen);
         Age += realDelta;
+        Hint();
         PlaceButtons(screenWidth, screenHeight);
         Clicked(Buttons.Update(fresh), fresh);
     }
@@ -48,6 +52,24 @@ public abstract class ButtonCard : IPlatformOverlay
         Buttons.Reset();
         Visible = true;
         Age = 0f;
+        _hinted = null;
+        Hint();
+    }
+
+    /// <summary>The key or button that closes the card, named for the device the player used last, beside its button's word.</summary>
+    protected static string WithBackKey(string label) => $"{label} ({DeviceUse.Current.BackKey})";
+
+    /// <summary>Writes the labels that name a key for the device in <paramref name="kind"/>; called when that device changes.</summary>
+    protected virtual void ShowHints(InputKind kind)
+    {
+    }
+
+    private void Hint()
+    {
+        var kind = DeviceUse.Current.Last;
+        if (kind == _hinted) return;
+        _hinted = kind;
+        ShowHints(kind);
     }
 
     /// <summary>Hides the card; the press that closed it stays the card's until it is let go.</summary>

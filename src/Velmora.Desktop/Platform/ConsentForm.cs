@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Velmora.Desktop.Input;
 using Velmora.Game;
 using Velmora.Game.I18n;
 
@@ -64,10 +65,12 @@ public sealed class ConsentForm : ButtonCard
         for (int i = 0; i < LineCount; i++) Lines[i].Set(lines[i]);
         Labels[AcceptButton].Set(TextosEscritorio.Texto("consent_aceptar"));
         Labels[RefuseButton].Set(TextosEscritorio.Texto("consent_rechazar"));
-        Labels[KeepButton].Set(TextosEscritorio.Texto("privacidad_cerrar"));
         Labels[LinkButton].Set(TextosEscritorio.Texto("consent_privacidad"));
         Open();
     }
+
+    /// <summary>The privacy options close with Esc or the pad's B as well as their button, which says so.</summary>
+    protected override void ShowHints(InputKind kind) => Labels[KeepButton].Set(WithBackKey(TextosEscritorio.Texto("privacidad_cerrar")));
 
     protected override void PlaceButtons(int screenWidth, int screenHeight) => Layout(screenWidth, screenHeight);
 

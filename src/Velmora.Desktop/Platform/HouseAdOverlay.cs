@@ -1,3 +1,4 @@
+using Velmora.Desktop.Input;
 using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Game.Core;
@@ -9,7 +10,8 @@ namespace Velmora.Desktop.Platform;
 /// <summary>
 /// The house advert's card over the whole game: one of the more-games covers with its title and description, a
 /// button that opens the game's store page through the application host's opener (which takes web links only) and
-/// a close button that works at once. Esc and the pad's B close it too. The scene stands still while it shows.
+/// a close button that works at once. Esc and the pad's B close it too, and the close button names the one of
+/// the device used last. The scene stands still while it shows.
 /// </summary>
 public sealed class HouseAdOverlay : ButtonCard
 {
@@ -45,9 +47,11 @@ public sealed class HouseAdOverlay : ButtonCard
         Title.Set(game);
         Description.Set(Idioma.idioma.TryGetValue(game, out var text) ? text : "");
         Labels[StoreButton].Set(TextosEscritorio.Texto("anuncio_tienda"));
-        Labels[CloseButton].Set(TextosEscritorio.Texto("anuncio_cerrar"));
         Open();
     }
+
+    /// <summary>Close says which key closes the card too: Esc, or the pad's B.</summary>
+    protected override void ShowHints(InputKind kind) => Labels[CloseButton].Set(WithBackKey(TextosEscritorio.Texto("anuncio_cerrar")));
 
     protected override void PlaceButtons(int screenWidth, int screenHeight) => Layout(screenWidth, screenHeight);
 

@@ -21,7 +21,7 @@ public readonly record struct OverlayFrameInput(
     bool Back,
     OverlayKeys Held = OverlayKeys.None)
 {
-    private const int Gamepad = 0;
+    private static int Gamepad => DeviceUse.Current.Pad;
 
     /// <summary>Nothing pressed, the mouse far away.</summary>
     public static OverlayFrameInput None => new(new Vector2(-1, -1), false, false, false, false, false, false, false);

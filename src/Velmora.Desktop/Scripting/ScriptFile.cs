@@ -25,6 +25,8 @@ public static class ScriptFile
                                    held already is pressed again and stays held, as a system's repeat may report it
           hold KEY… / release KEY… keys down, or up, until another step changes them
           type TEXT                type the rest of the line (spaces too), a character a frame
+          pad N BUTTON…            gamepad N (0-3) plugged in, its buttons down for one frame (A, B, Start,
+                                   Up, Down, Left, Right or raylib's names); 'pad N out' pulls it out
           move X Y                 put the mouse at X, Y in window pixels (negative: off the window)
           click X Y                move there, then press and release the left button, a frame each
           mousedown / mouseup      the left button down or up, where the mouse is
@@ -136,6 +138,8 @@ public static class ScriptFile
                 var kind = verb == "press" ? StepKind.Press : verb == "hold" ? StepKind.Hold : StepKind.Release;
                 return step with { Kind = kind, Keys = keys };
             }
+            case "pad":
+                return ParsePad(step, args, out error);
             case "type":
             {
                 string typed = raw.TrimStart() is { Length: > 5 } whole ? whole[5..] : "";
@@ -207,6 +211,38 @@ public static class ScriptFile
             return null;
         }
         return step with { Kind = StepKind.Set, Switch = which.Value, On = on.Value };
+    }
+
+    private static ScriptStep? ParsePad(ScriptStep step, string[] args, out string? error)
+    {
+        if (!Count(args, 0, out int pad, out error, min: 0)) return null;
+        if (pad >= Input.DeviceUse.MaxPads || args.Length < 2)
+        {
+            error = $"pad needs a pad from 0 to {Input.DeviceUse.MaxPads - 1} and a button, or 'out'";
+            return null;
+        }
+        if (args is [_, "out"]) return step with { Kind = StepKind.Pad, Pad = pad };
+        var buttons = new GamepadButton[args.Length - 1];
+        for (int i = 1; i < args.Length; i++)
+        {
+            string name = args[i] switch
+            {
+                "A" => nameof(GamepadButton.RightFaceDown),
+                "B" => nameof(GamepadButton.RightFaceRight),
+                "Start" => nameof(GamepadButton.MiddleRight),
+                "Up" => nameof(GamepadButton.LeftFaceUp),
+                "Down" => nameof(GamepadButton.LeftFaceDown),
+                "Left" => nameof(GamepadButton.LeftFaceLeft),
+                "Right" => nameof(GamepadButton.LeftFaceRight),
+                var other => other,
+            };
+            if (!Enum.TryParse(name, ignoreCase: false, out buttons[i - 1]) || buttons[i - 1] == GamepadButton.Unknown || int.TryParse(name, out _))
+            {
+                error = $"'{args[i]}' is no gamepad button";
+                return null;
+            }
+        }
+        return step with { Kind = StepKind.Pad, Pad = pad, Buttons = buttons };
     }
 
     private static bool TryKey(string name, out KeyboardKey key, out string? error)

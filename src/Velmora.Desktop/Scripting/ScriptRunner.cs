@@ -65,6 +65,14 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, ScriptedDevice
                     if (!held[i]) devices.KeyUp(step.Keys[i]);
                 return pressed;
             }
+            case StepKind.Pad:
+                if (step.Buttons.Length == 0)
+                {
+                    devices.UnplugPad(step.Pad);
+                    return Play();
+                }
+                foreach (var button in step.Buttons) devices.PadPress(step.Pad, button);
+                return Play();
             case StepKind.Hold:
                 foreach (var key in step.Keys) devices.KeyDown(key);
                 return null;

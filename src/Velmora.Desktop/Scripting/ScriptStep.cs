@@ -28,6 +28,8 @@ public enum StepKind
     Wheel,
     /// <summary>Turns one of the renderer's tricks on or off, or fixes the render scale, from the next drawing on.</summary>
     Set,
+    /// <summary>Plugs gamepad <see cref="ScriptStep.Pad"/> in and presses its buttons for one frame, or pulls it out.</summary>
+    Pad,
     /// <summary>Plays a frame and saves it as a PNG.</summary>
     Shot,
     /// <summary>Draws the frame just played again, without playing, and saves it: the same frame with other settings.</summary>
@@ -40,6 +42,8 @@ public sealed record ScriptStep(int Line, string Source, StepKind Kind)
     public int Frames { get; init; }
     public ScriptCondition? Condition { get; init; }
     public KeyboardKey[] Keys { get; init; } = [];
+    public int Pad { get; init; }
+    public GamepadButton[] Buttons { get; init; } = [];
     public string Text { get; init; } = "";
     public Vector2 At { get; init; }
     public Vector2 To { get; init; }

@@ -9,7 +9,7 @@ namespace Velmora.Desktop.Scripting;
 /// game reads them during the next one exactly as it reads the real devices. A key or button goes down in one frame
 /// and is reported pressed in that frame only, as raylib does, and a held one repeats; typed characters queue up
 /// until the frame reads them.
-/// The window always has the keyboard and there is no gamepad.
+/// The window always has the keyboard; a gamepad is there once a step has used it, until one pulls it out.
 /// </summary>
 public sealed class ScriptedDevices : IDeviceInput
 {
@@ -22,6 +22,8 @@ public sealed class ScriptedDevices : IDeviceInput
     private readonly Queue<int> _charQueue = new();
     private bool _button, _buttonPressed, _buttonReleased;
     private float _wheel;
+    private readonly HashSet<int> _pads = [];
+    private readonly List<(int Pad, GamepadButton Button)> _padPressed = [];
 
     public Vector2 MousePosition { get; private set; } = new(-1, -1);
     public bool IsCursorOnScreen { get; private set; }
@@ -37,7 +39,17 @@ public sealed class ScriptedDevices : IDeviceInput
         _charQueue.Clear();
         _buttonPressed = _buttonReleased = false;
         _wheel = 0;
+        _padPressed.Clear();
     }
+
+    /// <summary>Plugs the pad in, if it was not, and presses the button for the next frame.</summary>
+    public void PadPress(int pad, GamepadButton button)
+    {
+        _pads.Add(pad);
+        _padPressed.Add((pad, button));
+    }
+
+    public void UnplugPad(int pad) => _pads.Remove(pad);
 
     /// <summary>The key goes down; one already down is reported pressed again, as some systems report a key's repeat.</summary>
     public void KeyDown(KeyboardKey key)
@@ -86,8 +98,8 @@ public sealed class ScriptedDevices : IDeviceInput
     public bool IsMouseButtonDown(MouseButton button) => button == MouseButton.Left && _button;
     public bool IsMouseButtonPressed(MouseButton button) => button == MouseButton.Left && _buttonPressed;
     public bool IsMouseButtonReleased(MouseButton button) => button == MouseButton.Left && _buttonReleased;
-    public bool IsGamepadAvailable(int gamepad) => false;
-    public bool IsGamepadButtonPressed(int gamepad, GamepadButton button) => false;
-    public bool IsGamepadButtonDown(int gamepad, GamepadButton button) => false;
+    public bool IsGamepadAvailable(int gamepad) => _pads.Contains(gamepad);
+    public bool IsGamepadButtonPressed(int gamepad, GamepadButton button) => _pads.Contains(gamepad) && _padPressed.Contains((gamepad, button));
+    public bool IsGamepadButtonDown(int gamepad, GamepadButton button) => IsGamepadButtonPressed(gamepad, button);
     public float GetGamepadAxisMovement(int gamepad, GamepadAxis axis) => 0;
 }

@@ -37,8 +37,8 @@ public static class EscenaUI
         EscenaMenu.Construir(ui, root, gc, pulsar);
         EscenaJuegoUI.Construir(ui, root, gc, pulsar);
         EscenaRecords.Construir(ui, root, gc, services, pulsar);
-        EscenaNombre.Construir(ui, root, gc, prefs);
-        EscenaComoJugar.Construir(ui, root, gc);
+        EscenaNombre.Construir(ui, root, gc, prefs, dispositivo);
+        EscenaComoJugar.Construir(ui, root, gc, dispositivo);
         EscenaPantallas.Construir(ui, root, gc, services);
 
         // The back button waits off the left edge until a screen opens.

@@ -14,6 +14,9 @@ public static class TextosEscritorio
     /// <summary>The rows of the how-to-play screen's controls block, in order: each a key or device and what it does.</summary>
     public static readonly string[] FilasControles = { "teclas", "raton", "mando", "f11", "f12", "esc" };
 
+    /// <summary>The same block for a player on a gamepad: the stick, the D-pad and the mouse, then the pad's three buttons.</summary>
+    public static readonly string[] FilasControlesMando = { "pad_palanca", "pad_cruceta", "raton", "pad_a", "pad_b", "pad_start" };
+
     private readonly record struct Fila(string Clave, string English, string Spanish, string Portuguese);
 
     private static readonly Fila[] Filas =
@@ -78,6 +81,21 @@ public static class TextosEscritorio
         new("f12", "Screenshot", "Captura", "Captura de tela"),
         new("esc_tecla", "Esc", "Esc", "Esc"),
         new("esc", "Pause, go back", "Pausa, volver", "Pausar, voltar"),
+        // The name screen's letter grid for a gamepad.
+        new("tecla_espacio", "Space", "Espacio", "Espaço"),
+        new("tecla_borrar", "Delete", "Borrar", "Apagar"),
+        new("tecla_listo", "Done", "Listo", "Pronto"),
+        // The controls block when the last press came from a gamepad.
+        new("pad_palanca_tecla", "Left stick", "Palanca izq.", "Alavanca esq."),
+        new("pad_palanca", "Steer the shark", "Dirige el tiburón", "Guie o tubarão"),
+        new("pad_cruceta_tecla", "D-pad", "Cruceta", "Direcional"),
+        new("pad_cruceta", "Move between buttons", "Muévete entre botones", "Mova entre os botões"),
+        new("pad_a_tecla", "A", "A", "A"),
+        new("pad_a", "Press, choose", "Pulsar, elegir", "Apertar, escolher"),
+        new("pad_b_tecla", "B", "B", "B"),
+        new("pad_b", "Go back, close", "Volver, cerrar", "Voltar, fechar"),
+        new("pad_start_tecla", "Start", "Start", "Start"),
+        new("pad_start", "Play, pause", "Jugar, pausa", "Jogar, pausar"),
         new("captura_guardada", "Screenshot saved", "Captura guardada", "Captura salva"),
         new("captura_fallida", "Screenshot not saved", "Captura no guardada", "Captura não salva"),
         // Under the first saved screenshot's name, once a run: {0} is the folder.

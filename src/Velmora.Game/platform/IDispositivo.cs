@@ -22,4 +22,7 @@ public interface IDispositivo
 
     /// <summary>Whether the game's window has the player's attention (a phone's app in front).</summary>
     bool Enfocado { get; }
+
+    /// <summary>Whether the player's last press or push came from a gamepad rather than the keyboard or mouse, for the hints.</summary>
+    bool MandoUltimo => false;
 }

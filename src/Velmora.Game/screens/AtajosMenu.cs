@@ -10,9 +10,8 @@ namespace Velmora.Game.Screens;
 /// leaves is handled here:
 /// Esc (the pad's B) pauses a running game or closes the open screen, Enter or Space (the pad's Start) presses Play
 /// in the menu, and Start also pauses a game. Enter on the name screen closes it, which stores the name. On the
-/// how-to-play screen the arrows scroll the rules a step and Page Up/Down a page, as the wheel would. On the settings
-/// screen the arrows, Enter and Space go to its keyboard rows; on the skin and more-games screens Left and Right
-/// press their arrow buttons; nowhere else do they act: they never steer or act in play. While the
+/// how-to-play screen the arrows scroll the rules a step and Page Up/Down a page, as the wheel would. On the skin and
+/// more-games screens Left and Right press their arrow buttons; nowhere else do they act: they never steer or act in play. While the
 /// window is out of the player's attention a running game pauses, as soon as the input lock lets the pause through.
 /// A window that has never had the attention (a virtual screen without a window manager) pauses nothing.
 /// </summary>
@@ -23,7 +22,6 @@ public sealed class AtajosMenu : Component, IFrameStep
     private Button? _play, _pausar, _atras, _atrasRecords;
     private Button? _pielAnterior, _pielSiguiente, _juegoAnterior, _juegoSiguiente;
     private ScrollRect? _reglas;
-    private CanvasConfigurarTeclado? _configurar;
     private bool _haTenidoFoco;
     private FocoMenu? _foco;
 
@@ -40,7 +38,6 @@ public sealed class AtajosMenu : Component, IFrameStep
         _atras = _gc.UI_BtBack.Find("Bt_Back")?.Get<Button>();
         _atrasRecords = _gc.UI_Records.Find("Bt_Back")?.Get<Button>();
         _reglas = _gc.UI_ComoJugar.Find("ComoJugar_reglas")?.Get<ScrollRect>();
-        _configurar = _gc.UI_Configurar.Get<CanvasConfigurarTeclado>();
         _pielAnterior = _gc.UI_Apariencia.Find("bt_Backl")?.Get<Button>();
         _pielSiguiente = _gc.UI_Apariencia.Find("bt_Next")?.Get<Button>();
         var market = _gc.UI_Market.Get<CanvasMarket>();
@@ -54,12 +51,6 @@ public sealed class AtajosMenu : Component, IFrameStep
         var atajos = _dispositivo.TomarAtajos();
         VigilarFoco();
         if (_foco != null) atajos = _foco.Teclas(atajos);
-        if (Global.UI_Abierta == "configurar")
-        {
-            // The screen's own rows take the arrows and Accept; they wait, like the buttons, while the panels move.
-            if (!Global.animando) _configurar?.Teclas(atajos);
-            atajos &= ~(Atajo.Subir | Atajo.Bajar | Atajo.Izquierda | Atajo.Derecha | Atajo.Aceptar);
-        }
         if ((atajos & Atajo.Atras) != 0) Atras();
         if ((atajos & Atajo.Inicio) != 0)
         {

@@ -9,8 +9,8 @@ namespace Velmora.Game.Screens;
 /// scene's focus: in the menu the focus starts on Play, on a screen on its first control after the back button.
 /// During play the arrows steer and the focus is dropped. A key held from before a menu appeared (steering when
 /// the game ended) only repeats, and repeats count only once a fresh press has been made there. Tab, Up and Down
-/// take the focus out of a text field that is being typed in (Enter on it types again). The settings
-/// screen keeps its own rows, and on the skin and catalogue screens Left and Right step the list as before.
+/// take the focus out of a text field that is being typed in (Enter on it types again). Left and Right
+/// step a focused slider (the settings' volumes); on the skin and catalogue screens they step the list as before.
 /// </summary>
 public sealed class FocoMenu
 {
@@ -43,7 +43,6 @@ public sealed class FocoMenu
             else _armado = true;
         }
         Foco.Validate();
-        if (Global.UI_Abierta == "configurar") return PorFilas(atajos);
         if (Global.animando) return atajos;
         if (_gc.Scene.Keyboard.Focused is { } campo)
         {
@@ -64,14 +63,6 @@ public sealed class FocoMenu
         return atajos & ~(Atajo.Siguiente | Atajo.Anterior);
     }
 
-    /// <summary>The settings screen walks its own rows: Tab and Shift+Tab go down and up them as the arrows do.</summary>
-    private static Atajo PorFilas(Atajo atajos)
-    {
-        if ((atajos & Atajo.Siguiente) != 0) atajos |= Atajo.Bajar;
-        if ((atajos & Atajo.Anterior) != 0) atajos |= Atajo.Subir;
-        return atajos & ~(Atajo.Siguiente | Atajo.Anterior);
-    }
-
     /// <summary>A new state or screen: held keys must be pressed again, and a shown focus moves to its first control.</summary>
     private void Seguir()
     {
@@ -79,8 +70,9 @@ public sealed class FocoMenu
         _estado = Global.estado;
         _abierta = Global.UI_Abierta;
         _armado = false;
-        _recolocar = Foco.Shown;
-        if (_recolocar) Foco.Clear();
+        // A placement still owed (the name screen types at once and never shows the focus) carries on to the next one.
+        _recolocar |= Foco.Shown;
+        if (Foco.Shown) Foco.Clear();
     }
 
     private Atajo Direcciones(Atajo atajos)
@@ -109,10 +101,13 @@ public sealed class FocoMenu
         return atajos & ~tecla;
     }
 
-    /// <summary>Where the focus starts: Play in the menu, else the screen's first control that is not its back button.</summary>
+    /// <summary>Where the focus starts: Play in the menu, the first letter of the name screen's grid, else the screen's first control that is not its back button.</summary>
     private SceneObject? Primero()
     {
         if (Global.UI_Abierta.Length == 0) return _gc.UI_BtPlay.Find("Bt_Play");
+        // The name screen under a pad starts on its letter grid.
+        if (Global.UI_Abierta == "editarNombre" && _gc.UI_Nombre.Get<CanvasNombre>()?.Teclado is { Object.ActiveInHierarchy: true } teclado)
+            return teclado.Primera;
         return Foco.FirstRead("Bt_Back") ?? Foco.FirstRead();
     }
 }

@@ -17,6 +17,8 @@ public sealed class HeadlessDispositivo : IDispositivo
 
     public bool Enfocado { get; set; } = true;
 
+    public bool MandoUltimo { get; set; }
+
     public void Pulsar(Atajo atajo) => Atajos |= atajo;
 
     public Atajo TomarAtajos()

@@ -22,11 +22,13 @@ public sealed class ScriptFileTests
             set scale 50
             set panels off
             shot out/menu shot.png
+            pad 1 A Right LeftTrigger1
+            pad 0 out
             """, out string? error);
 
         Assert.Null(error);
         Assert.NotNull(steps);
-        Assert.Equal([2, 4, 5, 6, 7, 8, 9, 10], steps.Select(s => s.Line));
+        Assert.Equal([2, 4, 5, 6, 7, 8, 9, 10, 11, 12], steps.Select(s => s.Line));
         Assert.Equal(new ScriptCondition(ConditionKind.Settled, "", false), steps[0].Condition);
         Assert.Equal(900, steps[0].Frames);
         Assert.Equal([KeyboardKey.Enter, KeyboardKey.Space], steps[1].Keys);
@@ -37,6 +39,9 @@ public sealed class ScriptFileTests
         Assert.Equal((RenderSwitch.Scale, 0.5f), (steps[5].Switch, steps[5].Scale));
         Assert.Equal((RenderSwitch.Panels, false), (steps[6].Switch, steps[6].On));
         Assert.Equal("out/menu shot.png", steps[7].Text);
+        Assert.Equal((StepKind.Pad, 1), (steps[8].Kind, steps[8].Pad));
+        Assert.Equal([GamepadButton.RightFaceDown, GamepadButton.LeftFaceRight, GamepadButton.LeftTrigger1], steps[8].Buttons);
+        Assert.Equal((StepKind.Pad, 0, 0), (steps[9].Kind, steps[9].Pad, steps[9].Buttons.Length)); // pulled out
     }
 
     [Fact]
@@ -69,6 +74,10 @@ public sealed class ScriptFileTests
     [InlineData("wheel many", "notches")]
     [InlineData("shot", "needs a file")]
     [InlineData("type", "needs the text")]
+    [InlineData("pad 0", "a button, or 'out'")]
+    [InlineData("pad 4 A", "from 0 to 3")]
+    [InlineData("pad 0 Z", "'Z' is no gamepad button")]
+    [InlineData("pad 0 5", "'5' is no gamepad button")]
     public void A_bad_line_is_named_with_what_is_wrong(string line, string expected)
     {
         var steps = ScriptFile.Parse("wait 1\n" + line, out string? error);

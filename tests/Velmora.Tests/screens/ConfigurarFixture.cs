@@ -24,7 +24,10 @@ internal sealed class ConfigurarFixture
     public MemoryPreferenceStore Store => Menu.Store;
     public int Clics => Menu.Clics;
     public CanvasConfigurar Pantalla => Menu.Gc.UI_Configurar.Require<CanvasConfigurar>();
-    public CanvasConfigurarTeclado Teclado => Menu.Gc.UI_Configurar.Require<CanvasConfigurarTeclado>();
+    public FocusNavigator Foco => Host.Scene.Focus;
+
+    /// <summary>The name of the control the keys' focus is shown on, or null while it is hidden.</summary>
+    public string? Enfocado => Foco.Shown ? Foco.Focused?.Name : null;
     public Canvas Canvas => Host.Game.Canvas;
 
     public void Abrir() => Menu.PulsarYEsperar("Bt_Configurar");
@@ -57,6 +60,13 @@ internal sealed class ConfigurarFixture
         for (int i = 1; i < valores.Length; i++) pointer.Move(Canvas.ToScreen(PuntoDe(slider, valores[i])));
         pointer.Release(Canvas.ToScreen(PuntoDe(slider, valores[^1])));
         Host.Step();
+    }
+
+    /// <summary>Tabs the shown focus round the screen until it rests on <paramref name="nombre"/>; fails if it never does.</summary>
+    public void TabularHasta(string nombre)
+    {
+        for (int i = 0; i < 20 && Enfocado != nombre; i++) Tecla(Atajo.Siguiente);
+        if (Enfocado != nombre) throw new InvalidOperationException($"Tab never reached '{nombre}'.");
     }
 
     /// <summary>A shortcut key, taken at the next frame.</summary>

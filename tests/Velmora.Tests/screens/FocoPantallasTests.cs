@@ -68,9 +68,8 @@ public sealed class FocoPantallasTests
         }
 
         // The first key shows the focus where the screen starts it; from there the arrows reach every control.
-        // The settings screen keeps its own rows for the keys, so there the first control read stands in.
         Tecla(m, Atajo.Siguiente);
-        var primero = pantalla == "Bt_Configurar" ? foco.FirstRead("Bt_Back") : foco.Focused;
+        var primero = foco.Focused;
         Assert.NotNull(primero);
         int inicio = destinos.FindIndex(d => d.Object == primero);
         var vistos = new HashSet<int> { inicio };
@@ -175,6 +174,24 @@ public sealed class FocoPantallasTests
         Tecla(m, Atajo.Izquierda | Atajo.Repetida); // an arrow pressed here: the repeats now count
         Assert.NotEqual("Bt_Play", foco.Focused?.Name);
         Assert.Equal(Global.Estado.pausa, Global.estado);
+    }
+
+    [Fact]
+    public void Back_from_the_name_screen_which_types_at_once_the_focus_shows_on_play_again()
+    {
+        var m = Abrir("", 1280, 720);
+        var foco = m.Host.Scene.Focus;
+        for (int i = 0; i < 9; i++) Tecla(m, Atajo.Siguiente);
+        Assert.Equal("Bt_EditarNombre", foco.Focused?.Name);
+        Tecla(m, Atajo.Aceptar);
+        m.Host.StepSeconds(1.5f);
+        Assert.Equal("InputNombre", m.Host.Scene.Keyboard.Focused?.Object.Name);
+
+        Tecla(m, Atajo.Aceptar); // Enter in the field closes the screen, which keeps the name
+        m.Host.StepSeconds(1.5f);
+        Assert.Equal("", Global.UI_Abierta);
+        Assert.True(foco.Shown);
+        Assert.Equal("Bt_Play", foco.Focused?.Name);
     }
 
     [Fact]

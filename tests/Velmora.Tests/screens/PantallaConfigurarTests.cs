@@ -52,13 +52,12 @@ public sealed class PantallaConfigurarTests
         f.Pulsar("Casilla_Vsync");
         Assert.True(pantalla.Vsync);
 
-        int parada = f.Teclado.Paradas.ToList().FindIndex(p => p.Interruptor == f.Pantalla.toogle_vsync);
-        for (int i = 0; i <= parada; i++) f.Tecla(Atajo.Bajar);
+        f.TabularHasta(f.Pantalla.toogle_vsync.Object.Name);
         f.Tecla(Atajo.Aceptar);
         Assert.False(pantalla.Vsync);
 
-        // The scale's stop is the one before: Enter presses its button.
-        f.Tecla(Atajo.Subir);
+        // The scale's button is beside it: Enter presses it.
+        f.Tecla(Atajo.Izquierda);
         f.Tecla(Atajo.Aceptar);
         Assert.Equal(EscalaRender.Por100, pantalla.Escala);
     }

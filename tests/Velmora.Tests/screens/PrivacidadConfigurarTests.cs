@@ -19,11 +19,7 @@ public sealed class PrivacidadConfigurarTests
         Assert.Equal(1, Consentimiento(f).PrivacyOptionsForms);
         Assert.True(f.Clics > 0, "the button made no click");
 
-        var boton = f.Widget("bt_privacidad").Require<Button>();
-        int parada = f.Teclado.Paradas.ToList().FindIndex(p => p.Boton == boton);
-        Assert.True(parada >= 0, "the privacy button has no keyboard stop");
-        for (int i = 0; i <= parada; i++) f.Tecla(Atajo.Bajar); // the first shows the highlight, then down to the privacy stop
-        Assert.Equal(parada, f.Teclado.Actual);
+        f.TabularHasta("bt_privacidad");
         f.Tecla(Atajo.Aceptar);
         Assert.Equal(2, Consentimiento(f).PrivacyOptionsForms);
     }

@@ -6,7 +6,10 @@ using Velmora.Game.Platform;
 
 namespace Velmora.Tests.Screens;
 
-/// <summary>The settings screen by the keyboard: a highlight moved by Up and Down, Left and Right to change, Enter to flip.</summary>
+/// <summary>
+/// The settings screen by the keys, on the same focus and ring as every other screen: the arrows and Tab move the
+/// focus over the controls, Left and Right step a focused volume, Enter flips a switch or picks one half of a choice.
+/// </summary>
 [Collection("Scene")]
 public sealed class TecladoConfigurarTests
 {
@@ -29,41 +32,40 @@ public sealed class TecladoConfigurarTests
     };
 
     /// <summary>
-    /// Keys pressed in turn (U, D, L, R up, down, left, right; E Enter or Space; T Tab, S Shift+Tab), the stop in focus after them, and
-    /// a key with the value it then holds. The first key only shows the highlight, on the first row.
+    /// Keys pressed in turn (U, D, L, R up, down, left, right; E Enter or Space; T Tab, S Shift+Tab), the control the
+    /// focus is on after them, and a key with the value it then holds. The first key only shows the focus, on the
+    /// first row's switch.
     /// </summary>
     [Theory]
-    [InlineData("D", 0, PreferenceKeys.Vibracion, "1")]
-    [InlineData("DE", 0, PreferenceKeys.Vibracion, "0")]
-    [InlineData("DR", 0, PreferenceKeys.Vibracion, "0")]
-    [InlineData("DLL", 0, PreferenceKeys.Vibracion, "1")]
-    [InlineData("DUUU", 0, PreferenceKeys.Vibracion, "1")]
-    [InlineData("DDR", 1, PreferenceKeys.Control, "acelerometro")]
-    [InlineData("TTR", 1, PreferenceKeys.Control, "acelerometro")]
-    [InlineData("TTTSR", 1, PreferenceKeys.Control, "acelerometro")]
-    [InlineData("DDRL", 1, PreferenceKeys.Control, "joystick")]
-    [InlineData("DDE", 1, PreferenceKeys.Control, "joystick")]
-    [InlineData("DDDL", 2, PreferenceKeys.JoystickPosicion, "1")]
-    [InlineData("DDDLR", 2, PreferenceKeys.JoystickPosicion, "0")]
-    [InlineData("DDDDE", 3, PreferenceKeys.JoystickEjeX, "-1")]
-    [InlineData("DDDDEE", 3, PreferenceKeys.JoystickEjeX, "1")]
-    [InlineData("DDDDDR", 4, PreferenceKeys.JoystickEjeY, "-1")]
-    [InlineData("DDDDDDRR", 5, PreferenceKeys.VolumenAmbiente, "0.4")]
-    [InlineData("DDDDDDLLLLL", 5, PreferenceKeys.VolumenAmbiente, "0")]
-    [InlineData("DDDDDDDLE", 6, PreferenceKeys.VolumenAvisos, "0.4")]
-    [InlineData("DDDDDDDR", 6, PreferenceKeys.VolumenAvisos, "0.6")]
-    [InlineData("DDDDDDDDR", 7, PreferenceKeys.VolumenAvisos, "0.5")] // the privacy button has no sides
-    [InlineData("DDDDDDDDDDDDR", 9, PreferenceKeys.VolumenAvisos, "0.5")] // down stops at the last stop, vertical sync
-    public void The_keys_move_the_focus_and_change_the_focused_row(string teclas, int foco, string clave, string valor)
+    [InlineData("D", "Interruptor", PreferenceKeys.Vibracion, "1")]
+    [InlineData("DE", "Interruptor", PreferenceKeys.Vibracion, "0")]
+    [InlineData("DEE", "Interruptor", PreferenceKeys.Vibracion, "1")]
+    [InlineData("DU", "Bt_Back", PreferenceKeys.Vibracion, "1")]
+    [InlineData("DD", "Control_derecha", PreferenceKeys.Control, "joystick")]
+    [InlineData("DDE", "Control_derecha", PreferenceKeys.Control, "acelerometro")]
+    [InlineData("DDELE", "Control_izquierda", PreferenceKeys.Control, "joystick")]
+    [InlineData("TTE", "Control_izquierda", PreferenceKeys.Control, "joystick")]
+    [InlineData("TTTE", "Control_derecha", PreferenceKeys.Control, "acelerometro")]
+    [InlineData("TTTSE", "Control_izquierda", PreferenceKeys.Control, "joystick")]
+    [InlineData("DDDLE", "Lado_izquierda", PreferenceKeys.JoystickPosicion, "1")]
+    [InlineData("DDDLERE", "Lado_derecha", PreferenceKeys.JoystickPosicion, "0")]
+    [InlineData("DDDDLE", "Casilla_EjeX", PreferenceKeys.JoystickEjeX, "-1")]
+    [InlineData("DDDDLEE", "Casilla_EjeX", PreferenceKeys.JoystickEjeX, "1")]
+    [InlineData("DDDDE", "Casilla_EjeY", PreferenceKeys.JoystickEjeY, "-1")]
+    [InlineData("DDDDDRR", "Slider_Ambiente", PreferenceKeys.VolumenAmbiente, "0.4")]
+    [InlineData("DDDDDLLLLL", "Slider_Ambiente", PreferenceKeys.VolumenAmbiente, "0")]
+    [InlineData("DDDDDDLE", "Slider_Avisos", PreferenceKeys.VolumenAvisos, "0.4")]
+    [InlineData("DDDDDDR", "Slider_Avisos", PreferenceKeys.VolumenAvisos, "0.6")]
+    [InlineData("DDDDDDDDDDDDDD", "Casilla_Vsync", PreferenceKeys.VolumenAvisos, "0.5")] // down stops at the last row
+    [InlineData("DDDDDDDDLE", "bt_escala_render", PreferenceKeys.VolumenAvisos, "0.5")]
+    public void The_keys_move_the_focus_and_change_the_focused_control(string teclas, string foco, string clave, string valor)
     {
         var f = new ConfigurarFixture();
-        Assert.Equal(-1, f.Teclado.Actual);
+        Assert.Null(f.Enfocado);
         Escribir(f, teclas);
 
-        Assert.Equal(foco, f.Teclado.Actual);
+        Assert.Equal(foco, f.Enfocado);
         Assert.Equal(valor, Guardado(f, clave));
-        for (int i = 0; i < f.Teclado.Paradas.Count; i++)
-            Assert.Equal(i == foco, f.Teclado.Paradas[i].Foco.ActiveInHierarchy);
     }
 
     [Fact]
@@ -73,9 +75,10 @@ public sealed class TecladoConfigurarTests
         int clics = f.Clics;
         Escribir(f, "DE");
         Assert.Equal(clics + 1, f.Clics);
-        Escribir(f, "DLL");
+        Escribir(f, "DLE");
         Assert.Equal(clics + 1, f.Clics); // the joystick half was already chosen
-        Escribir(f, "DDDDRRR");
+        Escribir(f, "DDDRRR");
+        Assert.Equal("Slider_Ambiente", f.Enfocado);
         Assert.Equal(clics + 1, f.Clics);
         Assert.Equal(5f, f.Pantalla.sliderAudioAmbiente.Value);
     }
@@ -84,20 +87,20 @@ public sealed class TecladoConfigurarTests
     public void The_side_chosen_by_key_moves_the_stick()
     {
         var f = new ConfigurarFixture();
-        Escribir(f, "DDDL");
+        Escribir(f, "DDDLE");
         Assert.Equal(ConfigurarFixture.ReposoEsperado(1280, izquierda: true), f.Reposo);
     }
 
     [Fact]
-    public void Closing_hides_the_highlight_and_the_next_opening_starts_on_the_first_row()
+    public void A_player_on_the_keys_finds_the_focus_on_the_first_row_at_every_opening()
     {
         var f = new ConfigurarFixture();
         Escribir(f, "DDD");
         f.Cerrar();
         f.Abrir();
-        Assert.Equal(-1, f.Teclado.Actual);
-        Assert.All(f.Teclado.Paradas, p => Assert.False(p.Foco.ActiveSelf));
-        Escribir(f, "DE");
+        Assert.Equal("Interruptor", f.Enfocado);
+        Escribir(f, "E");
+        Assert.Equal("Interruptor", f.Enfocado);
         Assert.Equal(0, f.Store.GetInt(PreferenceKeys.Vibracion));
     }
 
@@ -106,25 +109,22 @@ public sealed class TecladoConfigurarTests
     {
         var f = new ConfigurarFixture(abrir: false);
         f.Menu.Pulsar("Bt_Configurar");
-        Escribir(f, "DDR");
-        Assert.Equal(-1, f.Teclado.Actual);
+        Escribir(f, "DDRE");
+        Assert.Null(f.Enfocado);
         Assert.Equal(PreferenceKeys.ControlJoystick, f.Store.GetString(PreferenceKeys.Control));
     }
 
     [Fact]
-    public void Left_and_right_do_nothing_in_the_menu_or_in_play()
+    public void Left_and_right_do_nothing_in_play()
     {
         var f = new ConfigurarFixture(abrir: false);
-        Escribir(f, "LRLR");
-        Assert.Equal("", Global.UI_Abierta);
-        Assert.Equal(Global.Estado.presentacion, Global.estado);
-
         f.Menu.Jugar();
         var player = f.Menu.Gc._Player.Require<Game.Shark.Player>();
         float rumbo = player.camaraPitchX;
         Escribir(f, "LLRRE");
         Assert.Equal(Global.Estado.play, Global.estado);
         Assert.Equal(rumbo, player.camaraPitchX);
+        Assert.Null(f.Enfocado);
         Assert.Equal(0, f.Store.GetInt(PreferenceKeys.JoystickPosicion));
         Assert.Equal(1, f.Store.GetInt(PreferenceKeys.Vibracion));
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Engine;
 using Velmora.Game.Content;
 using Velmora.Game.I18n;
+using Velmora.Game.Platform;
 using static Velmora.Game.Content.Estilo;
 
 namespace Velmora.Game.Screens;
@@ -26,7 +27,7 @@ internal static class EscenaComoJugar
         ("market", Sprites.Juegos), ("desarrollador", Sprites.Info), ("sonido", Sprites.SonidoOn),
     };
 
-    public static void Construir(UiFactory ui, SceneObject root, GameControl gc)
+    public static void Construir(UiFactory ui, SceneObject root, GameControl gc, IDispositivo dispositivo)
     {
         gc.UI_ComoJugar = ui.Fill("UI_ComoJugar", root);
         gc.UI_ComoJugar.Add(new CanvasGroup());
@@ -39,7 +40,7 @@ internal static class EscenaComoJugar
         ui.Translated("tx_info_titulo", titulo, "info_titulo", 46, Acento, bold: true).Shadow = Estilo.Sombra;
 
         ConstruirReglas(ui, placa);
-        ConstruirControles(ui, placa);
+        ConstruirControles(ui, placa, dispositivo);
         ConstruirLeyenda(ui, placa);
     }
 
@@ -71,7 +72,7 @@ internal static class EscenaComoJugar
     /// Under the rules, the desktop's controls in two columns of three rows: each a key cap (the key or the device)
     /// and what it does.
     /// </summary>
-    private static void ConstruirControles(UiFactory ui, SceneObject placa)
+    private static void ConstruirControles(UiFactory ui, SceneObject placa, IDispositivo dispositivo)
     {
         float arriba = -100 - AltoReglas;
         var bloque = ui.Box("ComoJugar_controles", placa, ArribaIzquierda, new Vector2(34, arriba), new Vector2(AnchoColumna, AltoControles), new Vector2(0, 1));
@@ -84,6 +85,7 @@ internal static class EscenaComoJugar
         var filas = TextosEscritorio.FilasControles;
         (float X, float Ancho, float Tecla)[] columnas = { (0, 320, 124), (330, AnchoColumna - 330, 60) };
         const float altoFila = 30f;
+        var pistas = new PistasControles(dispositivo);
         for (int i = 0; i < filas.Length; i++)
         {
             var (x, ancho, anchoTecla) = columnas[i / 3];
@@ -91,10 +93,11 @@ internal static class EscenaComoJugar
                 new Vector2(x, -54 - i % 3 * (altoFila + 4)), new Vector2(ancho, altoFila), new Vector2(0, 1));
             var tecla = ui.Box("Control_tecla", celda, Izquierda, new Vector2(anchoTecla / 2, 0), new Vector2(anchoTecla, altoFila));
             ui.Plate(tecla, Placa, 8, BordeSuave, 2f, shadow: false);
-            ui.TranslatedDesktop("tx_tecla", tecla, filas[i] + "_tecla", 15, Acento, bold: true);
+            var rotuloTecla = ui.TranslatedDesktop("tx_tecla", tecla, filas[i] + "_tecla", 15, Acento, bold: true);
             var texto = ui.Box("Control_texto", celda, Izquierda, new Vector2(anchoTecla + 10, 0), new Vector2(ancho - anchoTecla - 10, altoFila), new Vector2(0, 0.5f));
-            ui.TranslatedDesktop("tx_control", texto, filas[i], 17, TextoSuave, TextAlign.MiddleLeft);
+            pistas.Filas.Add((rotuloTecla.Object.Require<GetTextoEscritorio>(), ui.TranslatedDesktop("tx_control", texto, filas[i], 17, TextoSuave, TextAlign.MiddleLeft).Object.Require<GetTextoEscritorio>()));
         }
+        bloque.Add(pistas);
     }
 
     private static void ConstruirLeyenda(UiFactory ui, SceneObject placa)

@@ -17,7 +17,6 @@ internal static partial class EscenaConfigurar
     public const string TextoJoystick = "Joystick";
 
     private static readonly Rgba FilaColor = new(0.06f, 0.25f, 0.36f, 0.5f);
-    private static readonly Rgba ResalteColor = Estilo.Acento with { A = 0.1f };
     private static readonly Rgba Hueco = new(0.01f, 0.08f, 0.13f, 0.9f);
     private static readonly Rgba Perilla = new(0.93f, 0.97f, 1f, 1f);
     private static readonly Rgba PerillaApagada = new(0.62f, 0.74f, 0.8f, 1f);
@@ -73,12 +72,11 @@ internal static partial class EscenaConfigurar
 
     /// <summary>A check box with its caption, filling one half of its box from <paramref name="x"/>; the whole half takes the pointer.</summary>
     /// <param name="textoPropio">The caption comes from our own desktop table rather than the language tables.</param>
-    private static (Toggle Toggle, SceneObject Foco) Casilla(UiFactory ui, SceneObject area, string nombre, string clave, float x, bool textoPropio = false)
+    private static Toggle Casilla(UiFactory ui, SceneObject area, string nombre, string clave, float x, bool textoPropio = false)
     {
         const float lado = 46f;
         var casilla = ui.Box("Casilla_" + nombre, area, Izquierda, new Vector2(x, 0), new Vector2(AnchoControl * 0.5f - 10f, AltoControl), new Vector2(0, 0.5f));
         ui.Image(casilla, Rgba.Clear, 16f);
-        var foco = Resalte(ui, casilla, "Casilla_" + nombre + "_foco", 16f);
         var caja = ui.Box("Casilla_" + nombre + "_caja", casilla, Izquierda, new Vector2(6 + lado * 0.5f, 0), new Vector2(lado));
         ui.Plate(caja, Hueco, 12f, Borde, 2f, shadow: false);
         var marcada = ui.Fill("Casilla_" + nombre + "_marcada", caja);
@@ -90,7 +88,7 @@ internal static partial class EscenaConfigurar
 
         var toggle = casilla.Add(new Toggle());
         toggle.Graphic = marcada;
-        return (toggle, foco);
+        return toggle;
     }
 
     /// <summary>
@@ -156,12 +154,11 @@ internal static partial class EscenaConfigurar
     /// The render scale's button, the left half of the display row: an orange pill that shows the choice in use and
     /// steps to the next one at each press (Auto, 100 %, 75 %, 50 %). The screen writes its text.
     /// </summary>
-    private static (Button Boton, Label Texto, SceneObject Foco) BotonEscala(UiFactory ui, SceneObject area)
+    private static (Button Boton, Label Texto) BotonEscala(UiFactory ui, SceneObject area)
     {
         var boton = ui.Box("bt_escala_render", area, Izquierda, Vector2.Zero, new Vector2(AnchoControl * 0.5f - 10f, AltoControl), new Vector2(0, 0.5f));
         ui.Plate(boton, Naranja, AltoControl * 0.5f, BordeNaranja, 2f, shadow: false);
-        var foco = Resalte(ui, boton, "bt_escala_render_foco", AltoControl * 0.5f);
         var texto = ui.TextIn("bt_escala_render_texto", boton, "", 25, Texto, bold: true, padding: 6f);
-        return (boton.Add(new Button()), texto, foco);
+        return (boton.Add(new Button()), texto);
     }
 }

@@ -1,0 +1,86 @@
+using Velmora.Engine;
+using Velmora.Game.Core;
+using Velmora.Game.Platform;
+using Velmora.Game.Screens;
+
+namespace Velmora.Tests.Screens;
+
+/// <summary>The name screen opened with a pad types with its letter grid; opened from the keyboard it types into the field as before.</summary>
+[Collection("Scene")]
+public sealed class TecladoNombreTests
+{
+    private static MenuFixture AbrirNombre(bool mando, string nombre = "Ana")
+    {
+        var m = new MenuFixture(s => s.SetString(PreferenceKeys.Nombre, nombre));
+        m.Host.Dispositivo.MandoUltimo = mando;
+        for (int i = 0; i < 9; i++) Tecla(m, Atajo.Siguiente);
+        Assert.Equal("Bt_EditarNombre", m.Host.Scene.Focus.Focused?.Name);
+        Tecla(m, Atajo.Aceptar);
+        m.Host.StepSeconds(1.5f);
+        Assert.Equal("editarNombre", Global.UI_Abierta);
+        return m;
+    }
+
+    private static void Tecla(MenuFixture m, Atajo atajo)
+    {
+        m.Host.Dispositivo.Pulsar(atajo);
+        m.Host.Step();
+    }
+
+    private static SceneObject Rejilla(MenuFixture m) => m.Gc.UI_Nombre.Find("TecladoNombre")!;
+
+    private static string Campo(MenuFixture m) => m.Gc.UI_Nombre.Require<CanvasNombre>().InputNombre.Text;
+
+    [Fact]
+    public void With_a_pad_the_grid_types_spaces_deletes_and_done_stores_the_name()
+    {
+        var m = AbrirNombre(mando: true);
+        Assert.True(Rejilla(m).ActiveInHierarchy);
+        Assert.Null(m.Host.Scene.Keyboard.Focused);
+        Assert.Equal("Tecla_A", m.Host.Scene.Focus.Focused?.Name);
+
+        var pasos = new (Atajo Tecla, string Foco, string Campo)[]
+        {
+            (Atajo.Derecha, "Tecla_B", "Ana"),
+            (Atajo.Aceptar, "Tecla_B", "AnaB"),
+            (Atajo.Bajar, "Tecla_K", "AnaB"),
+            (Atajo.Bajar, "Tecla_T", "AnaB"),
+            (Atajo.Bajar, "Tecla_2", "AnaB"),
+            (Atajo.Bajar, "Tecla_Espacio", "AnaB"),
+            (Atajo.Aceptar, "Tecla_Espacio", "AnaB "),
+            (Atajo.Derecha, "Tecla_Borrar", "AnaB "),
+            (Atajo.Aceptar, "Tecla_Borrar", "AnaB"),
+            (Atajo.Aceptar, "Tecla_Borrar", "Ana"),
+            (Atajo.Derecha, "Tecla_Listo", "Ana"),
+        };
+        foreach (var (tecla, foco, campo) in pasos)
+        {
+            Tecla(m, tecla);
+            Assert.Equal((foco, campo), (m.Host.Scene.Focus.Focused?.Name, Campo(m)));
+        }
+
+        Tecla(m, Atajo.Aceptar);
+        m.Host.StepSeconds(1.5f);
+        Assert.Equal("", Global.UI_Abierta);
+        Assert.Equal("Ana", m.Store.GetString(PreferenceKeys.Nombre));
+    }
+
+    [Fact]
+    public void The_grid_stops_at_the_fields_limit()
+    {
+        var m = AbrirNombre(mando: true, nombre: "");
+        for (int i = 0; i < 20; i++) Tecla(m, Atajo.Aceptar);
+        Assert.Equal(new string('A', 15), Campo(m));
+        Tecla(m, Atajo.Atras);
+        m.Host.StepSeconds(1.5f);
+        Assert.Equal(new string('A', 15), m.Store.GetString(PreferenceKeys.Nombre));
+    }
+
+    [Fact]
+    public void From_the_keyboard_the_field_takes_the_keys_and_no_grid_shows()
+    {
+        var m = AbrirNombre(mando: false);
+        Assert.False(Rejilla(m).ActiveInHierarchy);
+        Assert.Equal("InputNombre", m.Host.Scene.Keyboard.Focused?.Object.Name);
+    }
+}
