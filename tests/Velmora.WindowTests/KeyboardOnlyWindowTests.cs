@@ -1,5 +1,5 @@
-using Velmora.Desktop.Platform;
 using System.Text;
+using Velmora.Desktop.Platform;
 
 namespace Velmora.WindowTests;
 
