@@ -137,7 +137,7 @@ public sealed class WindowLoop
         // Which device the player used last, and which pad is theirs, before anyone reads the pads.
         DeviceUse.Current.Update(DeviceInput.Current);
         // The cards take their clicks and keys before the game is given the frame's input.
-        _overlays?.Update(delta, OverlayFrameInput.FromWindow(), width, height);
+        _overlays?.Update(delta, OverlayFrameInput.FromWindow(delta), width, height);
         // The game places things by what the camera sees and lays out widgets by the window: tell it the window's shape.
         for (int i = 0; i < scene.Canvases.Count; i++) scene.Canvases[i].SetScreenSize(width, height);
         if (height > 0)

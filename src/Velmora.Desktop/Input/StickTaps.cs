@@ -16,6 +16,9 @@ public sealed class StickTaps
     private float _heldFor;
     private float _nextRepeat;
 
+    /// <summary>The way the stick is held now, or none while it rests near the middle.</summary>
+    public Atajo Held => _held;
+
     /// <summary>This frame's taps from the stick (x right, y up) after <paramref name="seconds"/> of real time.</summary>
     public Atajo Read(Vector2 stick, float seconds)
     {

@@ -6,14 +6,18 @@ namespace Velmora.Desktop.Platform;
 /// <summary>
 /// The buttons of a platform overlay: a click is a press and a release over the same button, as on the game's own
 /// widgets; the keys and the pad move a focus ring over them and press the focused one. No button has the focus
-/// until a key is used, so neither of two equal choices is the default. The rectangles are the caller's, laid out
-/// for the window each frame; nothing here allocates after construction.
+/// until a key is used, so neither of two equal choices is the default. The ring is drawn only while the keys or the
+/// pad are in use: the mouse moving or clicking hides it, and the next move shows it again where it was before
+/// stepping on. The rectangles are the caller's, laid out for the window each frame; nothing here allocates after
+/// construction.
 /// </summary>
 public sealed class OverlayButtons
 {
     private readonly Rectangle[] _rects;
     private readonly bool[] _shown;
     private int _pressed = -1;
+    private Vector2 _mouse;
+    private bool _mouseSeen;
 
     public OverlayButtons(int count)
     {
@@ -25,6 +29,9 @@ public sealed class OverlayButtons
 
     /// <summary>The button with the keyboard's focus, or -1.</summary>
     public int Focused { get; private set; } = -1;
+
+    /// <summary>Whether the focus ring is drawn: a key or the pad moved or pressed since the mouse was last used.</summary>
+    public bool FocusShown { get; private set; }
 
     /// <summary>The button the mouse is over, or -1.</summary>
     public int Hovered { get; private set; } = -1;
@@ -47,6 +54,7 @@ public sealed class OverlayButtons
         Focused = -1;
         Hovered = -1;
         _pressed = -1;
+        FocusShown = false;
     }
 
     /// <summary>The button clicked or pressed by key this frame, or -1.</summary>
@@ -60,10 +68,22 @@ public sealed class OverlayButtons
             if (HitTest(input.Mouse) == _pressed) clicked = _pressed;
             _pressed = -1;
         }
-        if (input.Next) Focused = Step(+1);
-        if (input.Previous) Focused = Step(-1);
+        if (MouseUsed(input)) FocusShown = false;
+        // A move while the ring is hidden first shows it where it is, so the player sees where they start from.
+        bool step = FocusShown || Focused < 0 || !_shown[Focused];
+        if (input.Next && step) Focused = Step(+1);
+        if (input.Previous && step) Focused = Step(-1);
+        if (input.Next || input.Previous || input.Activate || input.Back) FocusShown = Focused >= 0;
         if (clicked < 0 && input.Activate && Focused >= 0 && _shown[Focused]) clicked = Focused;
         return clicked;
+    }
+
+    private bool MouseUsed(in OverlayFrameInput input)
+    {
+        bool moved = _mouseSeen && Vector2.DistanceSquared(input.Mouse, _mouse) > 1f;
+        _mouse = input.Mouse;
+        _mouseSeen = true;
+        return moved || input.Pressed;
     }
 
     private int HitTest(Vector2 p)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Velmora.Desktop.Input;
+using Velmora.Game.Platform;
 
 namespace Velmora.Desktop.Platform;
 
@@ -23,6 +24,9 @@ public readonly record struct OverlayFrameInput(
 {
     private static int Gamepad => DeviceUse.Current.Pad;
 
+    /// <summary>The left stick's taps for the cards, kept apart from the menus' so neither eats the other's tap.</summary>
+    private static readonly StickTaps Stick = new();
+
     /// <summary>Nothing pressed, the mouse far away.</summary>
     public static OverlayFrameInput None => new(new Vector2(-1, -1), false, false, false, false, false, false, false);
 
@@ -36,22 +40,27 @@ public readonly record struct OverlayFrameInput(
     };
 
     /// <summary>
-    /// The window's input this frame: Left, Up and Shift+Tab (and the pad's d-pad) move the focus back, Right, Down
-    /// and Tab move it on; Enter, Space and the pad's A press; Esc and the pad's B go back.
+    /// The window's input this frame, <paramref name="seconds"/> after the last: Left, Up and Shift+Tab (and the pad's
+    /// d-pad and left stick) move the focus back, Right, Down and Tab move it on; Enter, Space and the pad's A press;
+    /// Esc and the pad's B go back. A stick held through a card counts as held, as a key would.
     /// </summary>
-    public static OverlayFrameInput FromWindow()
+    public static OverlayFrameInput FromWindow(float seconds)
     {
         bool pad = DeviceInput.Current.IsGamepadAvailable(Gamepad);
+        var stickTap = Stick.Read(pad ? LeftStick() : Vector2.Zero, seconds);
+        // Only a fresh push moves a card's focus, as only fresh key presses do.
+        bool stickBack = (stickTap & (Atajo.Subir | Atajo.Izquierda | Atajo.Repetida)) is Atajo.Subir or Atajo.Izquierda;
+        bool stickOn = (stickTap & (Atajo.Bajar | Atajo.Derecha | Atajo.Repetida)) is Atajo.Bajar or Atajo.Derecha;
         bool PadPressed(GamepadButton b) => pad && DeviceInput.Current.IsGamepadButtonPressed(Gamepad, b);
         bool PadDown(GamepadButton b) => pad && DeviceInput.Current.IsGamepadButtonDown(Gamepad, b);
         var held = OverlayKeys.None;
         // Shift+Tab goes back through the buttons, Tab on.
         bool shift = DeviceInput.Current.IsKeyDown(KeyboardKey.LeftShift) || DeviceInput.Current.IsKeyDown(KeyboardKey.RightShift);
         if (DeviceInput.Current.IsKeyDown(KeyboardKey.Left) || DeviceInput.Current.IsKeyDown(KeyboardKey.Up) || (shift && DeviceInput.Current.IsKeyDown(KeyboardKey.Tab))
-            || PadDown(GamepadButton.LeftFaceLeft) || PadDown(GamepadButton.LeftFaceUp))
+            || PadDown(GamepadButton.LeftFaceLeft) || PadDown(GamepadButton.LeftFaceUp) || Stick.Held is Atajo.Subir or Atajo.Izquierda)
             held |= OverlayKeys.Previous;
         if (DeviceInput.Current.IsKeyDown(KeyboardKey.Right) || DeviceInput.Current.IsKeyDown(KeyboardKey.Down) || (!shift && DeviceInput.Current.IsKeyDown(KeyboardKey.Tab))
-            || PadDown(GamepadButton.LeftFaceRight) || PadDown(GamepadButton.LeftFaceDown))
+            || PadDown(GamepadButton.LeftFaceRight) || PadDown(GamepadButton.LeftFaceDown) || Stick.Held is Atajo.Bajar or Atajo.Derecha)
             held |= OverlayKeys.Next;
         if (DeviceInput.Current.IsKeyDown(KeyboardKey.Enter) || DeviceInput.Current.IsKeyDown(KeyboardKey.KpEnter) || DeviceInput.Current.IsKeyDown(KeyboardKey.Space) || PadDown(GamepadButton.RightFaceDown))
             held |= OverlayKeys.Activate;
@@ -63,14 +72,19 @@ public readonly record struct OverlayFrameInput(
             DeviceInput.Current.IsMouseButtonDown(MouseButton.Left),
             DeviceInput.Current.IsMouseButtonReleased(MouseButton.Left),
             KeyTaps.Pressed(KeyboardKey.Left) || KeyTaps.Pressed(KeyboardKey.Up) || (shift && KeyTaps.Pressed(KeyboardKey.Tab))
-                || PadPressed(GamepadButton.LeftFaceLeft) || PadPressed(GamepadButton.LeftFaceUp),
+                || PadPressed(GamepadButton.LeftFaceLeft) || PadPressed(GamepadButton.LeftFaceUp) || stickBack,
             KeyTaps.Pressed(KeyboardKey.Right) || KeyTaps.Pressed(KeyboardKey.Down) || (!shift && KeyTaps.Pressed(KeyboardKey.Tab))
-                || PadPressed(GamepadButton.LeftFaceRight) || PadPressed(GamepadButton.LeftFaceDown),
+                || PadPressed(GamepadButton.LeftFaceRight) || PadPressed(GamepadButton.LeftFaceDown) || stickOn,
             KeyTaps.Pressed(KeyboardKey.Enter) || KeyTaps.Pressed(KeyboardKey.KpEnter) || KeyTaps.Pressed(KeyboardKey.Space)
                 || PadPressed(GamepadButton.RightFaceDown),
             KeyTaps.Pressed(KeyboardKey.Escape) || PadPressed(GamepadButton.RightFaceRight),
             held);
     }
+
+    /// <summary>The pad's left stick, x right and y up.</summary>
+    private static Vector2 LeftStick() => new(
+        DeviceInput.Current.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
+        -DeviceInput.Current.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
 }
 
 /// <summary>The four things the keys and the pad do on a card: move the focus back or on, press, go back.</summary>

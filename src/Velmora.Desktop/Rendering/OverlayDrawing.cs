@@ -37,7 +37,7 @@ internal static unsafe class OverlayDrawing
         var r = buttons.Rect(index);
         var colour = buttons.Held == index ? down : buttons.Hovered == index ? hover : fill;
         Raylib.DrawRectangleRounded(r, 1f, 16, Faded(colour, fade));
-        if (buttons.Focused == index)
+        if (buttons.FocusShown && buttons.Focused == index)
         {
             var ring = new Rectangle(r.X - 4f * s, r.Y - 4f * s, r.Width + 8f * s, r.Height + 8f * s);
             Raylib.DrawRectangleRoundedLinesEx(ring, 1f, 16, MathF.Max(2f, 3f * s), Faded(Focus, fade));
@@ -55,7 +55,7 @@ internal static unsafe class OverlayDrawing
         float top = r.Y + (r.Height - size) / 2f;
         DrawCentred(label, font, size, r.X + r.Width / 2f, top, r.Width, ink);
         Raylib.DrawRectangleRec(new Rectangle(r.X + (r.Width - width) / 2f, top + size * 1.02f, width, MathF.Max(1f, 1.5f * s)), ink);
-        if (buttons.Focused == index)
+        if (buttons.FocusShown && buttons.Focused == index)
             Raylib.DrawRectangleRoundedLinesEx(r, 0.5f, 8, MathF.Max(2f, 2.5f * s), Faded(Focus, fade));
     }
 

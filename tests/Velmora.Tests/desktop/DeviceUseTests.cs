@@ -13,40 +13,6 @@ namespace Velmora.Tests.Desktop;
 [Collection("Scene")]
 public sealed class DeviceUseTests
 {
-    /// <summary>Devices a test sets by hand for one frame at a time.</summary>
-    private sealed class Devices : IDeviceInput
-    {
-        public HashSet<int> Plugged { get; } = new();
-        public HashSet<(int Pad, GamepadButton Button)> Pressed { get; } = new();
-        public Dictionary<(int Pad, GamepadAxis Axis), float> Axes { get; } = new();
-        public KeyboardKey Key { get; set; }
-        public Vector2 Mouse { get; set; }
-
-        public void NextFrame()
-        {
-            Pressed.Clear();
-            Axes.Clear();
-            Key = KeyboardKey.Null;
-        }
-
-        public bool IsKeyDown(KeyboardKey key) => key == Key;
-        public bool IsKeyPressed(KeyboardKey key) => key == Key;
-        public bool IsKeyPressedRepeat(KeyboardKey key) => false;
-        public int GetKeyPressed() => 0;
-        public int GetCharPressed() => 0;
-        public Vector2 MousePosition => Mouse;
-        public bool IsCursorOnScreen => true;
-        public bool IsMouseButtonDown(MouseButton button) => false;
-        public bool IsMouseButtonPressed(MouseButton button) => false;
-        public bool IsMouseButtonReleased(MouseButton button) => false;
-        public float MouseWheelMove => 0f;
-        public bool IsWindowFocused => true;
-        public bool IsGamepadAvailable(int gamepad) => Plugged.Contains(gamepad);
-        public bool IsGamepadButtonPressed(int gamepad, GamepadButton button) => Plugged.Contains(gamepad) && Pressed.Contains((gamepad, button));
-        public bool IsGamepadButtonDown(int gamepad, GamepadButton button) => IsGamepadButtonPressed(gamepad, button);
-        public float GetGamepadAxisMovement(int gamepad, GamepadAxis axis) => Axes.GetValueOrDefault((gamepad, axis));
-    }
-
     /// <summary>
     /// Frames in turn, split by '/': "+N" plugs pad N in, "-N" pulls it out, "aN" presses A on pad N, "sN" pushes
     /// its left stick most of the way, "dN" lets it drift a little, "k" presses a key, "m" moves the mouse. Then the
@@ -66,7 +32,7 @@ public sealed class DeviceUseTests
     [InlineData("+0 +1/a1/-1/+1", InputKind.Pad, 0)] // plugged back in, it waits until it is used
     public void The_last_device_used_and_the_players_pad(string frames, InputKind last, int pad)
     {
-        var devices = new Devices();
+        var devices = new HandSetDevices();
         var use = new DeviceUse();
         use.Update(devices);
         foreach (var frame in frames.Split('/'))
@@ -98,7 +64,7 @@ public sealed class DeviceUseTests
         var saved = DeviceUse.Current;
         try
         {
-            var devices = new Devices();
+            var devices = new HandSetDevices();
             DeviceUse.Current = new DeviceUse();
             var advert = new HouseAdOverlay(_ => true);
             advert.Show("Velmora 3D", () => { });

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Raylib_cs;
+using Velmora.Desktop.Platform;
 using Velmora.Desktop.Rendering;
 using Velmora.Game.Core;
 using Velmora.Game.Platform;
@@ -37,6 +39,30 @@ public sealed class FocusRingTests
         });
 
         Assert.True(ring.Motion.Opacity > 0f);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void Moving_a_cards_focus_by_the_stick_allocates_nothing_per_frame()
+    {
+        var devices = new HandSetDevices();
+        var buttons = new OverlayButtons(2);
+        buttons.Place(0, new Rectangle(0, 0, 50, 20));
+        buttons.Place(1, new Rectangle(60, 0, 50, 20));
+        long bytes = 0;
+        CardFocusTests.WithDevices(devices, () =>
+        {
+            for (int i = 0; i < 4; i++) buttons.Update(CardFocusTests.StickFrame(devices, i % 2, 0f)); // warmed paths
+            bytes = ThreadAllocations.During(() =>
+            {
+                for (int i = 0; i < 60; i++)
+                {
+                    var input = CardFocusTests.StickFrame(devices, i % 2, 0f);
+                    buttons.Update(input with { Mouse = new Vector2(i % 7 == 0 ? i : 0, 0) });
+                }
+            });
+        });
+        Assert.True(buttons.Focused >= 0);
         Assert.Equal(0, bytes);
     }
 

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Raylib_cs;
+using Velmora.Desktop.Input;
+using Velmora.Desktop.Platform;
+
+namespace Velmora.Tests.Desktop;
+
+/// <summary>
+/// The cards' own focus under the pad's left stick and the mouse: a push is one step, held it steps no further, and
+/// the outline shows only while the keys or the pad are in use.
+/// </summary>
+[Collection("Scene")]
+public sealed class CardFocusTests
+{
+    /// <summary>Runs frames with the devices in place of the window's, putting the real ones back afterwards.</summary>
+    internal static void WithDevices(HandSetDevices devices, Action run)
+    {
+        var (input, use) = (DeviceInput.Current, DeviceUse.Current);
+        DeviceInput.Current = devices;
+        DeviceUse.Current = new DeviceUse();
+        try
+        {
+            run();
+        }
+        finally
+        {
+            (DeviceInput.Current, DeviceUse.Current) = (input, use);
+        }
+    }
+
+    /// <summary>This frame's input with pad 0's left stick at <paramref name="x"/>, <paramref name="y"/> (raylib's y runs down).</summary>
+    internal static OverlayFrameInput StickFrame(HandSetDevices devices, float x, float y)
+    {
+        devices.NextFrame();
+        devices.Plugged.Add(0);
+        devices.Axes[(0, GamepadAxis.LeftX)] = x;
+        devices.Axes[(0, GamepadAxis.LeftY)] = y;
+        return OverlayFrameInput.FromWindow(0.05f);
+    }
+
+    private static OverlayButtons ThreeButtons()
+    {
+        var buttons = new OverlayButtons(3);
+        for (int i = 0; i < 3; i++) buttons.Place(i, new Rectangle(100 + 120 * i, 100, 100, 40));
+        return buttons;
+    }
+
+    /// <summary>
+    /// Stick positions, one a frame: r, l, u, d push it fully that way, 0 lets it rest, w is a slight drift right.
+    /// Then the focused button after the last frame.
+    /// </summary>
+    [Theory]
+    [InlineData("r", 0)]
+    [InlineData("r r r r r r r r r r r r r r r r", 0)] // held for most of a second it steps no further
+    [InlineData("r 0 r", 1)]
+    [InlineData("r 0 r 0 l", 0)]
+    [InlineData("d 0 d 0 u", 0)]
+    [InlineData("u", 2)]
+    [InlineData("w w w", -1)] // a resting stick's drift moves nothing
+    public void The_left_stick_steps_a_cards_focus_once_a_push(string frames, int focused)
+    {
+        var devices = new HandSetDevices();
+        var buttons = ThreeButtons();
+        WithDevices(devices, () =>
+        {
+            buttons.Update(StickFrame(devices, 0f, 0f));
+            foreach (var frame in frames.Split(' '))
+            {
+                var (x, y) = frame switch
+                {
+                    "r" => (1f, 0f),
+                    "l" => (-1f, 0f),
+                    "u" => (0f, -1f),
+                    "d" => (0f, 1f),
+                    "w" => (0.3f, 0f),
+                    _ => (0f, 0f),
+                };
+                buttons.Update(StickFrame(devices, x, y));
+            }
+        });
+        Assert.Equal(focused, buttons.Focused);
+        Assert.Equal(focused >= 0, buttons.FocusShown);
+    }
+
+    [Fact]
+    public void A_stick_held_over_a_card_counts_as_held_until_it_rests()
+    {
+        var devices = new HandSetDevices();
+        WithDevices(devices, () =>
+        {
+            StickFrame(devices, 0f, 0f);
+            Assert.Equal(OverlayKeys.Next, StickFrame(devices, 0f, 1f).Held);
+            Assert.Equal(OverlayKeys.Next, StickFrame(devices, 0f, 0.5f).Held); // eased off, but not yet back
+            Assert.Equal(OverlayKeys.None, StickFrame(devices, 0f, 0f).Held);
+            Assert.Equal(OverlayKeys.Previous, StickFrame(devices, -1f, 0f).Held);
+        });
+    }
+
+    /// <summary>
+    /// Frames, one a step: n and p press Next and Previous, m moves the mouse, s leaves it where it was, c clicks
+    /// away from the buttons. Then the focused button and whether its outline is drawn.
+    /// </summary>
+    [Theory]
+    [InlineData("n", 0, true)]
+    [InlineData("n s s", 0, true)] // a mouse that stays put hides nothing
+    [InlineData("n m", 0, false)]
+    [InlineData("n c", 0, false)]
+    [InlineData("n m n", 0, true)] // the first move after the mouse shows where the focus was
+    [InlineData("n m n n", 1, true)]
+    [InlineData("n n m p", 1, true)]
+    [InlineData("m s", -1, false)]
+    public void The_mouse_hides_a_cards_focus_outline_and_the_keys_bring_it_back(string frames, int focused, bool shown)
+    {
+        var buttons = ThreeButtons();
+        var mouse = new Vector2(20, 20);
+        buttons.Update(OverlayFrameInput.None with { Mouse = mouse });
+        foreach (var frame in frames.Split(' '))
+        {
+            if (frame == "m") mouse += new Vector2(10, 4);
+            var input = OverlayFrameInput.None with { Mouse = mouse, Next = frame == "n", Previous = frame == "p" };
+            if (frame == "c") input = input with { Pressed = true, Down = true };
+            buttons.Update(input);
+            if (frame == "c") buttons.Update(OverlayFrameInput.None with { Mouse = mouse, Released = true });
+        }
+        Assert.Equal(focused, buttons.Focused);
+        Assert.Equal(shown, buttons.FocusShown);
+    }
+}
