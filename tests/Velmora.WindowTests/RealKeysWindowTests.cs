@@ -55,13 +55,10 @@ public class RealKeysWindowTests
         Xdotool.Press("Escape");
         Until(game, data, shot => !PlatformCards.AdvertShows(shot), "the game");
         Keep("play");
-        Xdotool.Press("Escape");
-        Thread.Sleep(1500);
-        game.Shot();
+        // Esc pauses, bringing the menu's Play button back over the game; Enter on it plays on.
+        PressUntil(game, data, "Escape", PlayButtonShows, "the pause");
         Keep("paused");
-        Xdotool.Press("Return");
-        Thread.Sleep(1500);
-        game.Shot();
+        PressUntil(game, data, "Return", shot => !PlayButtonShows(shot), "the game again");
         Keep("resumed");
         Assert.False(game.Process.HasExited, "the game ended");
     }
@@ -78,6 +75,30 @@ public class RealKeysWindowTests
         File.Copy(LastShot(data), Path.Combine(ShotsFolder, "failed.png"), overwrite: true);
         Assert.Fail($"no sign of {what} within a minute");
         return null!;
+    }
+
+    /// <summary>
+    /// Presses the key until a screenshot shows what is wanted; a key that comes while the game is still changing
+    /// state (the advert closing, the menu sliding) can be lost, so it is pressed again only when nothing came of it.
+    /// </summary>
+    private static void PressUntil(GameSession game, TempFolder data, string key, Func<PngImage, bool> wanted, string what)
+    {
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            Xdotool.Press(key);
+            var watch = Stopwatch.StartNew();
+            while (watch.Elapsed < TimeSpan.FromSeconds(6))
+                if (wanted(game.Shot())) return;
+        }
+        File.Copy(LastShot(data), Path.Combine(ShotsFolder, "failed.png"), overwrite: true);
+        Assert.Fail($"{key} brought no sign of {what}");
+    }
+
+    /// <summary>The orange of the menu's Play button, left of its arrow, where the game shows only the lake bed.</summary>
+    private static bool PlayButtonShows(PngImage shot)
+    {
+        var (r, g, b) = GameShots.Rgb(shot, 560, 605);
+        return r > 230 && g is > 110 and < 170 && b < 80;
     }
 
     private static void WaitFor(Func<bool> done, string what)
