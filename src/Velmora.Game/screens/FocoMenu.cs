@@ -108,6 +108,6 @@ public sealed class FocoMenu
         // The name screen under a pad starts on its letter grid.
         if (Global.UI_Abierta == "editarNombre" && _gc.UI_Nombre.Get<CanvasNombre>()?.Teclado is { Object.ActiveInHierarchy: true } teclado)
             return teclado.Primera;
-        return Foco.FirstRead("Bt_Back") ?? Foco.FirstRead();
+        return Foco.FirstRead("Bt_Back");
     }
 }

@@ -87,7 +87,10 @@ public sealed class FocusNavigator
         return true;
     }
 
-    /// <summary>The first control in reading order now on screen whose name is not <paramref name="skipName"/>, or null.</summary>
+    /// <summary>
+    /// The first control in reading order now on screen whose name is not <paramref name="skipName"/>; when every one
+    /// bears that name, the first of them; null when nothing is on screen. One look at the screen serves both.
+    /// </summary>
     public SceneObject? FirstRead(string? skipName = null)
     {
         Refresh();
@@ -97,7 +100,7 @@ public sealed class FocusNavigator
             var o = _targets[_order[i]].Object;
             if (o.Name != skipName) return o;
         }
-        return null;
+        return _order.Count > 0 ? _targets[_order[0]].Object : null;
     }
 
     /// <summary>Puts the focus on a control (shown), as when a screen opens under a player using the keys.</summary>
