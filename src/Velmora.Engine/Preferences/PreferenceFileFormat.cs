@@ -154,8 +154,7 @@ internal static class PreferenceFileFormat
 
     // The runtime reads a number too large for a float as infinity; only the writer's own word for it means infinity.
     private static bool IsInfinityWord(string text) =>
-        text is "Infinity" or "-Infinity" || text == NumberFormatInfo.InvariantInfo.PositiveInfinitySymbol
-        || text == NumberFormatInfo.InvariantInfo.NegativeInfinitySymbol;
+        text == NumberFormatInfo.InvariantInfo.PositiveInfinitySymbol || text == NumberFormatInfo.InvariantInfo.NegativeInfinitySymbol;
 
     private static string TypeWord(PreferenceKind kind) => kind switch
     {
