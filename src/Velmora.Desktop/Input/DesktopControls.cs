@@ -18,8 +18,7 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
 {
     private static int Gamepad => DeviceUse.Current.Pad;
     private bool _buttonHeld;
-    private bool _mouseSeen;
-    private Vector2 _lastMouse;
+    private MouseMotion _mouse;
     private bool _rumbleMissing;
     private readonly MenuKeys _menuKeys = new();
     private readonly TextTyping _typing = new();
@@ -77,11 +76,7 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
     /// <summary>The focus ring is for keys and pads: a mouse that moves or clicks puts it away, so mouse players never see it.</summary>
     private void HideFocusForMouse(FocusNavigator focus)
     {
-        Vector2 mouse = DeviceInput.Current.MousePosition;
-        bool moved = _mouseSeen && Vector2.DistanceSquared(mouse, _lastMouse) > 1f;
-        _lastMouse = mouse;
-        _mouseSeen = true;
-        if (moved || DeviceInput.Current.IsMouseButtonPressed(MouseButton.Left)) focus.HideForPointer();
+        if (_mouse.Moved(DeviceInput.Current.MousePosition) || DeviceInput.Current.IsMouseButtonPressed(MouseButton.Left)) focus.HideForPointer();
     }
 
     /// <summary>A pointing hand over a button, toggle or slider that can be used, an I-beam over a text field, the arrow elsewhere.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Velmora.Desktop.Input;
@@ -28,8 +27,7 @@ public sealed class DeviceUse
     private static readonly GamepadButton[] Buttons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
     private static readonly GamepadAxis[] Sticks = [GamepadAxis.LeftX, GamepadAxis.LeftY, GamepadAxis.RightX, GamepadAxis.RightY];
 
-    private Vector2 _mouse;
-    private bool _mouseSeen;
+    private MouseMotion _mouse;
 
     /// <summary>The one the window's loop keeps up to date.</summary>
     public static DeviceUse Current { get; set; } = new();
@@ -68,11 +66,7 @@ public sealed class DeviceUse
 
     private bool KeyboardOrMouseUsed(IDeviceInput devices)
     {
-        var mouse = devices.MousePosition;
-        bool moved = _mouseSeen && Vector2.DistanceSquared(mouse, _mouse) > 1f;
-        _mouse = mouse;
-        _mouseSeen = true;
-        if (moved || devices.IsMouseButtonPressed(MouseButton.Left) || devices.MouseWheelMove != 0f) return true;
+        if (_mouse.Moved(devices.MousePosition) || devices.IsMouseButtonPressed(MouseButton.Left) || devices.MouseWheelMove != 0f) return true;
         foreach (var key in Keys)
             if (devices.IsKeyPressed(key)) return true;
         return false;

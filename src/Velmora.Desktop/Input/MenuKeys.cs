@@ -18,9 +18,6 @@ public sealed class MenuKeys
     private readonly StickTaps _stick = new();
     private Atajo _pending;
 
-    /// <summary>Whether a key or pad button was used since the last frame, for the focus ring.</summary>
-    public bool Used { get; private set; }
-
     public void Read(bool typing)
     {
         var fresh = Atajo.Ninguno;
@@ -37,7 +34,6 @@ public sealed class MenuKeys
         Key(KeyboardKey.PageUp, Atajo.SubirPagina, ref fresh, ref repeated);
         Key(KeyboardKey.PageDown, Atajo.BajarPagina, ref fresh, ref repeated);
         if (DeviceInput.Current.IsGamepadAvailable(Gamepad)) ReadPad(ref fresh, ref repeated);
-        Used = (fresh | repeated) != Atajo.Ninguno;
         _pending |= fresh | repeated;
         // A frame with only repeated arrows is marked; a fresh one in it wins.
         if (repeated != Atajo.Ninguno && (fresh & Flechas) == Atajo.Ninguno) _pending |= Atajo.Repetida;

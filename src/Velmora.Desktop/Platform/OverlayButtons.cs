@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Velmora.Desktop.Input;
 
 namespace Velmora.Desktop.Platform;
 
@@ -16,8 +17,7 @@ public sealed class OverlayButtons
     private readonly Rectangle[] _rects;
     private readonly bool[] _shown;
     private int _pressed = -1;
-    private Vector2 _mouse;
-    private bool _mouseSeen;
+    private MouseMotion _mouse;
 
     public OverlayButtons(int count)
     {
@@ -78,13 +78,7 @@ public sealed class OverlayButtons
         return clicked;
     }
 
-    private bool MouseUsed(in OverlayFrameInput input)
-    {
-        bool moved = _mouseSeen && Vector2.DistanceSquared(input.Mouse, _mouse) > 1f;
-        _mouse = input.Mouse;
-        _mouseSeen = true;
-        return moved || input.Pressed;
-    }
+    private bool MouseUsed(in OverlayFrameInput input) => _mouse.Moved(input.Mouse) || input.Pressed;
 
     private int HitTest(Vector2 p)
     {
