@@ -139,6 +139,28 @@ public sealed class OperationsTests
         Assert.Equal(6, Sample(scraped, "velmora_leaderboard_records_duration_seconds_count"));
     }
 
+    [Fact]
+    public async Task Metrics_count_every_spelling_of_the_records_path_and_nothing_else()
+    {
+        int metricsPort = FreePort();
+        var settings = Storage.Sqlite(out _)
+            .With("Leaderboard:Metrics:Enabled", "true")
+            .With("Leaderboard:Metrics:Port", metricsPort);
+        await using var service = await TestService.StartAsync(settings,
+            urls: $"http://127.0.0.1:{metricsPort};http://127.0.0.1:0");
+        string publicAddress = service.Services.GetRequiredServiceAddresses().Single(a => !a.EndsWith($":{metricsPort}", StringComparison.Ordinal));
+        using var players = new HttpClient { BaseAddress = new Uri(publicAddress + "/") };
+        using var scraper = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{metricsPort}/") };
+
+        string[] spellings = ["bbdd/consultar.php/", "BBDD/Consultar.PHP", "bbdd/consultar%2Ephp", "bbdd/consultar.php"];
+        foreach (string path in spellings)
+            Assert.Equal(HttpStatusCode.OK, (await players.GetAsync(path + "?tabla=velmora&nombre=A&puntos=1&key=241226abcd")).StatusCode);
+        await players.GetAsync("bbdd/otra.php?tabla=velmora&nombre=A&puntos=1&key=241226abcd");
+
+        string scraped = await scraper.GetStringAsync("metrics");
+        Assert.Equal(spellings.Length, Sample(scraped, "velmora_leaderboard_requests_total"));
+    }
+
     // The value of the first sample of a metric, among those carrying the given label when one is given.
     internal static double Sample(string scraped, string metric, string label = "")
     {

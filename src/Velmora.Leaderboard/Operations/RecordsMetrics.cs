@@ -13,7 +13,8 @@ internal static class RecordsMetrics
         var metrics = app.Services.GetRequiredService<LeaderboardMetrics>();
         app.Use(async (context, next) =>
         {
-            if (!context.Request.Path.Equals(LeaderboardServer.RecordsPath, StringComparison.OrdinalIgnoreCase))
+            // Routing has run: whichever spelling of the path reached the records endpoint is counted.
+            if (context.GetEndpoint()?.Metadata.GetMetadata<RecordsEndpoint>() is null)
             {
                 await next(context);
                 return;
@@ -31,6 +32,16 @@ internal static class RecordsMetrics
                     metrics.RateLimited();
             }
         });
+    }
+
+    /// <summary>Marks the records endpoint for the counting above.</summary>
+    public sealed class RecordsEndpoint
+    {
+        public static readonly RecordsEndpoint Marker = new();
+
+        private RecordsEndpoint()
+        {
+        }
     }
 
     /// <summary>A refusal's reason as a label with few values, whatever the wording of the answer.</summary>
