@@ -161,6 +161,17 @@ public sealed class OperationsTests
         Assert.Equal(spellings.Length, Sample(scraped, "velmora_leaderboard_requests_total"));
     }
 
+    [Theory]
+    [InlineData("tabla is missing", "missing")]
+    [InlineData("key is given more than once", "repeated")]
+    [InlineData("unknown table", "table")]
+    [InlineData("puntos must be a whole number from 0 to 100", "score")]
+    [InlineData("key is not a valid user key", "key")]
+    [InlineData("query is not valid UTF-8", "encoding")]
+    [InlineData("name holds a control character", "name")]
+    public void Each_refusal_counts_under_its_own_reason(string refusal, string label) =>
+        Assert.Equal(label, RecordsMetrics.ReasonLabel(refusal));
+
     // The value of the first sample of a metric, among those carrying the given label when one is given.
     internal static double Sample(string scraped, string metric, string label = "")
     {

@@ -53,6 +53,7 @@ internal static class RecordsMetrics
         _ when refusal.StartsWith("unknown table", StringComparison.Ordinal) => "table",
         _ when refusal.StartsWith("puntos", StringComparison.Ordinal) => "score",
         _ when refusal.StartsWith("key", StringComparison.Ordinal) => "key",
+        _ when refusal.StartsWith("query", StringComparison.Ordinal) => "encoding",
         _ => "name",
     };
 }
