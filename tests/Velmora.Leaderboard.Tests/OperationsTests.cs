@@ -114,16 +114,8 @@ public sealed class OperationsTests
     [Fact]
     public async Task Metrics_count_requests_refusals_and_429s_on_a_port_of_their_own()
     {
-        int metricsPort = FreePort();
-        var settings = Storage.Sqlite(out _)
-            .With("Leaderboard:RateLimits:PerKeyPermits", 3)
-            .With("Leaderboard:Metrics:Enabled", "true")
-            .With("Leaderboard:Metrics:Port", metricsPort);
-        await using var service = await TestService.StartAsync(settings,
-            urls: $"http://127.0.0.1:{metricsPort};http://127.0.0.1:0");
-        string publicAddress = service.Services.GetRequiredServiceAddresses().Single(a => !a.EndsWith($":{metricsPort}", StringComparison.Ordinal));
-        using var players = new HttpClient { BaseAddress = new Uri(publicAddress + "/") };
-        using var scraper = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{metricsPort}/") };
+        await using var metered = await MeteredService.StartAsync(Storage.Sqlite(out _).With("Leaderboard:RateLimits:PerKeyPermits", 3));
+        var (players, scraper) = (metered.Players, metered.Scraper);
 
         for (int i = 0; i < 4; i++)
             await players.GetAsync(TestService.Query("velmora", "Counted", "10", "241226abcd"));
@@ -142,15 +134,8 @@ public sealed class OperationsTests
     [Fact]
     public async Task Metrics_count_every_spelling_of_the_records_path_and_nothing_else()
     {
-        int metricsPort = FreePort();
-        var settings = Storage.Sqlite(out _)
-            .With("Leaderboard:Metrics:Enabled", "true")
-            .With("Leaderboard:Metrics:Port", metricsPort);
-        await using var service = await TestService.StartAsync(settings,
-            urls: $"http://127.0.0.1:{metricsPort};http://127.0.0.1:0");
-        string publicAddress = service.Services.GetRequiredServiceAddresses().Single(a => !a.EndsWith($":{metricsPort}", StringComparison.Ordinal));
-        using var players = new HttpClient { BaseAddress = new Uri(publicAddress + "/") };
-        using var scraper = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{metricsPort}/") };
+        await using var metered = await MeteredService.StartAsync(Storage.Sqlite(out _));
+        var (players, scraper) = (metered.Players, metered.Scraper);
 
         string[] spellings = ["bbdd/consultar.php/", "BBDD/Consultar.PHP", "bbdd/consultar%2Ephp", "bbdd/consultar.php"];
         foreach (string path in spellings)
@@ -171,6 +156,34 @@ public sealed class OperationsTests
     [InlineData("name holds a control character", "name")]
     public void Each_refusal_counts_under_its_own_reason(string refusal, string label) =>
         Assert.Equal(label, RecordsMetrics.ReasonLabel(refusal));
+
+    /// <summary>A server with metrics on a port of their own, and a client for each port.</summary>
+    private sealed class MeteredService(TestService service, HttpClient players, HttpClient scraper) : IAsyncDisposable
+    {
+        public HttpClient Players { get; } = players;
+
+        public HttpClient Scraper { get; } = scraper;
+
+        public static async Task<MeteredService> StartAsync(Dictionary<string, string> settings)
+        {
+            int metricsPort = FreePort();
+            var service = await TestService.StartAsync(settings
+                    .With("Leaderboard:Metrics:Enabled", "true")
+                    .With("Leaderboard:Metrics:Port", metricsPort),
+                urls: $"http://127.0.0.1:{metricsPort};http://127.0.0.1:0");
+            string publicAddress = service.Services.GetRequiredServiceAddresses().Single(a => !a.EndsWith($":{metricsPort}", StringComparison.Ordinal));
+            return new MeteredService(service,
+                new HttpClient { BaseAddress = new Uri(publicAddress + "/") },
+                new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{metricsPort}/") });
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            Players.Dispose();
+            Scraper.Dispose();
+            await service.DisposeAsync();
+        }
+    }
 
     // The value of the first sample of a metric, among those carrying the given label when one is given.
     internal static double Sample(string scraped, string metric, string label = "")
