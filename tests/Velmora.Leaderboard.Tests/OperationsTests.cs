@@ -114,16 +114,8 @@ public sealed class OperationsTests
     [Fact]
     public async Task Metrics_count_requests_refusals_and_429s_on_a_port_of_their_own()
     {
-        int metricsPort = FreePort();
-        var settings = Storage.Sqlite(out _)
-            .With("Leaderboard:RateLimits:PerKeyPermits", 3)
-            .With("Leaderboard:Metrics:Enabled", "true")
-            .With("Leaderboard:Metrics:Port", metricsPort);
-        await using var service = await TestService.StartAsync(settings,
-            urls: $"http://127.0.0.1:{metricsPort};http://127.0.0.1:0");
-        string publicAddress = service.Services.GetRequiredServiceAddresses().Single(a => !a.EndsWith($":{metricsPort}", StringComparison.Ordinal));
-        using var players = new HttpClient { BaseAddress = new Uri(publicAddress + "/") };
-        using var scraper = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{metricsPort}/") };
+        await using var metered = await MeteredService.StartAsync(Storage.Sqlite(out _).With("Leaderboard:RateLimits:PerKeyPermits", 3));
+        var (players, scraper) = (metered.Players, metered.Scraper);
 
         for (int i = 0; i < 4; i++)
             await players.GetAsync(TestService.Query("velmora", "Counted", "10", "241226abcd"));
@@ -137,6 +129,60 @@ public sealed class OperationsTests
         Assert.Equal(1, Sample(scraped, "velmora_leaderboard_refusals_total", "reason=\"score\""));
         Assert.Equal(1, Sample(scraped, "velmora_leaderboard_refusals_total", "reason=\"key\""));
         Assert.Equal(6, Sample(scraped, "velmora_leaderboard_records_duration_seconds_count"));
+    }
+
+    [Fact]
+    public async Task Metrics_count_every_spelling_of_the_records_path_and_nothing_else()
+    {
+        await using var metered = await MeteredService.StartAsync(Storage.Sqlite(out _));
+        var (players, scraper) = (metered.Players, metered.Scraper);
+
+        string[] spellings = ["bbdd/consultar.php/", "BBDD/Consultar.PHP", "bbdd/consultar%2Ephp", "bbdd/consultar.php"];
+        foreach (string path in spellings)
+            Assert.Equal(HttpStatusCode.OK, (await players.GetAsync(path + "?tabla=velmora&nombre=A&puntos=1&key=241226abcd")).StatusCode);
+        await players.GetAsync("bbdd/otra.php?tabla=velmora&nombre=A&puntos=1&key=241226abcd");
+
+        string scraped = await scraper.GetStringAsync("metrics");
+        Assert.Equal(spellings.Length, Sample(scraped, "velmora_leaderboard_requests_total"));
+    }
+
+    [Theory]
+    [InlineData("tabla is missing", "missing")]
+    [InlineData("key is given more than once", "repeated")]
+    [InlineData("unknown table", "table")]
+    [InlineData("puntos must be a whole number from 0 to 100", "score")]
+    [InlineData("key is not a valid user key", "key")]
+    [InlineData("query is not valid UTF-8", "encoding")]
+    [InlineData("name holds a control character", "name")]
+    public void Each_refusal_counts_under_its_own_reason(string refusal, string label) =>
+        Assert.Equal(label, RecordsMetrics.ReasonLabel(refusal));
+
+    /// <summary>A server with metrics on a port of their own, and a client for each port.</summary>
+    private sealed class MeteredService(TestService service, HttpClient players, HttpClient scraper) : IAsyncDisposable
+    {
+        public HttpClient Players { get; } = players;
+
+        public HttpClient Scraper { get; } = scraper;
+
+        public static async Task<MeteredService> StartAsync(Dictionary<string, string> settings)
+        {
+            int metricsPort = FreePort();
+            var service = await TestService.StartAsync(settings
+                    .With("Leaderboard:Metrics:Enabled", "true")
+                    .With("Leaderboard:Metrics:Port", metricsPort),
+                urls: $"http://127.0.0.1:{metricsPort};http://127.0.0.1:0");
+            string publicAddress = service.Services.GetRequiredServiceAddresses().Single(a => !a.EndsWith($":{metricsPort}", StringComparison.Ordinal));
+            return new MeteredService(service,
+                new HttpClient { BaseAddress = new Uri(publicAddress + "/") },
+                new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{metricsPort}/") });
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            Players.Dispose();
+            Scraper.Dispose();
+            await service.DisposeAsync();
+        }
     }
 
     // The value of the first sample of a metric, among those carrying the given label when one is given.

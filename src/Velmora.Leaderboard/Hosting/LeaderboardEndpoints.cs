@@ -49,6 +49,7 @@ internal static partial class LeaderboardEndpoints
             }
             return Results.Text(TopTenAnswer.Write(result.TopTen, submission.Key), PlainText);
         });
+        records.WithMetadata(RecordsMetrics.RecordsEndpoint.Marker);
         if (options.RateLimits.Enabled)
             records.RequireRecordsRateLimits();
 

@@ -13,7 +13,8 @@ internal static class RecordsMetrics
         var metrics = app.Services.GetRequiredService<LeaderboardMetrics>();
         app.Use(async (context, next) =>
         {
-            if (!context.Request.Path.Equals(LeaderboardServer.RecordsPath, StringComparison.OrdinalIgnoreCase))
+            // Routing has run: whichever spelling of the path reached the records endpoint is counted.
+            if (context.GetEndpoint()?.Metadata.GetMetadata<RecordsEndpoint>() is null)
             {
                 await next(context);
                 return;
@@ -33,6 +34,16 @@ internal static class RecordsMetrics
         });
     }
 
+    /// <summary>Marks the records endpoint for the counting above.</summary>
+    public sealed class RecordsEndpoint
+    {
+        public static readonly RecordsEndpoint Marker = new();
+
+        private RecordsEndpoint()
+        {
+        }
+    }
+
     /// <summary>A refusal's reason as a label with few values, whatever the wording of the answer.</summary>
     public static string ReasonLabel(string? refusal) => refusal switch
     {
@@ -42,6 +53,7 @@ internal static class RecordsMetrics
         _ when refusal.StartsWith("unknown table", StringComparison.Ordinal) => "table",
         _ when refusal.StartsWith("puntos", StringComparison.Ordinal) => "score",
         _ when refusal.StartsWith("key", StringComparison.Ordinal) => "key",
+        _ when refusal.StartsWith("query", StringComparison.Ordinal) => "encoding",
         _ => "name",
     };
 }

@@ -64,14 +64,18 @@ public static class PlayerName
             refusal = $"name is longer than {MaxCodePoints} code points";
             return null;
         }
+        // Every submission passes here: the characters are walked as slices of the name, their code points
+        // read into one buffer that holds any of them (the whole name has at most MaxCodePoints).
         int characters = 0;
-        var elements = StringInfo.GetTextElementEnumerator(name);
-        while (elements.MoveNext())
+        Span<Rune> runes = stackalloc Rune[MaxCodePoints];
+        for (ReadOnlySpan<char> rest = name; !rest.IsEmpty;)
         {
+            int length = StringInfo.GetNextTextElementLength(rest);
             characters++;
-            refusal = CheckCharacter(elements.GetTextElement());
+            refusal = CheckCharacter(rest[..length], runes);
             if (refusal is not null)
                 return null;
+            rest = rest[length..];
         }
         if (characters > MaxLength)
         {
@@ -83,26 +87,31 @@ public static class PlayerName
     }
 
     /// <summary>What is wrong with one character as a player sees it, or null.</summary>
-    private static string? CheckCharacter(string element)
+    private static string? CheckCharacter(ReadOnlySpan<char> element, Span<Rune> buffer)
     {
-        var runes = new List<Rune>(4);
+        int count = 0;
+        int marks = 0;
         foreach (Rune rune in element.EnumerateRunes())
-            runes.Add(rune);
-        int marks = runes.Count(IsMark);
+        {
+            buffer[count++] = rune;
+            if (IsMark(rune))
+                marks++;
+        }
+        ReadOnlySpan<Rune> runes = buffer[..count];
         if (marks > 0 && (IsMark(runes[0]) || Rune.IsWhiteSpace(runes[0]) || runes[0].Value == ZeroWidthJoiner))
             return "name holds a combining mark with no character under it";
         if (marks > MaxMarksPerCharacter)
             return $"name stacks more than {MaxMarksPerCharacter} marks on one character";
-        for (int i = 0; i < runes.Count; i++)
+        for (int i = 0; i < runes.Length; i++)
         {
-            if (runes[i].Value == ZeroWidthJoiner && !(EmojiBefore(runes, i) && i + 1 < runes.Count && IsEmoji(runes[i + 1])))
+            if (runes[i].Value == ZeroWidthJoiner && !(EmojiBefore(runes, i) && i + 1 < runes.Length && IsEmoji(runes[i + 1])))
                 return "name holds a zero-width joiner outside an emoji";
         }
         return null;
     }
 
     // Before a joiner: an emoji, perhaps with its presentation selector or a skin tone after it.
-    private static bool EmojiBefore(List<Rune> runes, int joiner)
+    private static bool EmojiBefore(ReadOnlySpan<Rune> runes, int joiner)
     {
         int i = joiner - 1;
         while (i >= 0 && (runes[i].Value == EmojiPresentation || IsSkinTone(runes[i])))
