@@ -42,7 +42,9 @@ public abstract class ButtonCard : IPlatformOverlay
         Age += realDelta;
         Hint();
         PlaceButtons(screenWidth, screenHeight);
-        Clicked(Buttons.Update(fresh), fresh);
+        int clicked = Buttons.Update(fresh);
+        Buttons.Glide(realDelta);
+        Clicked(clicked, fresh);
     }
 
     /// <summary>Shows the card afresh, with no button pressed and the keys held down at this moment left out.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Velmora.Desktop.Input;
+using Velmora.Desktop.Rendering;
 
 namespace Velmora.Desktop.Platform;
 
@@ -9,8 +10,8 @@ namespace Velmora.Desktop.Platform;
 /// widgets; the keys and the pad move a focus ring over them and press the focused one. No button has the focus
 /// until a key is used, so neither of two equal choices is the default. The ring is drawn only while the keys or the
 /// pad are in use: the mouse moving or clicking hides it, and the next move shows it again where it was before
-/// stepping on. The rectangles are the caller's, laid out for the window each frame; nothing here allocates after
-/// construction.
+/// stepping on. The ring glides from button to button as the screens' ring does. The rectangles are the caller's,
+/// laid out for the window each frame; nothing here allocates after construction.
 /// </summary>
 public sealed class OverlayButtons
 {
@@ -18,6 +19,7 @@ public sealed class OverlayButtons
     private readonly bool[] _shown;
     private int _pressed = -1;
     private MouseMotion _mouse;
+    private FocusRingMotion _ring;
 
     public OverlayButtons(int count)
     {
@@ -39,6 +41,9 @@ public sealed class OverlayButtons
     /// <summary>The button held down by the mouse, or -1.</summary>
     public int Held => _pressed;
 
+    /// <summary>Where the focus ring is drawn, around the buttons' own rectangles, and how strongly.</summary>
+    public FocusRingMotion Ring => _ring;
+
     public Rectangle Rect(int i) => _rects[i];
     public bool IsShown(int i) => _shown[i];
 
@@ -55,6 +60,21 @@ public sealed class OverlayButtons
         Hovered = -1;
         _pressed = -1;
         FocusShown = false;
+        _ring = default;
+    }
+
+    /// <summary>Moves the ring on by <paramref name="seconds"/> of real time towards the focused button, or fades it out.</summary>
+    public void Glide(float seconds)
+    {
+        Vector4? target = null;
+        float radius = 0f;
+        if (FocusShown && Focused >= 0 && _shown[Focused])
+        {
+            var r = _rects[Focused];
+            target = new Vector4(r.X, r.Y, r.Width, r.Height);
+            radius = MathF.Min(r.Width, r.Height) / 2f; // every card button is a pill
+        }
+        _ring.Step(target, radius, seconds);
     }
 
     /// <summary>The button clicked or pressed by key this frame, or -1.</summary>

@@ -48,5 +48,6 @@ public sealed class ConsentFormPainter
         DrawButton(buttons, ConsentForm.RefuseButton, form.Labels[ConsentForm.RefuseButton], _bold, 26f * s, Choice, ChoiceHover, ChoiceDown, Card, s, fade);
         DrawButton(buttons, ConsentForm.KeepButton, form.Labels[ConsentForm.KeepButton], _bold, 23f * s, Quiet, CardRim, CardRim, QuietInk, s, fade);
         DrawLink(buttons, ConsentForm.LinkButton, form.Labels[ConsentForm.LinkButton], _regular, 22f * s, s, fade);
+        DrawFocusRing(buttons, s, fade);
     }
 }

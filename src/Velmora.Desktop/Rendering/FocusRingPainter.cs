@@ -38,25 +38,30 @@ public sealed class FocusRingPainter
         _motion.Step(target, radius, scene.Time.UnscaledDeltaTime);
     }
 
-    public void Draw(float scale)
+    public void Draw(float scale) => DrawRing(_motion.Rect, _motion.Radius, _motion.Opacity, scale);
+
+    /// <summary>
+    /// The ring itself at <paramref name="rect"/> (x, y, width, height on the screen) with corners of
+    /// <paramref name="radius"/>: the screens' ring, and the platform cards' round their buttons.
+    /// </summary>
+    public static void DrawRing(Vector4 rect, float radius, float opacity, float scale)
     {
-        if (_motion.Opacity <= 0.01f) return;
-        var r = _motion.Rect;
-        var ring = new Rectangle(r.X, r.Y, r.Z, r.W);
+        if (opacity <= 0.01f) return;
+        var ring = new Rectangle(rect.X, rect.Y, rect.Z, rect.W);
         float shortSide = MathF.Min(ring.Width, ring.Height);
         if (shortSide <= 1f) return;
-        float roundness = MathF.Min(1f, 2f * _motion.Radius / shortSide);
+        float roundness = MathF.Min(1f, 2f * radius / shortSide);
         float width = MathF.Max(2f, 3f * scale);
         var edge = new Rectangle(ring.X - width, ring.Y - width, ring.Width + 2 * width, ring.Height + 2 * width);
-        float edgeRoundness = MathF.Min(1f, 2f * (_motion.Radius + width) / (shortSide + 2 * width));
-        Raylib.DrawRectangleRoundedLinesEx(edge, edgeRoundness, CornerSegments, width * 1.6f, Faded(Edge, _motion.Opacity));
-        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, CornerSegments, width, Faded(Ring, _motion.Opacity));
+        float edgeRoundness = MathF.Min(1f, 2f * (radius + width) / (shortSide + 2 * width));
+        Raylib.DrawRectangleRoundedLinesEx(edge, edgeRoundness, CornerSegments, width * 1.6f, Faded(Edge, opacity));
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, CornerSegments, width, Faded(Ring, opacity));
         // A thin light line inside keeps the ring clear against an orange or amber button.
         float thin = MathF.Max(1f, 1.2f * scale);
         var inner = new Rectangle(ring.X + width, ring.Y + width, ring.Width - 2 * width, ring.Height - 2 * width);
         float innerShort = MathF.Min(inner.Width, inner.Height);
         if (innerShort > 2f)
-            Raylib.DrawRectangleRoundedLinesEx(inner, MathF.Min(1f, 2f * MathF.Max(0f, _motion.Radius - width) / innerShort), CornerSegments, thin, Faded(Inner, _motion.Opacity));
+            Raylib.DrawRectangleRoundedLinesEx(inner, MathF.Min(1f, 2f * MathF.Max(0f, radius - width) / innerShort), CornerSegments, thin, Faded(Inner, opacity));
     }
 
     /// <summary>The control's own corner in screen pixels: a plate's radius, or round for a small square icon.</summary>

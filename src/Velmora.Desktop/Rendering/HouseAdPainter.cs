@@ -60,6 +60,7 @@ public sealed unsafe class HouseAdPainter : IDisposable
         var buttons = ad.Buttons;
         DrawButton(buttons, HouseAdOverlay.StoreButton, ad.Labels[HouseAdOverlay.StoreButton], _bold, 26f * s, Store, StoreHover, StoreDown, Card, s, fade);
         DrawButton(buttons, HouseAdOverlay.CloseButton, ad.Labels[HouseAdOverlay.CloseButton], _bold, 24f * s, Quiet, CardRim, CardRim, QuietInk, s, fade);
+        DrawFocusRing(buttons, s, fade);
     }
 
     /// <summary>One line from <paramref name="x"/>, made smaller when wider than the column.</summary>

@@ -19,7 +19,6 @@ internal static unsafe class OverlayDrawing
     public static readonly Color ChoiceDown = new(14, 86, 150, 255);
     public static readonly Color Quiet = new(226, 232, 238, 255);
     public static readonly Color QuietInk = new(40, 52, 64, 255);
-    public static readonly Color Focus = new(255, 176, 40, 255);
 
     public static void DrawCard(Rectangle card, float s, float fade)
     {
@@ -29,7 +28,7 @@ internal static unsafe class OverlayDrawing
         Raylib.DrawRectangleRoundedLinesEx(card, Roundness(card, radius), 12, MathF.Max(1f, 1.5f * s), Faded(CardRim, fade));
     }
 
-    /// <summary>A pill with its label centred; lit when hovered, darker while held, ringed when it has the keyboard's focus.</summary>
+    /// <summary>A pill with its label centred; lit when hovered, darker while held.</summary>
     public static void DrawButton(OverlayButtons buttons, int index, CodepointText label, GameFont font, float size, Color fill, Color hover,
         Color down, Color ink, float s, float fade)
     {
@@ -37,11 +36,6 @@ internal static unsafe class OverlayDrawing
         var r = buttons.Rect(index);
         var colour = buttons.Held == index ? down : buttons.Hovered == index ? hover : fill;
         Raylib.DrawRectangleRounded(r, 1f, 16, Faded(colour, fade));
-        if (buttons.FocusShown && buttons.Focused == index)
-        {
-            var ring = new Rectangle(r.X - 4f * s, r.Y - 4f * s, r.Width + 8f * s, r.Height + 8f * s);
-            Raylib.DrawRectangleRoundedLinesEx(ring, 1f, 16, MathF.Max(2f, 3f * s), Faded(Focus, fade));
-        }
         DrawCentred(label, font, size, r.X + r.Width / 2f, r.Y + (r.Height - size) / 2f, r.Width - 24f * s, Faded(ink, fade));
     }
 
@@ -55,8 +49,18 @@ internal static unsafe class OverlayDrawing
         float top = r.Y + (r.Height - size) / 2f;
         DrawCentred(label, font, size, r.X + r.Width / 2f, top, r.Width, ink);
         Raylib.DrawRectangleRec(new Rectangle(r.X + (r.Width - width) / 2f, top + size * 1.02f, width, MathF.Max(1f, 1.5f * s)), ink);
-        if (buttons.FocusShown && buttons.Focused == index)
-            Raylib.DrawRectangleRoundedLinesEx(r, 0.5f, 8, MathF.Max(2f, 2.5f * s), Faded(Focus, fade));
+    }
+
+    /// <summary>
+    /// The keyboard's and the pad's focus over a card's buttons, drawn after them: the game's focus ring a little
+    /// outside the button, gliding as the focus moves and fading with the card.
+    /// </summary>
+    public static void DrawFocusRing(OverlayButtons buttons, float s, float fade)
+    {
+        var ring = buttons.Ring;
+        float pad = 5f * s;
+        var rect = ring.Rect + new Vector4(-pad, -pad, 2f * pad, 2f * pad);
+        FocusRingPainter.DrawRing(rect, ring.Radius + pad, ring.Opacity * fade, s);
     }
 
     /// <summary>One line centred on <paramref name="centreX"/>, made smaller when it would be wider than <paramref name="maxWidth"/>.</summary>

@@ -7,7 +7,7 @@ namespace Velmora.Tests.Desktop;
 
 /// <summary>
 /// The cards' own focus under the pad's left stick and the mouse: a push is one step, held it steps no further, and
-/// the outline shows only while the keys or the pad are in use.
+/// the outline shows only while the keys or the pad are in use and glides between the buttons.
 /// </summary>
 [Collection("Scene")]
 public sealed class CardFocusTests
@@ -124,5 +124,48 @@ public sealed class CardFocusTests
         }
         Assert.Equal(focused, buttons.Focused);
         Assert.Equal(shown, buttons.FocusShown);
+    }
+    [Fact]
+    public void A_cards_ring_appears_on_its_button_glides_to_the_next_and_fades_when_the_mouse_moves()
+    {
+        const float Frame = 1f / 60f;
+        var buttons = ThreeButtons();
+        var mouse = new Vector2(20, 20);
+        void Step(bool next = false)
+        {
+            buttons.Update(OverlayFrameInput.None with { Mouse = mouse, Next = next });
+            buttons.Glide(Frame);
+        }
+
+        Step();
+        Assert.Equal(0f, buttons.Ring.Opacity); // nothing is focused before a key
+        Step(next: true);
+        Assert.Equal(Centre(buttons.Rect(0)), RingCentre(buttons));
+        Assert.InRange(buttons.Ring.Opacity, 0.05f, 0.99f); // fading in where it appeared, not flying in
+
+        Step(next: true);
+        float halfway = RingCentre(buttons).X;
+        Assert.InRange(halfway, Centre(buttons.Rect(0)).X + 1f, Centre(buttons.Rect(1)).X - 1f);
+        for (int i = 0; i < 60; i++) Step();
+        Assert.Equal(Centre(buttons.Rect(1)).X, RingCentre(buttons).X, 0.5f);
+        Assert.Equal(1f, buttons.Ring.Opacity);
+        Assert.Equal(20f, buttons.Ring.Radius, 0.01f); // round ends, as the pill's
+
+        mouse += new Vector2(10, 4);
+        for (int i = 0; i < 30; i++) Step();
+        Assert.Equal(0f, buttons.Ring.Opacity);
+
+        // Shown afresh, the card's ring starts hidden rather than gliding in from where the last one was.
+        Step(next: true);
+        buttons.Reset();
+        Assert.Equal(0f, buttons.Ring.Opacity);
+    }
+
+    private static Vector2 Centre(Rectangle r) => new(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+
+    private static Vector2 RingCentre(OverlayButtons buttons)
+    {
+        var r = buttons.Ring.Rect;
+        return new Vector2(r.X + r.Z / 2f, r.Y + r.W / 2f);
     }
 }

@@ -131,6 +131,7 @@ public sealed class ConsentServiceTests
         // The keys: the first move focuses Accept, the next Refuse, and Enter presses it.
         p.Step(OverlayFrameInput.None with { Next = true });
         Assert.Equal(ConsentForm.AcceptButton, p.Form.Buttons.Focused);
+        Assert.True(p.Form.Buttons.Ring.Opacity > 0f, "the form's frame moves its focus ring on");
         p.Step(OverlayFrameInput.None with { Next = true });
         p.Step(OverlayFrameInput.None with { Activate = true });
         Assert.False(p.Form.Visible);

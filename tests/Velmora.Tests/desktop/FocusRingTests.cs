@@ -43,7 +43,7 @@ public sealed class FocusRingTests
     }
 
     [Fact]
-    public void Moving_a_cards_focus_by_the_stick_allocates_nothing_per_frame()
+    public void Moving_a_cards_focus_and_its_ring_by_the_stick_allocates_nothing_per_frame()
     {
         var devices = new HandSetDevices();
         var buttons = new OverlayButtons(2);
@@ -59,6 +59,7 @@ public sealed class FocusRingTests
                 {
                     var input = CardFocusTests.StickFrame(devices, i % 2, 0f);
                     buttons.Update(input with { Mouse = new Vector2(i % 7 == 0 ? i : 0, 0) });
+                    buttons.Glide(1f / 60f);
                 }
             });
         });
