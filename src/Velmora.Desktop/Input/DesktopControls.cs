@@ -36,7 +36,7 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
         // The arrows and letters edit the text field that has the keyboard; they must not steer the shark as well.
         Palanca = scene.Keyboard.Focused != null ? Vector2.Zero : SteeringMath.Combine(ReadKeys(), ReadGamepad());
         Aceleracion = InclinacionEmulada.Desde(TiltVector());
-        _menuKeys.Read(typing: scene.Keyboard.Focused != null);
+        _menuKeys.Read(typing: scene.Keyboard.Focused != null, scene.Time.UnscaledDeltaTime);
         Enfocado = DeviceInput.Current.IsWindowFocused;
     }
 

@@ -7,7 +7,8 @@ namespace Velmora.Desktop.Input;
 /// <summary>
 /// The desktop's menu keys, gathered once a frame: Esc and the pad's B go back, Enter, Space and the pad's A
 /// accept, the pad's Start plays or pauses, the arrows, the D-pad and the left stick move the focus (and scroll a
-/// screen's text or run a volume), Tab and Shift+Tab step through the controls, Page Up/Down scroll. Held arrows
+/// screen's text or run a volume), Tab and Shift+Tab step through the controls, Page Up/Down and the pad's
+/// shoulder buttons scroll a page. Held arrows
 /// repeat, and a frame whose arrows are only repeats says so, so a key held from steering does not run through a
 /// menu that has just appeared. Space types a space while a text field has the keyboard, so it accepts nothing
 /// then. They pile up until the game takes them.
@@ -18,7 +19,9 @@ public sealed class MenuKeys
     private readonly StickTaps _stick = new();
     private Atajo _pending;
 
-    public void Read(bool typing)
+    /// <param name="typing">A text field has the keyboard.</param>
+    /// <param name="seconds">The frame's real time, for the stick's repeats.</param>
+    public void Read(bool typing, float seconds)
     {
         var fresh = Atajo.Ninguno;
         var repeated = Atajo.Ninguno;
@@ -33,7 +36,7 @@ public sealed class MenuKeys
         Key(KeyboardKey.Right, Atajo.Derecha, ref fresh, ref repeated);
         Key(KeyboardKey.PageUp, Atajo.SubirPagina, ref fresh, ref repeated);
         Key(KeyboardKey.PageDown, Atajo.BajarPagina, ref fresh, ref repeated);
-        if (DeviceInput.Current.IsGamepadAvailable(Gamepad)) ReadPad(ref fresh, ref repeated);
+        if (DeviceInput.Current.IsGamepadAvailable(Gamepad)) ReadPad(seconds, ref fresh, ref repeated);
         _pending |= fresh | repeated;
         // A frame with only repeated arrows is marked; a fresh one in it wins.
         if (repeated != Atajo.Ninguno && (fresh & Flechas) == Atajo.Ninguno) _pending |= Atajo.Repetida;
@@ -54,7 +57,7 @@ public sealed class MenuKeys
         else if (DeviceInput.Current.IsKeyPressedRepeat(key)) repeated |= atajo;
     }
 
-    private void ReadPad(ref Atajo fresh, ref Atajo repeated)
+    private void ReadPad(float seconds, ref Atajo fresh, ref Atajo repeated)
     {
         // The right face's lower button is A, its right button B on the usual layouts.
         if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown)) fresh |= Atajo.Aceptar;
@@ -64,10 +67,13 @@ public sealed class MenuKeys
         if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceDown)) fresh |= Atajo.Bajar;
         if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceLeft)) fresh |= Atajo.Izquierda;
         if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceRight)) fresh |= Atajo.Derecha;
+        // The shoulder buttons (raylib's first triggers) page through a long text, as Page Up and Page Down do.
+        if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftTrigger1)) fresh |= Atajo.SubirPagina;
+        if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.RightTrigger1)) fresh |= Atajo.BajarPagina;
         var stick = new System.Numerics.Vector2(
             DeviceInput.Current.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
             -DeviceInput.Current.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
-        var tap = _stick.Read(stick, Raylib.GetFrameTime());
+        var tap = _stick.Read(stick, seconds);
         if ((tap & Atajo.Repetida) != 0) repeated |= tap & ~Atajo.Repetida;
         else fresh |= tap;
     }

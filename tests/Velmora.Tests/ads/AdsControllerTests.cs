@@ -132,6 +132,46 @@ public sealed class AdsControllerTests
         Assert.False(ads.btCloseToastConsent.ActiveSelf);
     }
 
+    /// <summary>Tab until the focus rests on <paramref name="nombre"/>; false when a round of the screen never reached it.</summary>
+    private static bool TabHasta(PublicidadFixture f, string nombre)
+    {
+        for (int i = 0; i < 16 && f.Host.Scene.Focus.Focused?.Name != nombre; i++)
+        {
+            f.Host.Dispositivo.Pulsar(Atajo.Siguiente);
+            f.Host.Step();
+        }
+        return f.Host.Scene.Focus.Focused?.Name == nombre;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // over the paused menu: a toast that came up in play
+    public void The_toasts_buttons_are_reached_and_pressed_by_the_keys_alone(bool pausa)
+    {
+        var f = new PublicidadFixture(Respuesta.Error, consentido: false);
+        if (pausa)
+        {
+            SpineFixture.Play(f.Host);
+            f.Gc.Pausar();
+        }
+        f.Host.StepSeconds(1.2f);
+        Assert.True(f.ToastVisible);
+
+        Assert.True(TabHasta(f, "btOpenFormConsent"), "Tab never reached the toast's form button");
+        f.Host.Dispositivo.Pulsar(Atajo.Aceptar);
+        f.Host.Step();
+        Assert.Equal(1, f.Consentimiento.FormulariosPrivacidad);
+        Assert.Equal(Idioma.English["gracias"], f.Ads.tx_consentimiento.Text);
+
+        // The pressed button is gone; the focus finds the close button that replaced it.
+        f.Anuncios.Modo = Respuesta.Esperar;
+        Assert.True(TabHasta(f, "btCloseToastConsent"), "Tab never reached the toast's close button");
+        f.Host.Dispositivo.Pulsar(Atajo.Aceptar);
+        f.Host.StepSeconds(0.7f);
+        Assert.False(f.Ads.toastConsent.ActiveSelf);
+        Assert.Equal(pausa ? Global.Estado.pausa : Global.Estado.presentacion, Global.estado);
+    }
+
     [Fact]
     public void A_request_waiting_when_an_advert_is_closed_shows_the_next_one_as_soon_as_it_arrives()
     {

@@ -11,9 +11,9 @@ namespace Velmora.Tests.Screens;
 [Collection("Scene")]
 public sealed class FocoPantallasTests
 {
-    /// <summary>The screens, by the menu button that opens them ("" for the menu itself, "pausa" for the paused menu).</summary>
+    /// <summary>The screens, by the menu button that opens them ("" for the menu itself, "pausa" for the paused menu, "fin" after a game over).</summary>
     public static readonly string[] Pantallas =
-        ["", "pausa", "Bt_Configurar", "Bt_Apariencia", "Bt_ComoJugar", "Bt_Creditos", "Bt_Market", "Bt_EditarNombre", "Bt_Records"];
+        ["", "pausa", "fin", "Bt_Configurar", "Bt_Apariencia", "Bt_ComoJugar", "Bt_Creditos", "Bt_Market", "Bt_EditarNombre", "Bt_Records"];
 
     public static readonly (int Ancho, int Alto)[] Ventanas = [(1280, 720), (1024, 768), (2520, 1080)];
 
@@ -34,6 +34,13 @@ public sealed class FocoPantallasTests
         {
             m.Jugar();
             m.PulsarYEsperar("Bt_Pausar", 1.2f);
+        }
+        else if (pantalla == "fin")
+        {
+            m.Jugar();
+            Global.time_crono = 0.01f;
+            m.Host.StepUntil(() => Global.estado == Global.Estado.gameover, 120);
+            m.Host.StepSeconds(1.5f);
         }
         else if (pantalla.Length > 0) m.PulsarYEsperar(pantalla, 1.5f);
         return m;
@@ -87,6 +94,7 @@ public sealed class FocoPantallasTests
     [Theory]
     [InlineData("", "Bt_Play")]
     [InlineData("pausa", "Bt_Play")]
+    [InlineData("fin", "Bt_Play")]
     [InlineData("Bt_Creditos", null)]
     [InlineData("Bt_Market", null)]
     [InlineData("Bt_EditarNombre", null)]
