@@ -6,7 +6,8 @@ namespace Velmora.WindowTests;
 /// <summary>
 /// The keys as the X server sends them to the game's window, no script and no mouse: a fresh folder's consent form
 /// answered by Tab and Enter, the settings opened from the menu and a switch turned, Esc back, and a game started,
-/// paused and resumed. Each step waits for what a player would see or for the file the game writes.
+/// paused and resumed; then each of the menu's seven screens opened and closed, a skin chosen and a name typed.
+/// Each step waits for what a player would see or for the file the game writes.
 /// </summary>
 [Collection("Window")]
 public class RealKeysWindowTests
@@ -62,6 +63,112 @@ public class RealKeysWindowTests
         Keep("resumed");
         Assert.False(game.Process.HasExited, "the game ended");
     }
+
+    /// <summary>The menu's screen buttons on a 1280x720 window: their place in Tab order from Play, and their centre.</summary>
+    public static TheoryData<string, int, int, int> Pantallas() => new()
+    {
+        { "records", 2, 85, 195 },
+        { "how to play", 3, 1195, 195 },
+        { "skins", 4, 85, 305 },
+        { "more games", 5, 1195, 305 },
+        { "settings", 6, 85, 415 },
+        { "credits", 7, 1195, 415 },
+        { "name", 8, 85, 525 },
+    };
+
+    [Fact]
+    public void Each_screen_of_the_menu_a_skin_and_a_name_by_real_keys()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File("preferences.txt"), "velmora-preferences 1\nint\tmostrar_como_jugar\t0\nstring\tnombre\tRui\nend\n");
+        using var game = new GameSession(data);
+        Directory.CreateDirectory(ShotsFolder);
+        Until(game, data, MenuShows, "the menu");
+
+        foreach (var row in Pantallas())
+        {
+            var (screen, tabs, x, y) = ((string)row[0], (int)row[1], (int)row[2], (int)row[3]);
+            TabTo(game, data, tabs, x, y, screen);
+            Xdotool.Press("Return");
+            Until(game, data, ScreenShows, $"the {screen} screen");
+            switch (screen)
+            {
+                case "skins":
+                    // The skins bring an advert after a second; Esc closes it, then Right steps to the next shark.
+                    Until(game, data, PlatformCards.AdvertShows, "the skins' advert");
+                    Xdotool.Press("Escape");
+                    Until(game, data, shot => !PlatformCards.AdvertShows(shot) && ScreenShows(shot), "the skins again");
+                    PressUntilSaved(data, "Right", "int\ttiburon_selected\t1", "the next skin chosen");
+                    break;
+                case "name":
+                    // The field takes the keys as the screen opens, the stored name selected; Enter keeps the new one.
+                    Xdotool.Type("Lia");
+                    Xdotool.Press("Return");
+                    WaitFor(() => File.ReadAllText(data.File("preferences.txt")).Contains("string\tnombre\tLia", StringComparison.Ordinal), "the typed name saved");
+                    Until(game, data, MenuShows, "the menu after the name");
+                    continue;
+                case "how to play":
+                    Xdotool.Press("Next"); // Page Down scrolls the rules a page
+                    break;
+            }
+            Keep(data, "screen-" + screen.Replace(' ', '-'));
+            PressUntil(game, data, "Escape", MenuShows, $"the menu after the {screen} screen");
+        }
+        Assert.False(game.Process.HasExited, "the game ended");
+    }
+
+    /// <summary>Tab until the ring is on the button at <paramref name="x"/>, <paramref name="y"/>: the expected presses less one at once, then one at a time with a look after each, since a Tab during a slide is lost.</summary>
+    private static void TabTo(GameSession game, TempFolder data, int tabs, int x, int y, string what)
+    {
+        for (int i = 0; i < tabs - 1; i++) Xdotool.Press("Tab");
+        int edge = x - 60;
+        for (int i = 0; i < 14; i++)
+        {
+            Xdotool.Press("Tab");
+            if (Ring(game.Shot(), edge, edge + 20, y)) return;
+        }
+        Keep(data, "failed");
+        Assert.Fail($"Tab never brought the focus to the {what} button");
+    }
+
+    /// <summary>Presses the key until the preferences file holds the line; each press waits a few seconds for the save first.</summary>
+    private static void PressUntilSaved(TempFolder data, string key, string line, string what)
+    {
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            Xdotool.Press(key);
+            var watch = Stopwatch.StartNew();
+            while (watch.Elapsed < TimeSpan.FromSeconds(3))
+            {
+                if (File.ReadAllText(data.File("preferences.txt")).Contains(line, StringComparison.Ordinal)) return;
+                // Polled: the game's only answer is the file it writes.
+                Thread.Sleep(100);
+            }
+        }
+        Assert.Fail($"{key} brought no sign of {what}");
+    }
+
+    /// <summary>The menu at rest: its Play button, and the bright sand of the lake bed in the lower corners.</summary>
+    private static bool MenuShows(PngImage shot) => PlayButtonShows(shot) && !Dark(shot, 20, 690) && !Dark(shot, 1260, 690);
+
+    /// <summary>A screen over the menu: no Play button, and the lake dimmed behind the screen's panel or the back arrow at the top left (the skins dim nothing).</summary>
+    private static bool ScreenShows(PngImage shot) =>
+        !PlayButtonShows(shot) && ((Dark(shot, 20, 690) && Dark(shot, 1260, 690)) || (White(shot, 65, 70) && White(shot, 85, 70)));
+
+    private static bool White(PngImage shot, int x, int y)
+    {
+        var (r, g, b) = GameShots.Rgb(shot, x, y);
+        return r > 230 && g > 230 && b > 230;
+    }
+
+    private static bool Dark(PngImage shot, int x, int y)
+    {
+        var (r, g, b) = GameShots.Rgb(shot, x, y);
+        return r + g + b < 240;
+    }
+
+    private static void Keep(TempFolder data, string name) =>
+        File.Copy(LastShot(data), Path.Combine(ShotsFolder, name + ".png"), overwrite: true);
 
     /// <summary>Screenshots until one shows what is wanted.</summary>
     private static PngImage Until(GameSession game, TempFolder data, Func<PngImage, bool> wanted, string what)

@@ -75,4 +75,7 @@ public static class Xdotool
         Thread.Sleep(120);
         Run("keyup", key);
     }
+
+    /// <summary>Types the text into the window with the keyboard, a key every tenth of a second so each lands in a frame of its own.</summary>
+    public static void Type(string text) => Run("type", "--delay", "100", text);
 }
