@@ -9,7 +9,7 @@ namespace Velmora.Desktop.Platform;
 /// <summary>
 /// The desktop's share sheet: a card of the platform over the game, titled as the game asked, showing the text
 /// to share, which is copied to the clipboard at once (a desktop has no other applications to hand it to). It
-/// closes on a click anywhere, on Esc, or by itself after a few seconds. While it shows, and until the click that
+/// closes on a click anywhere, on Esc or Enter (the pad's B or A), or by itself after a few seconds. While it shows, and until the click that
 /// closed it is released, the game hears neither the mouse nor the keys. The platform's own notices (a link no
 /// browser opened, a data folder that refuses changes) use the same card; they may be posted from any thread and
 /// show at the next frame, on the window's thread.
@@ -73,12 +73,15 @@ public sealed class ShareOverlay : IShareSheet, IPlatformOverlay
 
     private readonly record struct Card(string Title, string Text, string Notice, bool Copy);
 
-    /// <summary>This frame's mouse and Esc (or the pad's B); called before the game takes its input.</summary>
+    /// <summary>
+    /// This frame's mouse and keys; called before the game takes its input. The card has nothing to choose, so Enter,
+    /// Space and the pad's A dismiss it as Esc and B do.
+    /// </summary>
     public void Update(float realDelta, in OverlayFrameInput input, int screenWidth, int screenHeight) =>
-        Update(realDelta, input.Pressed, input.Back, input.Down);
+        Update(realDelta, input.Pressed, input.Back || input.Activate, input.Down);
 
     /// <param name="pressed">The left button went down this frame.</param>
-    /// <param name="escape">Esc was pressed this frame.</param>
+    /// <param name="escape">A key or pad button that dismisses the card was pressed this frame.</param>
     /// <param name="buttonDown">The left button is held.</param>
     public void Update(float realDelta, bool pressed, bool escape, bool buttonDown)
     {

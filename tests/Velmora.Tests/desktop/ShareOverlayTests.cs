@@ -54,6 +54,20 @@ public sealed class ShareOverlayTests
         Assert.False(card.CapturesInput, what);
     }
 
+    [Theory]
+    [InlineData("Esc or B", false)]
+    [InlineData("Enter, Space or A", true)]
+    public void The_keys_and_the_pad_dismiss_the_card_with_back_or_accept(string what, bool accept)
+    {
+        var (card, _) = Shown();
+        card.Update(Frame, OverlayFrameInput.None with { Next = true, Previous = true }, 1280, 720);
+        Assert.True(card.Visible, "the arrows have nothing to move on the card");
+
+        card.Update(Frame, OverlayFrameInput.None with { Back = !accept, Activate = accept }, 1280, 720);
+        Assert.False(card.Visible, what);
+        Assert.True(card.CapturesInput, $"the game would hear {what}");
+    }
+
     [Fact]
     public void A_click_held_past_the_card_stays_the_cards_until_it_is_let_go()
     {
