@@ -2,13 +2,15 @@ using System.Numerics;
 using Raylib_cs;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Rendering;
+using Velmora.Engine;
 
 namespace Velmora.Desktop.Platform;
 
 /// <summary>
 /// The buttons of a platform overlay: a click is a press and a release over the same button, as on the game's own
-/// widgets; the keys and the pad move a focus ring over them and press the focused one. No button has the focus
-/// until a key is used, so neither of two equal choices is the default. The ring is drawn only while the keys or the
+/// widgets; the keys and the pad move a focus ring over them and press the focused one: an arrow to the nearest
+/// button that way on screen, by the same rule as the screens' widgets, Tab and Shift+Tab round them in order.
+/// No button has the focus until a key is used, so neither of two equal choices is the default. The ring is drawn only while the keys or the
 /// pad are in use: the mouse moving or clicking hides it, and the next move shows it again where it was before
 /// stepping on. The ring glides from button to button as the screens' ring does. The rectangles are the caller's,
 /// laid out for the window each frame; nothing here allocates after construction.
@@ -17,6 +19,8 @@ public sealed class OverlayButtons
 {
     private readonly Rectangle[] _rects;
     private readonly bool[] _shown;
+    private readonly List<ScreenRect> _boxes;
+    private readonly List<int> _boxButton;
     private int _pressed = -1;
     private MouseMotion _mouse;
     private FocusRingMotion _ring;
@@ -25,6 +29,8 @@ public sealed class OverlayButtons
     {
         _rects = new Rectangle[count];
         _shown = new bool[count];
+        _boxes = new List<ScreenRect>(count);
+        _boxButton = new List<int>(count);
     }
 
     public int Count => _rects.Length;
@@ -91,8 +97,12 @@ public sealed class OverlayButtons
         if (MouseUsed(input)) FocusShown = false;
         // A move while the ring is hidden first shows it where it is, so the player sees where they start from.
         bool step = FocusShown || Focused < 0 || !_shown[Focused];
-        if (input.Next && step) Focused = Step(+1);
-        if (input.Previous && step) Focused = Step(-1);
+        if (input.Arrow is { } way && FocusShown && Focused >= 0 && _shown[Focused]) Focused = Toward(way);
+        else
+        {
+            if (input.Next && step) Focused = Step(+1);
+            if (input.Previous && step) Focused = Step(-1);
+        }
         if (input.Next || input.Previous || input.Activate || input.Back) FocusShown = Focused >= 0;
         if (clicked < 0 && input.Activate && Focused >= 0 && _shown[Focused]) clicked = Focused;
         return clicked;
@@ -108,6 +118,24 @@ public sealed class OverlayButtons
             if (_shown[i] && p.X >= r.X && p.X < r.X + r.Width && p.Y >= r.Y && p.Y < r.Y + r.Height) return i;
         }
         return -1;
+    }
+
+    /// <summary>The shown button nearest that way from the focused one on screen; the focused one when there is none.</summary>
+    private int Toward(FocusDirection way)
+    {
+        _boxes.Clear();
+        _boxButton.Clear();
+        int from = -1;
+        for (int i = 0; i < _rects.Length; i++)
+        {
+            if (!_shown[i]) continue;
+            if (i == Focused) from = _boxes.Count;
+            var r = _rects[i];
+            _boxes.Add(new ScreenRect(new Vector2(r.X, r.Y), new Vector2(r.X + r.Width, r.Y + r.Height)));
+            _boxButton.Add(i);
+        }
+        int next = SpatialNavigation.Nearest(_boxes, from, way);
+        return next >= 0 ? _boxButton[next] : Focused;
     }
 
     private int Step(int direction)

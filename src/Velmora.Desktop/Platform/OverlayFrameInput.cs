@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Velmora.Desktop.Input;
+using Velmora.Engine;
 using Velmora.Game.Platform;
 
 namespace Velmora.Desktop.Platform;
@@ -9,7 +10,9 @@ namespace Velmora.Desktop.Platform;
 /// One frame of the mouse, keys and pad as the platform's overlays read them, taken before the game is given any
 /// input. <see cref="Previous"/>, <see cref="Next"/>, <see cref="Activate"/> and <see cref="Back"/> are this frame's
 /// presses; <see cref="Held"/> says which of those four have a key or pad button down now, so that a card can leave
-/// alone a key that was already held when it appeared. A struct, so reading it allocates nothing; tests build it by hand.
+/// alone a key that was already held when it appeared. An arrow, the d-pad or a push of the stick is also one of
+/// the four directions (<see cref="Arrow"/>), so a card can move its focus to the button that way on screen; Tab and
+/// Shift+Tab are Next and Previous alone. A struct, so reading it allocates nothing; tests build it by hand.
 /// </summary>
 public readonly record struct OverlayFrameInput(
     Vector2 Mouse,
@@ -27,6 +30,9 @@ public readonly record struct OverlayFrameInput(
     /// <summary>The left stick's taps for the cards, kept apart from the menus' so neither eats the other's tap.</summary>
     private static readonly StickTaps Stick = new();
 
+    /// <summary>The way an arrow, the d-pad or the stick was pressed this frame, or null; it also counts as Previous (left, up) or Next (right, down).</summary>
+    public FocusDirection? Arrow { get; init; }
+
     /// <summary>Nothing pressed, the mouse far away.</summary>
     public static OverlayFrameInput None => new(new Vector2(-1, -1), false, false, false, false, false, false, false);
 
@@ -37,11 +43,17 @@ public readonly record struct OverlayFrameInput(
         Next = Next && (ignored & OverlayKeys.Next) == 0,
         Activate = Activate && (ignored & OverlayKeys.Activate) == 0,
         Back = Back && (ignored & OverlayKeys.Back) == 0,
+        Arrow = Arrow is { } way && (ignored & GroupOf(way)) == 0 ? way : null,
     };
+
+    /// <summary>The key group an arrow belongs to: left and up go back, right and down on.</summary>
+    private static OverlayKeys GroupOf(FocusDirection way) =>
+        way is FocusDirection.Left or FocusDirection.Up ? OverlayKeys.Previous : OverlayKeys.Next;
 
     /// <summary>
     /// The window's input this frame, <paramref name="seconds"/> after the last: Left, Up and Shift+Tab (and the pad's
-    /// d-pad and left stick) move the focus back, Right, Down and Tab move it on; Enter, Space and the pad's A press;
+    /// d-pad and left stick) move the focus back, Right, Down and Tab move it on, the arrows to the button that way
+    /// where there is one; Enter, Space and the pad's A press;
     /// Esc and the pad's B go back. A stick held through a card counts as held, as a key would.
     /// </summary>
     public static OverlayFrameInput FromWindow(float seconds)
@@ -66,6 +78,13 @@ public readonly record struct OverlayFrameInput(
             held |= OverlayKeys.Activate;
         if (DeviceInput.Current.IsKeyDown(KeyboardKey.Escape) || PadDown(GamepadButton.RightFaceRight))
             held |= OverlayKeys.Back;
+        bool Way(KeyboardKey key, GamepadButton button, Atajo stickWay) =>
+            KeyTaps.Pressed(key) || PadPressed(button) || (stickTap & (stickWay | Atajo.Repetida)) == stickWay;
+        FocusDirection? arrow = Way(KeyboardKey.Left, GamepadButton.LeftFaceLeft, Atajo.Izquierda) ? FocusDirection.Left
+            : Way(KeyboardKey.Right, GamepadButton.LeftFaceRight, Atajo.Derecha) ? FocusDirection.Right
+            : Way(KeyboardKey.Up, GamepadButton.LeftFaceUp, Atajo.Subir) ? FocusDirection.Up
+            : Way(KeyboardKey.Down, GamepadButton.LeftFaceDown, Atajo.Bajar) ? FocusDirection.Down
+            : null;
         return new OverlayFrameInput(
             DeviceInput.Current.MousePosition,
             DeviceInput.Current.IsMouseButtonPressed(MouseButton.Left),
@@ -78,7 +97,7 @@ public readonly record struct OverlayFrameInput(
             KeyTaps.Pressed(KeyboardKey.Enter) || KeyTaps.Pressed(KeyboardKey.KpEnter) || KeyTaps.Pressed(KeyboardKey.Space)
                 || PadPressed(GamepadButton.RightFaceDown),
             KeyTaps.Pressed(KeyboardKey.Escape) || PadPressed(GamepadButton.RightFaceRight),
-            held);
+            held) { Arrow = arrow };
     }
 
     /// <summary>The pad's left stick, x right and y up.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Platform;
+using Velmora.Engine;
 
 namespace Velmora.Tests.Desktop;
 
@@ -80,6 +81,45 @@ public sealed class CardFocusTests
         });
         Assert.Equal(focused, buttons.Focused);
         Assert.Equal(focused >= 0, buttons.FocusShown);
+    }
+
+    /// <summary>
+    /// A form's layout: two choices side by side, a wide button under them and a link under that (the last one hidden
+    /// when <paramref name="linkShown"/> is false). Keys one a frame: arrows by their first letter, t for Tab, T for
+    /// Shift+Tab; then the focused button.
+    /// </summary>
+    [Theory]
+    [InlineData("r", true, 0)] // the first key only shows the focus, on the first choice
+    [InlineData("r r", true, 1)]
+    [InlineData("r d", true, 2)] // down from a choice goes to the button under it, not to the choice beside it
+    [InlineData("r r d d", true, 3)]
+    [InlineData("r d d u u", true, 0)]
+    [InlineData("r d r", true, 1)] // nothing in line right of the wide button: the nearest that way, above it
+    [InlineData("r d d d", true, 3)]
+    [InlineData("r d d d", false, 2)] // a hidden button is never the one that way
+    [InlineData("r t t t t", true, 0)] // Tab goes round every button in order
+    [InlineData("r T", true, 3)]
+    public void A_cards_arrows_go_to_the_button_that_way_and_tab_goes_round(string keys, bool linkShown, int focused)
+    {
+        var buttons = new OverlayButtons(4);
+        buttons.Place(0, new Rectangle(300, 400, 300, 60));
+        buttons.Place(1, new Rectangle(680, 400, 300, 60));
+        buttons.Place(2, new Rectangle(340, 480, 600, 54));
+        buttons.Place(3, new Rectangle(480, 560, 320, 40), shown: linkShown);
+        foreach (var key in keys.Split(' '))
+        {
+            var (arrow, next, previous) = key switch
+            {
+                "r" => (FocusDirection.Right, true, false),
+                "l" => (FocusDirection.Left, false, true),
+                "d" => (FocusDirection.Down, true, false),
+                "u" => (FocusDirection.Up, false, true),
+                "t" => ((FocusDirection?)null, true, false),
+                _ => ((FocusDirection?)null, false, true),
+            };
+            buttons.Update(OverlayFrameInput.None with { Next = next, Previous = previous, Arrow = arrow });
+        }
+        Assert.Equal(focused, buttons.Focused);
     }
 
     [Fact]

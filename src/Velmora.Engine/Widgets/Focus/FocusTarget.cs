@@ -6,7 +6,7 @@ namespace Velmora.Engine;
 /// A widget that can take the focus, with its rectangle on the screen (pixels, y down), so widgets of canvases of
 /// different scales compare on one plane.
 /// </summary>
-public readonly record struct FocusTarget(SceneObject Object, Vector2 Min, Vector2 Max)
+public readonly record struct FocusTarget(SceneObject Object, Vector2 Min, Vector2 Max) : IScreenRect
 {
     public Vector2 Centre => (Min + Max) * 0.5f;
 }

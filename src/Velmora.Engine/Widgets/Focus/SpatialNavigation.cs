@@ -6,6 +6,7 @@ namespace Velmora.Engine;
 /// Picks where the focus goes from the widgets' rectangles on the screen alone, so a new screen needs no order
 /// written by hand. A direction goes to the nearest widget whose centre lies that way, favouring those in the same
 /// row or column (any widget in it beats every one outside it); Tab goes through them in reading order (rows from the top, each from the left).
+/// It works on any rectangles on the screen, so the platform's own cards move their focus by the same rule.
 /// </summary>
 public static class SpatialNavigation
 {
@@ -16,7 +17,7 @@ public static class SpatialNavigation
     private const float OutOfLine = 1e6f;
 
     /// <summary>The index of the widget <paramref name="direction"/> of the one at <paramref name="from"/>, or -1 when there is none.</summary>
-    public static int Nearest(IReadOnlyList<FocusTarget> targets, int from, FocusDirection direction)
+    public static int Nearest<T>(IReadOnlyList<T> targets, int from, FocusDirection direction) where T : IScreenRect
     {
         var source = targets[from];
         Vector2 axis = Axis(direction);
@@ -26,12 +27,12 @@ public static class SpatialNavigation
         {
             if (i == from) continue;
             var candidate = targets[i];
-            float along = Vector2.Dot(candidate.Centre - source.Centre, axis);
+            float along = Vector2.Dot(Centre(candidate) - Centre(source), axis);
             // That way means beyond the source: the candidate's centre past the source's facing edge, or (for a
             // large candidate) its own near edge past the source's centre. A widget mostly beside it is not "up".
             if (along <= 0.5f || !Beyond(source, candidate, axis)) continue;
             float gap = SideGap(source, candidate, direction);
-            float side = MathF.Abs(Vector2.Dot(candidate.Centre - source.Centre, new Vector2(axis.Y, axis.X)));
+            float side = MathF.Abs(Vector2.Dot(Centre(candidate) - Centre(source), new Vector2(axis.Y, axis.X)));
             float score = along + SideWeight * gap + 0.25f * side + (gap > 0f ? OutOfLine : 0f);
             if (score < bestScore)
             {
@@ -47,7 +48,7 @@ public static class SpatialNavigation
     /// widgets whose heights mostly overlap share a row, read from the left; rows from the top. Allocates nothing
     /// once <paramref name="order"/> has grown.
     /// </summary>
-    public static void ReadingOrder(IReadOnlyList<FocusTarget> targets, List<int> order)
+    public static void ReadingOrder<T>(IReadOnlyList<T> targets, List<int> order) where T : IScreenRect
     {
         order.Clear();
         for (int i = 0; i < targets.Count; i++)
@@ -59,23 +60,25 @@ public static class SpatialNavigation
         }
     }
 
-    private static bool ReadsBefore(in FocusTarget a, in FocusTarget b)
+    private static Vector2 Centre<T>(T r) where T : IScreenRect => (r.Min + r.Max) * 0.5f;
+
+    private static bool ReadsBefore<T>(T a, T b) where T : IScreenRect
     {
         float overlap = MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y);
         float shorter = MathF.Min(a.Max.Y - a.Min.Y, b.Max.Y - b.Min.Y);
-        if (overlap > shorter * 0.5f) return a.Centre.X < b.Centre.X;
-        return a.Centre.Y < b.Centre.Y;
+        if (overlap > shorter * 0.5f) return Centre(a).X < Centre(b).X;
+        return Centre(a).Y < Centre(b).Y;
     }
 
-    private static bool Beyond(in FocusTarget source, in FocusTarget candidate, Vector2 axis)
+    private static bool Beyond<T>(T source, T candidate, Vector2 axis) where T : IScreenRect
     {
         float sourceEdge = MathF.Max(Vector2.Dot(source.Min, axis), Vector2.Dot(source.Max, axis));
         float candidateNear = MathF.Min(Vector2.Dot(candidate.Min, axis), Vector2.Dot(candidate.Max, axis));
-        return Vector2.Dot(candidate.Centre, axis) > sourceEdge || candidateNear > Vector2.Dot(source.Centre, axis);
+        return Vector2.Dot(Centre(candidate), axis) > sourceEdge || candidateNear > Vector2.Dot(Centre(source), axis);
     }
 
     /// <summary>The distance between the two rectangles across the direction; 0 when they share a row or column.</summary>
-    private static float SideGap(in FocusTarget a, in FocusTarget b, FocusDirection direction)
+    private static float SideGap<T>(T a, T b, FocusDirection direction) where T : IScreenRect
     {
         bool vertical = direction is FocusDirection.Up or FocusDirection.Down;
         float aMin = vertical ? a.Min.X : a.Min.Y, aMax = vertical ? a.Max.X : a.Max.Y;
