@@ -57,7 +57,7 @@ public sealed class FocoMenu
             Foco.Place(primero);
             _recolocar = false;
         }
-        if ((atajos & (Atajo.Siguiente | Atajo.Anterior)) != 0) Foco.Tab((atajos & Atajo.Anterior) != 0, Primero());
+        if ((atajos & (Atajo.Siguiente | Atajo.Anterior)) != 0) Foco.Tab((atajos & Atajo.Anterior) != 0, PrimeroSiFalta());
         atajos = Direcciones(atajos);
         if ((atajos & Atajo.Aceptar) != 0 && Foco.Shown && Foco.Press()) atajos &= ~Atajo.Aceptar;
         return atajos & ~(Atajo.Siguiente | Atajo.Anterior);
@@ -87,7 +87,7 @@ public sealed class FocoMenu
     private Atajo Horizontal(Atajo atajos)
     {
         int lado = ((atajos & Atajo.Derecha) != 0 ? 1 : 0) - ((atajos & Atajo.Izquierda) != 0 ? 1 : 0);
-        if (lado != 0 && !Foco.Adjust(lado)) Foco.Move(lado < 0 ? FocusDirection.Left : FocusDirection.Right, Primero());
+        if (lado != 0 && !Foco.Adjust(lado)) Foco.Move(lado < 0 ? FocusDirection.Left : FocusDirection.Right, PrimeroSiFalta());
         return atajos & ~(Atajo.Izquierda | Atajo.Derecha);
     }
 
@@ -97,9 +97,12 @@ public sealed class FocoMenu
         if (Foco.Scroll(hacia)) return atajos & ~tecla;
         bool reglas = Global.UI_Abierta == "como_jugar" && (!Foco.Shown || Foco.Focused?.Get<ScrollRect>() != null);
         if (reglas) return atajos;
-        Foco.Move(hacia, Primero());
+        Foco.Move(hacia, PrimeroSiFalta());
         return atajos & ~tecla;
     }
+
+    /// <summary>The first control only while the focus has none shown to move from: a shown focus moves on without a second look over the screen.</summary>
+    private SceneObject? PrimeroSiFalta() => Foco.Shown && Foco.Focused != null ? null : Primero();
 
     /// <summary>Where the focus starts: Play in the menu, the first letter of the name screen's grid, else the screen's first control that is not its back button.</summary>
     private SceneObject? Primero()
