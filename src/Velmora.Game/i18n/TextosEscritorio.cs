@@ -14,8 +14,8 @@ public static class TextosEscritorio
     /// <summary>The rows of the how-to-play screen's controls block, in order: each a key or device and what it does.</summary>
     public static readonly string[] FilasControles = { "teclas", "raton", "mando", "f11", "f12", "esc" };
 
-    /// <summary>The same block for a player on a gamepad: the stick, the D-pad and the mouse, then the pad's three buttons.</summary>
-    public static readonly string[] FilasControlesMando = { "pad_palanca", "pad_cruceta", "raton", "pad_a", "pad_b", "pad_start" };
+    /// <summary>The same block for a player on a gamepad: the stick, the D-pad and the shoulder buttons, then the pad's three face and menu buttons.</summary>
+    public static readonly string[] FilasControlesMando = { "pad_palanca", "pad_cruceta", "pad_hombros", "pad_a", "pad_b", "pad_start" };
 
     private readonly record struct Fila(string Clave, string English, string Spanish, string Portuguese);
 
@@ -90,6 +90,8 @@ public static class TextosEscritorio
         new("pad_palanca", "Steer the shark", "Dirige el tiburón", "Guie o tubarão"),
         new("pad_cruceta_tecla", "D-pad", "Cruceta", "Direcional"),
         new("pad_cruceta", "Move between buttons", "Muévete entre botones", "Mova entre os botões"),
+        new("pad_hombros_tecla", "LB / RB", "LB / RB", "LB / RB"),
+        new("pad_hombros", "Scroll the rules", "Desplaza las reglas", "Rola as regras"),
         new("pad_a_tecla", "A", "A", "A"),
         new("pad_a", "Press, choose", "Pulsar, elegir", "Apertar, escolher"),
         new("pad_b_tecla", "B", "B", "B"),

@@ -21,7 +21,7 @@ public sealed class PistasControlesTests
 
         m.Host.Dispositivo.MandoUltimo = true;
         m.Host.Step();
-        Assert.Equal(["Left stick", "D-pad", "Mouse", "A", "B", "Start"], Teclas(m));
+        Assert.Equal(["Left stick", "D-pad", "LB / RB", "A", "B", "Start"], Teclas(m));
         var texto = m.Gc.UI_ComoJugar.Find("ComoJugar_controles")!.Require<PistasControles>().Filas[4].Texto.Object.Require<Label>().Text;
         Assert.Equal(TextosEscritorio.Texto("pad_b"), texto);
 
