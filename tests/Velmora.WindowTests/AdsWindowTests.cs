@@ -104,7 +104,7 @@ public class AdsWindowTests
             release Right
             wait 2
             press Right
-            wait 2
+            wait 20
             {ScriptedGame.Shot(data, "pressed")}
             press Escape
             until card none
@@ -113,6 +113,7 @@ public class AdsWindowTests
         var held = ScriptedGame.Picture(data, "held.png");
         Assert.True(PlatformCards.AdvertShows(held), "no advert at the first Play");
         Assert.False(StoreFocused(held), "the held key moved the advert's focus");
+        // The ring fades in over a few frames where the focus appears, so the picture is taken once it has.
         Assert.True(StoreFocused(ScriptedGame.Picture(data, "pressed.png")), "a fresh press of Right did not reach the advert");
     }
 
