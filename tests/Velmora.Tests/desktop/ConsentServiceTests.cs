@@ -167,6 +167,30 @@ public sealed class ConsentServiceTests
         Assert.True(p.Form.Visible);
     }
 
+    /// <summary>Arrows one a frame by their first letter on the privacy options as laid out for the window; then the focused button.</summary>
+    [Theory]
+    [InlineData("r", ConsentForm.AcceptButton)] // the first key only shows the focus
+    [InlineData("r r", ConsentForm.RefuseButton)]
+    [InlineData("r d", ConsentForm.KeepButton)] // down from a choice is the button under the two
+    [InlineData("r r d d", ConsentForm.LinkButton)]
+    [InlineData("r d d u u", ConsentForm.AcceptButton)]
+    [InlineData("r r l", ConsentForm.AcceptButton)]
+    public void The_arrows_go_round_the_privacy_options_by_where_the_buttons_are(string keys, int focused)
+    {
+        using var data = new TempFolder();
+        var p = new Platform(data.Path);
+        p.Consent.ShowPrivacyOptionsForm(_ => { });
+        p.Step();
+        foreach (var key in keys.Split(' '))
+        {
+            var way = key switch { "l" => FocusDirection.Left, "u" => FocusDirection.Up, "d" => FocusDirection.Down, _ => FocusDirection.Right };
+            bool back = way is FocusDirection.Left or FocusDirection.Up;
+            p.Step(OverlayFrameInput.None with { Arrow = way, Previous = back, Next = !back });
+        }
+        Assert.Equal(focused, p.Form.Buttons.Focused);
+        Assert.True(p.Form.Visible);
+    }
+
     [Fact]
     public void After_a_click_closes_the_form_the_game_gets_no_input_until_the_button_is_let_go()
     {
