@@ -177,7 +177,7 @@ public class KeyboardOnlyWindowTests
 
         var run = DesktopProcess.Run(["--data-dir", data.Path, "--script", WriteScript(data, script.ToString())]);
         Assert.True(run.ExitCode == 0, run.Describe());
-        Assert.Contains("string\tnombre\tRuiAB", File.ReadAllText(data.File("preferences.txt")));
+        Assert.Contains("string\tnombre\tRuiab", File.ReadAllText(data.File("preferences.txt")));
 
         Directory.CreateDirectory(ShotsFolder);
         foreach (var name in new[] { "name-pad", "name-pad-typed", "how-to-play-pad", "advert-pad" })

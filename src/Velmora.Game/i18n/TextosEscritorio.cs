@@ -82,6 +82,7 @@ public static class TextosEscritorio
         new("esc_tecla", "Esc", "Esc", "Esc"),
         new("esc", "Pause, go back", "Pausa, volver", "Pausar, voltar"),
         // The name screen's letter grid for a gamepad.
+        new("tecla_mayus", "Shift", "Mayús", "Shift"),
         new("tecla_espacio", "Space", "Espacio", "Espaço"),
         new("tecla_borrar", "Delete", "Borrar", "Apagar"),
         new("tecla_listo", "Done", "Listo", "Pronto"),

@@ -42,16 +42,29 @@ public sealed class TecladoNombreTests
         var pasos = new (Atajo Tecla, string Foco, string Campo)[]
         {
             (Atajo.Derecha, "Tecla_B", "Ana"),
-            (Atajo.Aceptar, "Tecla_B", "AnaB"),
-            (Atajo.Bajar, "Tecla_K", "AnaB"),
-            (Atajo.Bajar, "Tecla_T", "AnaB"),
-            (Atajo.Bajar, "Tecla_2", "AnaB"),
-            (Atajo.Bajar, "Tecla_Espacio", "AnaB"),
-            (Atajo.Aceptar, "Tecla_Espacio", "AnaB "),
-            (Atajo.Derecha, "Tecla_Borrar", "AnaB "),
-            (Atajo.Aceptar, "Tecla_Borrar", "AnaB"),
-            (Atajo.Aceptar, "Tecla_Borrar", "Ana"),
-            (Atajo.Derecha, "Tecla_Listo", "Ana"),
+            (Atajo.Aceptar, "Tecla_B", "Anab"), // small after a letter, as a name goes on
+            (Atajo.Bajar, "Tecla_K", "Anab"),
+            (Atajo.Bajar, "Tecla_T", "Anab"),
+            (Atajo.Bajar, "Tecla_2", "Anab"),
+            (Atajo.Bajar, "Tecla_Mayus", "Anab"),
+            (Atajo.Aceptar, "Tecla_Mayus", "Anab"),
+            (Atajo.Subir, "Tecla_1", "Anab"),
+            (Atajo.Subir, "Tecla_S", "Anab"),
+            (Atajo.Aceptar, "Tecla_S", "AnabS"), // Shift: a capital for one letter
+            (Atajo.Aceptar, "Tecla_S", "AnabSs"),
+            (Atajo.Bajar, "Tecla_1", "AnabSs"),
+            (Atajo.Bajar, "Tecla_Mayus", "AnabSs"),
+            (Atajo.Derecha, "Tecla_Espacio", "AnabSs"),
+            (Atajo.Aceptar, "Tecla_Espacio", "AnabSs "),
+            (Atajo.Subir, "Tecla_4", "AnabSs "),
+            (Atajo.Subir, "Tecla_V", "AnabSs "),
+            (Atajo.Aceptar, "Tecla_V", "AnabSs V"), // a capital again after a space
+            (Atajo.Bajar, "Tecla_4", "AnabSs V"),
+            (Atajo.Bajar, "Tecla_Espacio", "AnabSs V"),
+            (Atajo.Derecha, "Tecla_Borrar", "AnabSs V"),
+            (Atajo.Aceptar, "Tecla_Borrar", "AnabSs "),
+            (Atajo.Aceptar, "Tecla_Borrar", "AnabSs"),
+            (Atajo.Derecha, "Tecla_Listo", "AnabSs"),
         };
         foreach (var (tecla, foco, campo) in pasos)
         {
@@ -62,7 +75,19 @@ public sealed class TecladoNombreTests
         Tecla(m, Atajo.Aceptar);
         m.Host.StepSeconds(1.5f);
         Assert.Equal("", Global.UI_Abierta);
-        Assert.Equal("Ana", m.Store.GetString(PreferenceKeys.Nombre));
+        Assert.Equal("AnabSs", m.Store.GetString(PreferenceKeys.Nombre));
+    }
+
+    [Fact]
+    public void The_letter_keys_show_the_case_they_will_type()
+    {
+        var m = AbrirNombre(mando: true, nombre: "");
+        string Rotulo(string letra) => m.Gc.UI_Nombre.Find("Tecla_" + letra + "_texto")!.Require<Label>().Text;
+        Assert.Equal(("R", "7"), (Rotulo("R"), Rotulo("7")));
+        Tecla(m, Atajo.Aceptar);
+        Assert.Equal(("r", "7"), (Rotulo("R"), Rotulo("7")));
+        m.Gc.UI_Nombre.Find("TecladoNombre")!.Require<TecladoNombre>().Mayus();
+        Assert.Equal("R", Rotulo("R"));
     }
 
     [Fact]
@@ -70,10 +95,10 @@ public sealed class TecladoNombreTests
     {
         var m = AbrirNombre(mando: true, nombre: "");
         for (int i = 0; i < 20; i++) Tecla(m, Atajo.Aceptar);
-        Assert.Equal(new string('A', 15), Campo(m));
+        Assert.Equal("A" + new string('a', 14), Campo(m));
         Tecla(m, Atajo.Atras);
         m.Host.StepSeconds(1.5f);
-        Assert.Equal(new string('A', 15), m.Store.GetString(PreferenceKeys.Nombre));
+        Assert.Equal("A" + new string('a', 14), m.Store.GetString(PreferenceKeys.Nombre));
     }
 
     [Fact]

@@ -62,8 +62,8 @@ internal static class EscenaNombre
     private const float Lado = 64f, AltoTecla = 54f, Hueco = 8f, Margen = 20f;
 
     /// <summary>
-    /// Under the plate, the gamepad's letter grid: the letters and digits nine to a row, then Space, Delete and
-    /// Done, each three keys wide. It is hidden until the screen opens under a pad.
+    /// Under the plate, the gamepad's letter grid: the letters and digits nine to a row, then Shift, Space, Delete and
+    /// Done (Space three keys wide, the others two). It is hidden until the screen opens under a pad.
     /// </summary>
     private static TecladoNombre Teclado(UiFactory ui, SceneObject escenario, TextInput campo, GameControl gc)
     {
@@ -87,14 +87,16 @@ internal static class EscenaNombre
         for (int i = 0; i < TecladoNombre.Letras.Length; i++)
         {
             char letra = TecladoNombre.Letras[i];
-            var tecla = Tecla("Tecla_" + letra, i % Columnas, i / Columnas, 1, PlacaClara, () => teclado.Escribir(letra));
-            ui.TextIn("Tecla_" + letra + "_texto", tecla, letra.ToString(), 30, Texto, bold: true);
+            var tecla = Tecla("Tecla_" + letra, i % Columnas, i / Columnas, 1, PlacaClara, () => teclado.EscribirLetra(letra));
+            var rotulo = ui.TextIn("Tecla_" + letra + "_texto", tecla, letra.ToString(), 30, Texto, bold: true);
+            if (char.IsLetter(letra)) teclado.Rotulo(rotulo, letra);
             teclado.Primera ??= tecla;
         }
         int ultima = filas - 1;
-        ui.TranslatedDesktop("tx_tecla_espacio", Tecla("Tecla_Espacio", 0, ultima, 3, PlacaClara, () => teclado.Escribir(' ')), "tecla_espacio", 24, Texto, bold: true);
-        ui.TranslatedDesktop("tx_tecla_borrar", Tecla("Tecla_Borrar", 3, ultima, 3, PlacaClara, teclado.Borrar), "tecla_borrar", 24, Texto, bold: true);
-        ui.TranslatedDesktop("tx_tecla_listo", Tecla("Tecla_Listo", 6, ultima, 3, Naranja, teclado.Listo), "tecla_listo", 24, Texto, bold: true);
+        ui.TranslatedDesktop("tx_tecla_mayus", Tecla("Tecla_Mayus", 0, ultima, 2, PlacaClara, teclado.Mayus), "tecla_mayus", 24, Texto, bold: true);
+        ui.TranslatedDesktop("tx_tecla_espacio", Tecla("Tecla_Espacio", 2, ultima, 3, PlacaClara, () => teclado.Escribir(' ')), "tecla_espacio", 24, Texto, bold: true);
+        ui.TranslatedDesktop("tx_tecla_borrar", Tecla("Tecla_Borrar", 5, ultima, 2, PlacaClara, teclado.Borrar), "tecla_borrar", 24, Texto, bold: true);
+        ui.TranslatedDesktop("tx_tecla_listo", Tecla("Tecla_Listo", 7, ultima, 2, Naranja, teclado.Listo), "tecla_listo", 24, Texto, bold: true);
         return teclado;
     }
 }
