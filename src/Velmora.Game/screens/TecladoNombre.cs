@@ -37,12 +37,15 @@ public sealed class TecladoNombre : Component, IFrameStep
     /// <summary>A letter key: the letter in the case due.</summary>
     public void EscribirLetra(char mayuscula) => Escribir(Mayusculas ? mayuscula : char.ToLowerInvariant(mayuscula));
 
-    /// <summary>Types a character; after it the case follows the name again, as Shift holds for one character.</summary>
+    /// <summary>
+    /// Types a character; after it the case follows the name again, as Shift holds for one character. The field cuts
+    /// what it is given to its own limit, so a full name stays as it is.
+    /// </summary>
     public void Escribir(char letra)
     {
         SoundManager.Play(SoundManager.Sounds.boton);
         _invertida = false;
-        if (Campo.CharacterLimit <= 0 || Campo.Text.Length < Campo.CharacterLimit) Campo.Text += letra;
+        Campo.Text += letra;
         Step();
     }
 
