@@ -194,9 +194,8 @@ public sealed partial class GameControl
         StartSequence(Global.Animando());
 
         // Raised, never set: another copy of the game on the same folder may have stored a higher best meanwhile,
-        // and the store compares with what the file holds when it writes.
-        if (Prefs.GetInt(PreferenceKeys.MejorPuntuacion) < Global.puntos)
-            Prefs.RaiseInt(PreferenceKeys.MejorPuntuacion, Global.puntos);
+        // and the store compares with what the file holds when it writes; a lower score writes nothing.
+        Prefs.RaiseInt(PreferenceKeys.MejorPuntuacion, Global.puntos);
         tx_puntos.Text = Idioma.idioma["puntos"] + "\n" + Global.puntos.ToString(System.Globalization.CultureInfo.InvariantCulture);
         tx_mejorScore.Text = Idioma.idioma["mejor"] + "\n" +
             Prefs.GetInt(PreferenceKeys.MejorPuntuacion).ToString(System.Globalization.CultureInfo.InvariantCulture);

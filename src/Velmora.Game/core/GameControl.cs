@@ -48,6 +48,7 @@ public sealed partial class GameControl : Component, IFrameStep
         DefaultInt(PreferenceKeys.MostrarComoJugar, 1);
         DefaultString(PreferenceKeys.Nombre, "");
         Prefs.Conform(PreferenceKeys.KeyUser, PreferenceKind.String);
+        // Looked at first so that a key already there draws no random symbols.
         if (!Prefs.HasKey(PreferenceKeys.KeyUser)) Prefs.SetStringIfMissing(PreferenceKeys.KeyUser, GenerarKeyUser());
         DefaultInt(PreferenceKeys.MejorPuntuacion, 0);
         DefaultInt(PreferenceKeys.Sonidos, 1);
@@ -64,19 +65,19 @@ public sealed partial class GameControl : Component, IFrameStep
     private void DefaultInt(string key, int value)
     {
         Prefs.Conform(key, PreferenceKind.Int);
-        if (!Prefs.HasKey(key)) Prefs.SetIntIfMissing(key, value);
+        Prefs.SetIntIfMissing(key, value);
     }
 
     private void DefaultFloat(string key, float value)
     {
         Prefs.Conform(key, PreferenceKind.Float);
-        if (!Prefs.HasKey(key)) Prefs.SetFloatIfMissing(key, value);
+        Prefs.SetFloatIfMissing(key, value);
     }
 
     private void DefaultString(string key, string value)
     {
         Prefs.Conform(key, PreferenceKind.String);
-        if (!Prefs.HasKey(key)) Prefs.SetStringIfMissing(key, value);
+        Prefs.SetStringIfMissing(key, value);
     }
 
     /// <summary>A new user key from today's local date and four random symbols.</summary>
