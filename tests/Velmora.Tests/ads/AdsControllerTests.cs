@@ -4,6 +4,7 @@ using Velmora.Game.Core;
 using Velmora.Game.I18n;
 using Velmora.Game.Platform;
 using Velmora.Tests.Fixtures;
+using Velmora.Tests.Screens;
 using static Velmora.Tests.Ads.AnunciosFalsos;
 
 namespace Velmora.Tests.Ads;
@@ -132,17 +133,6 @@ public sealed class AdsControllerTests
         Assert.False(ads.btCloseToastConsent.ActiveSelf);
     }
 
-    /// <summary>Tab until the focus rests on <paramref name="nombre"/>; false when a round of the screen never reached it.</summary>
-    private static bool TabHasta(PublicidadFixture f, string nombre)
-    {
-        for (int i = 0; i < 16 && f.Host.Scene.Focus.Focused?.Name != nombre; i++)
-        {
-            f.Host.Dispositivo.Pulsar(Atajo.Siguiente);
-            f.Host.Step();
-        }
-        return f.Host.Scene.Focus.Focused?.Name == nombre;
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // over the paused menu: a toast that came up in play
@@ -157,15 +147,14 @@ public sealed class AdsControllerTests
         f.Host.StepSeconds(1.2f);
         Assert.True(f.ToastVisible);
 
-        Assert.True(TabHasta(f, "btOpenFormConsent"), "Tab never reached the toast's form button");
-        f.Host.Dispositivo.Pulsar(Atajo.Aceptar);
-        f.Host.Step();
+        MenuFixture.TabularHastaEn(f.Host, "btOpenFormConsent");
+        MenuFixture.TeclaEn(f.Host, Atajo.Aceptar);
         Assert.Equal(1, f.Consentimiento.FormulariosPrivacidad);
         Assert.Equal(Idioma.English["gracias"], f.Ads.tx_consentimiento.Text);
 
         // The pressed button is gone; the focus finds the close button that replaced it.
         f.Anuncios.Modo = Respuesta.Esperar;
-        Assert.True(TabHasta(f, "btCloseToastConsent"), "Tab never reached the toast's close button");
+        MenuFixture.TabularHastaEn(f.Host, "btCloseToastConsent");
         f.Host.Dispositivo.Pulsar(Atajo.Aceptar);
         f.Host.StepSeconds(0.7f);
         Assert.False(f.Ads.toastConsent.ActiveSelf);

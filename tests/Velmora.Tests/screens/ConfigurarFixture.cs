@@ -62,19 +62,11 @@ internal sealed class ConfigurarFixture
         Host.Step();
     }
 
-    /// <summary>Tabs the shown focus round the screen until it rests on <paramref name="nombre"/>; fails if it never does.</summary>
-    public void TabularHasta(string nombre)
-    {
-        for (int i = 0; i < 20 && Enfocado != nombre; i++) Tecla(Atajo.Siguiente);
-        if (Enfocado != nombre) throw new InvalidOperationException($"Tab never reached '{nombre}'.");
-    }
+    /// <inheritdoc cref="MenuFixture.TabularHasta"/>
+    public void TabularHasta(string nombre) => Menu.TabularHasta(nombre);
 
-    /// <summary>A shortcut key, taken at the next frame.</summary>
-    public void Tecla(Atajo atajo)
-    {
-        Host.Dispositivo.Pulsar(atajo);
-        Host.Step();
-    }
+    /// <inheritdoc cref="MenuFixture.Tecla"/>
+    public void Tecla(Atajo atajo) => Menu.Tecla(atajo);
 
     public SceneObject Perilla => Menu.Gc.UI_Joysticks.Find(EscenaJoystick.NombrePerilla)!;
 

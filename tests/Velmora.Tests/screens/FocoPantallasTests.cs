@@ -46,12 +46,6 @@ public sealed class FocoPantallasTests
         return m;
     }
 
-    private static void Tecla(MenuFixture m, Atajo atajo)
-    {
-        m.Host.Dispositivo.Pulsar(atajo);
-        m.Host.Step();
-    }
-
     [Theory]
     [MemberData(nameof(Casos))]
     public void Every_arrow_goes_that_way_or_stays_and_every_control_is_reached_from_the_first(string pantalla, int ancho, int alto)
@@ -75,7 +69,7 @@ public sealed class FocoPantallasTests
         }
 
         // The first key shows the focus where the screen starts it; from there the arrows reach every control.
-        Tecla(m, Atajo.Siguiente);
+        m.Tecla(Atajo.Siguiente);
         var primero = foco.Focused;
         Assert.NotNull(primero);
         int inicio = destinos.FindIndex(d => d.Object == primero);
@@ -103,7 +97,7 @@ public sealed class FocoPantallasTests
         var m = Abrir(pantalla, 1280, 720);
         var abierta = Global.UI_Abierta;
         int clics = m.Clics;
-        Tecla(m, Atajo.Bajar);
+        m.Tecla(Atajo.Bajar);
         var foco = m.Host.Scene.Focus;
         Assert.True(foco.Shown);
         Assert.NotNull(foco.Focused);
@@ -118,7 +112,7 @@ public sealed class FocoPantallasTests
     {
         var m = Abrir("", 1280, 720);
         var foco = m.Host.Scene.Focus;
-        Tecla(m, Atajo.Siguiente);
+        m.Tecla(Atajo.Siguiente);
         var inicio = foco.Focused;
         foco.Refresh();
         int total = foco.Targets.Count;
@@ -126,12 +120,12 @@ public sealed class FocoPantallasTests
         for (int i = 0; i < total; i++)
         {
             Assert.True(vistos.Add(foco.Focused!), $"'{foco.Focused!.Name}' came round twice");
-            Tecla(m, Atajo.Siguiente);
+            m.Tecla(Atajo.Siguiente);
         }
         Assert.Same(inicio, foco.Focused);
-        Tecla(m, Atajo.Siguiente);
+        m.Tecla(Atajo.Siguiente);
         var segundo = foco.Focused;
-        Tecla(m, Atajo.Anterior);
+        m.Tecla(Atajo.Anterior);
         Assert.Same(inicio, foco.Focused);
         Assert.NotSame(inicio, segundo);
     }
@@ -141,15 +135,14 @@ public sealed class FocoPantallasTests
     {
         var m = Abrir("", 1280, 720);
         var foco = m.Host.Scene.Focus;
-        Tecla(m, Atajo.Bajar); // shows the focus on Play
-        for (int i = 0; i < 30 && foco.Focused?.Name != "Bt_Creditos"; i++) Tecla(m, Atajo.Siguiente);
-        Assert.Equal("Bt_Creditos", foco.Focused?.Name);
-        Tecla(m, Atajo.Aceptar);
+        m.Tecla(Atajo.Bajar); // shows the focus on Play
+        m.TabularHasta("Bt_Creditos");
+        m.Tecla(Atajo.Aceptar);
         Assert.Equal("creditos", Global.UI_Abierta);
         Assert.Equal(1, m.Clics);
 
         // Inside the input lock the press is dropped, as a click is.
-        Tecla(m, Atajo.Atras);
+        m.Tecla(Atajo.Atras);
         m.Host.Step(3);
         Assert.Equal("creditos", Global.UI_Abierta);
     }
@@ -159,9 +152,9 @@ public sealed class FocoPantallasTests
     {
         var m = Abrir("", 1280, 720);
         var foco = m.Host.Scene.Focus;
-        Tecla(m, Atajo.Bajar);
-        for (int i = 0; i < 30 && foco.Focused?.Name != "Bt_Market"; i++) Tecla(m, Atajo.Siguiente);
-        Tecla(m, Atajo.Aceptar);
+        m.Tecla(Atajo.Bajar);
+        m.TabularHasta("Bt_Market");
+        m.Tecla(Atajo.Aceptar);
         m.Host.StepSeconds(1.5f);
         Assert.True(foco.Shown);
         Assert.NotNull(foco.Focused);
@@ -173,13 +166,13 @@ public sealed class FocoPantallasTests
     {
         var m = Abrir("pausa", 1280, 720);
         var foco = m.Host.Scene.Focus;
-        for (int i = 0; i < 5; i++) Tecla(m, Atajo.Bajar | Atajo.Repetida);
+        for (int i = 0; i < 5; i++) m.Tecla(Atajo.Bajar | Atajo.Repetida);
         Assert.Null(foco.Focused);
         Assert.False(foco.Shown);
 
-        Tecla(m, Atajo.Bajar);
+        m.Tecla(Atajo.Bajar);
         Assert.Equal("Bt_Play", foco.Focused?.Name);
-        Tecla(m, Atajo.Izquierda | Atajo.Repetida); // an arrow pressed here: the repeats now count
+        m.Tecla(Atajo.Izquierda | Atajo.Repetida); // an arrow pressed here: the repeats now count
         Assert.NotEqual("Bt_Play", foco.Focused?.Name);
         Assert.Equal(Global.Estado.pausa, Global.estado);
     }
@@ -189,13 +182,12 @@ public sealed class FocoPantallasTests
     {
         var m = Abrir("", 1280, 720);
         var foco = m.Host.Scene.Focus;
-        for (int i = 0; i < 9; i++) Tecla(m, Atajo.Siguiente);
-        Assert.Equal("Bt_EditarNombre", foco.Focused?.Name);
-        Tecla(m, Atajo.Aceptar);
+        m.TabularHasta("Bt_EditarNombre");
+        m.Tecla(Atajo.Aceptar);
         m.Host.StepSeconds(1.5f);
         Assert.Equal("InputNombre", m.Host.Scene.Keyboard.Focused?.Object.Name);
 
-        Tecla(m, Atajo.Aceptar); // Enter in the field closes the screen, which keeps the name
+        m.Tecla(Atajo.Aceptar); // Enter in the field closes the screen, which keeps the name
         m.Host.StepSeconds(1.5f);
         Assert.Equal("", Global.UI_Abierta);
         Assert.True(foco.Shown);
@@ -207,10 +199,10 @@ public sealed class FocoPantallasTests
     {
         var m = Abrir("", 1280, 720);
         var foco = m.Host.Scene.Focus;
-        Tecla(m, Atajo.Bajar);
+        m.Tecla(Atajo.Bajar);
         m.Jugar();
-        Tecla(m, Atajo.Izquierda);
-        Tecla(m, Atajo.Siguiente);
+        m.Tecla(Atajo.Izquierda);
+        m.Tecla(Atajo.Siguiente);
         Assert.Null(foco.Focused);
         Assert.False(foco.Shown);
     }

@@ -60,6 +60,28 @@ internal sealed class MenuFixture
         Host.StepSeconds(segundos);
     }
 
+    /// <summary>A shortcut key, taken at the next frame.</summary>
+    public void Tecla(Atajo atajo) => TeclaEn(Host, atajo);
+
+    /// <inheritdoc cref="Tecla"/>
+    public static void TeclaEn(HeadlessHost host, Atajo atajo)
+    {
+        host.Dispositivo.Pulsar(atajo);
+        host.Step();
+    }
+
+    /// <summary>Tabs the focus round the screen until it is shown on <paramref name="nombre"/>; fails if it never is.</summary>
+    public void TabularHasta(string nombre) => TabularHastaEn(Host, nombre);
+
+    /// <inheritdoc cref="TabularHasta"/>
+    public static void TabularHastaEn(HeadlessHost host, string nombre)
+    {
+        var foco = host.Scene.Focus;
+        bool Llegado() => foco.Shown && foco.Focused?.Name == nombre;
+        for (int i = 0; i < 30 && !Llegado(); i++) TeclaEn(host, Atajo.Siguiente);
+        if (!Llegado()) throw new InvalidOperationException($"Tab never reached '{nombre}'; the focus is on '{foco.Focused?.Name}'.");
+    }
+
     public void Jugar()
     {
         Pulsar("Bt_Play");

@@ -13,18 +13,11 @@ public sealed class TecladoNombreTests
     {
         var m = new MenuFixture(s => s.SetString(PreferenceKeys.Nombre, nombre));
         m.Host.Dispositivo.MandoUltimo = mando;
-        for (int i = 0; i < 9; i++) Tecla(m, Atajo.Siguiente);
-        Assert.Equal("Bt_EditarNombre", m.Host.Scene.Focus.Focused?.Name);
-        Tecla(m, Atajo.Aceptar);
+        m.TabularHasta("Bt_EditarNombre");
+        m.Tecla(Atajo.Aceptar);
         m.Host.StepSeconds(1.5f);
         Assert.Equal("editarNombre", Global.UI_Abierta);
         return m;
-    }
-
-    private static void Tecla(MenuFixture m, Atajo atajo)
-    {
-        m.Host.Dispositivo.Pulsar(atajo);
-        m.Host.Step();
     }
 
     private static SceneObject Rejilla(MenuFixture m) => m.Gc.UI_Nombre.Find("TecladoNombre")!;
@@ -68,11 +61,11 @@ public sealed class TecladoNombreTests
         };
         foreach (var (tecla, foco, campo) in pasos)
         {
-            Tecla(m, tecla);
+            m.Tecla(tecla);
             Assert.Equal((foco, campo), (m.Host.Scene.Focus.Focused?.Name, Campo(m)));
         }
 
-        Tecla(m, Atajo.Aceptar);
+        m.Tecla(Atajo.Aceptar);
         m.Host.StepSeconds(1.5f);
         Assert.Equal("", Global.UI_Abierta);
         Assert.Equal("AnabSs", m.Store.GetString(PreferenceKeys.Nombre));
@@ -84,7 +77,7 @@ public sealed class TecladoNombreTests
         var m = AbrirNombre(mando: true, nombre: "");
         string Rotulo(string letra) => m.Gc.UI_Nombre.Find("Tecla_" + letra + "_texto")!.Require<Label>().Text;
         Assert.Equal(("R", "7"), (Rotulo("R"), Rotulo("7")));
-        Tecla(m, Atajo.Aceptar);
+        m.Tecla(Atajo.Aceptar);
         Assert.Equal(("r", "7"), (Rotulo("R"), Rotulo("7")));
         m.Gc.UI_Nombre.Find("TecladoNombre")!.Require<TecladoNombre>().Mayus();
         Assert.Equal("R", Rotulo("R"));
@@ -94,9 +87,9 @@ public sealed class TecladoNombreTests
     public void The_grid_stops_at_the_fields_limit()
     {
         var m = AbrirNombre(mando: true, nombre: "");
-        for (int i = 0; i < 20; i++) Tecla(m, Atajo.Aceptar);
+        for (int i = 0; i < 20; i++) m.Tecla(Atajo.Aceptar);
         Assert.Equal("A" + new string('a', 14), Campo(m));
-        Tecla(m, Atajo.Atras);
+        m.Tecla(Atajo.Atras);
         m.Host.StepSeconds(1.5f);
         Assert.Equal("A" + new string('a', 14), m.Store.GetString(PreferenceKeys.Nombre));
     }
