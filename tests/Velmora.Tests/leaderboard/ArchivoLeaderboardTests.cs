@@ -54,13 +54,7 @@ public sealed class ArchivoLeaderboardTests : IDisposable
     {
         Directory.CreateDirectory(Archivo);
         var f = new RecordsFixture(tareaDireccion: LeaderboardChoice.Start(null, _carpeta, _salida.Token, _informes.Add));
-        f.Abrir();
-        for (int i = 0; i < 3000 && (!f.ToastVisible || f.ToastTexto == Game.I18n.Idioma.idioma["cargando"]); i++)
-        {
-            Thread.Sleep(2);
-            f.Host.Step(1);
-        }
-        Assert.Equal("The leaderboard cannot save: the data folder or its file is read-only.", f.ToastTexto);
+        Assert.Equal("The leaderboard cannot save: the data folder or its file is read-only.", f.AbrirHastaElAviso());
         Assert.Contains(f.Host.ErroresInformados, e => e.Contains(Archivo, StringComparison.Ordinal) && !e.Contains("SQLite Error", StringComparison.Ordinal));
         Assert.True(Directory.Exists(Archivo));
     }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Velmora.Game.I18n;
 using Velmora.Game.Platform;
 
 namespace Velmora.Tests.Leaderboard;
@@ -25,7 +23,7 @@ public sealed class AvisosRecordsTests
         using var servidor = new ServidorRaro(modo);
         using var cliente = new ClienteHttpNet(CancellationToken.None, TimeSpan.FromMilliseconds(milisegundos));
         var f = new RecordsFixture(direccion: servidor.Direccion, clienteHttp: cliente);
-        Assert.Equal(aviso, AbrirHastaElAviso(f));
+        Assert.Equal(aviso, f.AbrirHastaElAviso());
         Assert.True(f.Pantalla.Canvas_3D_BtBack.ActiveSelf);
         Assert.Single(f.Host.ErroresInformados);
         Assert.StartsWith("leaderboard request failed: ", f.Host.ErroresInformados[0]);
@@ -36,21 +34,7 @@ public sealed class AvisosRecordsTests
     {
         using var cliente = new ClienteHttpNet(CancellationToken.None, TimeSpan.FromSeconds(20));
         var f = new RecordsFixture(direccion: new Uri($"http://127.0.0.1:{ServidorRaro.PuertoLibre()}/"), clienteHttp: cliente);
-        Assert.Equal("Could not reach the leaderboard. Check your connection.", AbrirHastaElAviso(f));
+        Assert.Equal("Could not reach the leaderboard. Check your connection.", f.AbrirHastaElAviso());
         Assert.Contains("refused", f.Host.ErroresInformados.Single(), StringComparison.OrdinalIgnoreCase);
-    }
-
-    /// <summary>Opens the records and steps frames, with short real pauses for the socket, until a notice other than loading shows.</summary>
-    private static string AbrirHastaElAviso(RecordsFixture f)
-    {
-        f.Abrir();
-        var reloj = Stopwatch.StartNew();
-        while (!f.ToastVisible || f.ToastTexto == Idioma.idioma["cargando"])
-        {
-            if (reloj.Elapsed > TimeSpan.FromSeconds(40)) throw new TimeoutException($"No notice after {reloj.Elapsed.TotalSeconds:0} s.");
-            Thread.Sleep(2);
-            f.Host.Step(1);
-        }
-        return f.ToastTexto;
     }
 }

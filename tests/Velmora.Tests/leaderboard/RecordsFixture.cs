@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using System.Globalization;
 using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Game.Core;
+using Velmora.Game.I18n;
 using Velmora.Game.Leaderboard;
 using Velmora.Game.Platform;
 using Velmora.Tests.Fixtures;
@@ -46,6 +48,23 @@ internal sealed class RecordsFixture
     {
         MenuFixture.PulsarEn(Host, "Bt_Records");
         Host.Step(2);
+    }
+
+    /// <summary>
+    /// Opens the records and steps frames, with short real pauses for a socket or a service starting on its own
+    /// thread, until a notice other than loading shows; gives its text.
+    /// </summary>
+    public string AbrirHastaElAviso()
+    {
+        Abrir();
+        var reloj = Stopwatch.StartNew();
+        while (!ToastVisible || ToastTexto == Idioma.idioma["cargando"])
+        {
+            if (reloj.Elapsed > TimeSpan.FromSeconds(40)) throw new TimeoutException($"No notice after {reloj.Elapsed.TotalSeconds:0} s.");
+            Thread.Sleep(2);
+            Host.Step(1);
+        }
+        return ToastTexto;
     }
 
     /// <summary>Lets the table slide in, the second's pause and every climbing step run out.</summary>
