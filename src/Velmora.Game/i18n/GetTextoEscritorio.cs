@@ -10,5 +10,12 @@ public sealed class GetTextoEscritorio : Component
 {
     public string key = "";
 
-    protected override void OnSceneStart() => Object.Require<Label>().Text = TextosEscritorio.Texto(key);
+    protected override void OnSceneStart() => Poner(key);
+
+    /// <summary>Shows another key's text now; the label keeps that key, so a later fill shows the same.</summary>
+    public void Poner(string clave)
+    {
+        key = clave;
+        Object.Require<Label>().Text = TextosEscritorio.Texto(clave);
+    }
 }

@@ -27,14 +27,8 @@ public sealed class PistasControles : Component, IFrameStep
         var claves = mando ? TextosEscritorio.FilasControlesMando : TextosEscritorio.FilasControles;
         for (int i = 0; i < Filas.Count && i < claves.Length; i++)
         {
-            Poner(Filas[i].Tecla, claves[i] + "_tecla");
-            Poner(Filas[i].Texto, claves[i]);
+            Filas[i].Tecla.Poner(claves[i] + "_tecla");
+            Filas[i].Texto.Poner(claves[i]);
         }
-    }
-
-    private static void Poner(GetTextoEscritorio rotulo, string clave)
-    {
-        rotulo.key = clave;
-        rotulo.Object.Require<Label>().Text = TextosEscritorio.Texto(clave);
     }
 }
