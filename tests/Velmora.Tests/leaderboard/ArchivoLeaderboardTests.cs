@@ -1,5 +1,6 @@
 using Velmora.Desktop.Hosting;
 using Velmora.Game.Platform;
+using Velmora.Tests.Engine;
 
 namespace Velmora.Tests.Leaderboard;
 
@@ -10,7 +11,7 @@ namespace Velmora.Tests.Leaderboard;
 [Collection("Scene")]
 public sealed class ArchivoLeaderboardTests : IDisposable
 {
-    private readonly string _carpeta = Directory.CreateTempSubdirectory("velmora-archivo-").FullName;
+    private readonly TempFolder _temporal = new();
     private readonly CancellationTokenSource _salida = new();
     private readonly List<string> _informes = new();
 
@@ -19,31 +20,26 @@ public sealed class ArchivoLeaderboardTests : IDisposable
         _salida.Cancel();
         _salida.Dispose();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try
-        {
-            Directory.Delete(_carpeta, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still held open leaves a stray folder in the temp folder, not a failed test.
-        }
+        _temporal.Dispose();
     }
 
-    private string Archivo => Path.Combine(_carpeta, BuiltInLeaderboard.FileName);
+    private string Carpeta => _temporal.Path;
+
+    private string Archivo => Path.Combine(Carpeta, BuiltInLeaderboard.FileName);
 
     [Fact]
     public async Task A_damaged_file_is_set_aside_and_the_players_own_row_comes_back_from_their_preferences()
     {
         File.WriteAllText(Archivo, "not a database at all");
         using var cliente = new ClienteHttpNet(CancellationToken.None, TimeSpan.FromSeconds(30));
-        var direccion = LeaderboardChoice.Start(null, _carpeta, _salida.Token, _informes.Add);
+        var direccion = LeaderboardChoice.Start(null, Carpeta, _salida.Token, _informes.Add);
         await direccion.WaitAsync(TimeSpan.FromSeconds(30));
         var f = new RecordsFixture(mejor: 550, tareaDireccion: direccion, clienteHttp: cliente);
 
         ServicioReal.AbrirHastaLaTabla(f);
         f.Esperar();
         Assert.Equal("Ana: 550", f.Leido()[0]);
-        string copia = Assert.Single(Directory.GetFiles(_carpeta, BuiltInLeaderboard.FileName + ".corrupt-*"));
+        string copia = Assert.Single(Directory.GetFiles(Carpeta, BuiltInLeaderboard.FileName + ".corrupt-*"));
         Assert.Equal("not a database at all", File.ReadAllText(copia));
         Assert.Contains(_informes, i => i.Contains(copia, StringComparison.Ordinal) && i.Contains("damaged", StringComparison.Ordinal));
     }
@@ -53,7 +49,7 @@ public sealed class ArchivoLeaderboardTests : IDisposable
     public void A_file_the_service_cannot_write_is_told_in_a_sentence_and_named_on_standard_error()
     {
         Directory.CreateDirectory(Archivo);
-        var f = new RecordsFixture(tareaDireccion: LeaderboardChoice.Start(null, _carpeta, _salida.Token, _informes.Add));
+        var f = new RecordsFixture(tareaDireccion: LeaderboardChoice.Start(null, Carpeta, _salida.Token, _informes.Add));
         Assert.Equal("The leaderboard cannot save: the data folder or its file is read-only.", f.AbrirHastaElAviso());
         Assert.Contains(f.Host.ErroresInformados, e => e.Contains(Archivo, StringComparison.Ordinal) && !e.Contains("SQLite Error", StringComparison.Ordinal));
         Assert.True(Directory.Exists(Archivo));
