@@ -16,14 +16,12 @@ public static class DataFolder
     /// <exception cref="IOException">The folder cannot be made; when XDG_CONFIG_HOME chose it, the message names the variable.</exception>
     public static string Resolve(string? explicitFolder = null, Func<string, string?>? environment = null)
     {
-        environment ??= Environment.GetEnvironmentVariable;
-        string folder = Locate(explicitFolder, environment, UsesXdgFolders);
+        string folder = Locate(explicitFolder, environment ?? Environment.GetEnvironmentVariable, UsesXdgFolders, null, out string? config);
         try
         {
             Directory.CreateDirectory(folder);
         }
-        catch (Exception e) when ((e is IOException or UnauthorizedAccessException)
-                                  && ChosenByXdgConfigHome(explicitFolder, environment) is { } config)
+        catch (Exception e) when ((e is IOException or UnauthorizedAccessException) && config is not null)
         {
             // The player never named this folder: say which setting did, and how to choose another.
             string where = File.Exists(config)
@@ -34,17 +32,16 @@ public static class DataFolder
         return folder;
     }
 
-    /// <summary>The value of XDG_CONFIG_HOME when it is what chose the folder; null when something before it did.</summary>
-    private static string? ChosenByXdgConfigHome(string? explicitFolder, Func<string, string?> environment)
-    {
-        if (!UsesXdgFolders || Given(explicitFolder) is not null || Given(environment(EnvironmentVariable)) is not null) return null;
-        return Given(environment("XDG_CONFIG_HOME")) is { } config && Path.IsPathRooted(config) ? config : null;
-    }
-
     /// <summary>The resolution order alone, without touching the disk.</summary>
     /// <param name="usesMacFolders">Whether the Mac's own folders apply; this machine's answer when null.</param>
-    internal static string Locate(string? explicitFolder, Func<string, string?> environment, bool usesXdgFolders, bool? usesMacFolders = null)
+    internal static string Locate(string? explicitFolder, Func<string, string?> environment, bool usesXdgFolders, bool? usesMacFolders = null) =>
+        Locate(explicitFolder, environment, usesXdgFolders, usesMacFolders, out _);
+
+    /// <param name="xdgConfig">The value of XDG_CONFIG_HOME when it is what chose the folder, else null.</param>
+    private static string Locate(string? explicitFolder, Func<string, string?> environment, bool usesXdgFolders, bool? usesMacFolders,
+        out string? xdgConfig)
     {
+        xdgConfig = null;
         if (Given(explicitFolder) is { } chosen)
             return Path.GetFullPath(chosen);
         if (Given(environment(EnvironmentVariable)) is { } fromEnvironment)
@@ -57,7 +54,10 @@ public static class DataFolder
 
         // The XDG rules say a relative XDG_CONFIG_HOME is invalid and must be ignored.
         if (Given(environment("XDG_CONFIG_HOME")) is { } config && Path.IsPathRooted(config))
+        {
+            xdgConfig = config;
             return Path.Combine(config, "velmora");
+        }
         return Path.Combine(Home(environment), ".config", "velmora");
     }
 

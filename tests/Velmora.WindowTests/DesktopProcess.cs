@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using Velmora.Testing;
 
 namespace Velmora.WindowTests;
 
@@ -14,7 +15,7 @@ public static class DesktopProcess
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(120);
 
-    public static string RepositoryRoot { get; } = FindRepositoryRoot();
+    public static string RepositoryRoot => RepositoryFolder.Root;
 
     /// <summary>The desktop's main assembly in its own build folder, of the same configuration as these tests.</summary>
     public static string DesktopAssembly
@@ -84,12 +85,5 @@ public static class DesktopProcess
         string? current = Environment.ProcessPath;
         if (current is not null && Path.GetFileNameWithoutExtension(current).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) return current;
         return "dotnet";
-    }
-
-    private static string FindRepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Velmora.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException($"No Velmora.slnx above {AppContext.BaseDirectory}.");
     }
 }

@@ -13,14 +13,21 @@ public sealed partial class FilePreferenceStore
     {
         if (_lastAside is { } known && known.Bytes.AsSpan().SequenceEqual(damaged) && File.Exists(known.Path))
             return known.Path;
+        string path = WriteCorruptCopy(damaged);
+        _lastAside = (damaged, path);
+        return path;
+    }
+
+    /// <summary>Writes bytes set aside to a copy of their own, flushed through to the device, and answers its path.</summary>
+    private string WriteCorruptCopy(ReadOnlySpan<byte> bytes)
+    {
         string path = NewCorruptPath();
         using (var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
-            stream.Write(damaged);
+            stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
         PruneCorruptCopies();
-        _lastAside = (damaged, path);
         return path;
     }
 
@@ -65,5 +72,4 @@ public sealed partial class FilePreferenceStore
             return (rest[..dash], number);
         return (rest, 1);
     }
-
 }

@@ -229,12 +229,7 @@ public sealed partial class FilePreferenceStore
                 lines[key] = value;
         }
         if (lines.Count == 0) return false;
-        using (var stream = new FileStream(NewCorruptPath(), FileMode.CreateNew, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(PreferenceFileFormat.Write(lines));
-            stream.Flush(flushToDisk: true);
-        }
-        PruneCorruptCopies();
+        WriteCorruptCopy(PreferenceFileFormat.Write(lines));
         foreach (string key in lines.Keys)
             merged.Remove(key);
         return true;

@@ -35,7 +35,6 @@ public sealed partial class FilePreferenceStore : IPreferenceStore
     public const string FileName = "preferences.txt";
     public const string LockFileName = "preferences.lock";
     public const string SpareFileName = FileName + ".spare";
-    internal const string TempFileName = FileName + ".tmp"; // AtomicFile's temporary name for the file
     internal const string CorruptPrefix = FileName + ".corrupt-";
     internal const int KeptCorruptCopies = 3;
 

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
+using Velmora.Testing;
 
 namespace Velmora.Tests.Architecture;
 
@@ -34,7 +35,7 @@ internal static class InlinedUses
 
     private static List<Use> Read()
     {
-        var root = Path.Combine(RepositoryRoot(), "src", GameAssembly);
+        var root = Path.Combine(RepositoryFolder.Root, "src", GameAssembly);
         var parse = new CSharpParseOptions(LanguageVersion.Latest);
         var trees = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
             .Where(f => !Path.GetRelativePath(root, f).Split(Path.DirectorySeparatorChar).Any(d => d is "bin" or "obj"))
@@ -93,11 +94,4 @@ internal static class InlinedUses
 
     private static bool InsideNameof(SyntaxNode node) => node.Ancestors().OfType<InvocationExpressionSyntax>()
         .Any(i => i.Expression is IdentifierNameSyntax { Identifier.ValueText: "nameof" });
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Velmora.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException($"No Velmora.slnx above {AppContext.BaseDirectory}.");
-    }
 }

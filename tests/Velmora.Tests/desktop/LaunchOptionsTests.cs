@@ -1,4 +1,5 @@
 using Velmora.Desktop.Hosting;
+using Velmora.Testing;
 
 namespace Velmora.Tests.Desktop;
 
@@ -107,16 +108,9 @@ public class WindowSizeOptionTests
     public void The_largest_size_is_accepted_and_the_readme_names_the_same_range()
     {
         Assert.Equal((7680, 4320), LaunchOptions.Parse(["--window", "7680x4320"], out _)!.WindowSize);
-        string readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md"));
+        string readme = File.ReadAllText(Path.Combine(RepositoryFolder.Root, "README.md"));
         Assert.Contains($"from {GameWindow.MinWidth}x{GameWindow.MinHeight} to {LaunchOptions.MaxWidth}x{LaunchOptions.MaxHeight}", readme);
         Assert.Contains($"from {GameWindow.MinWidth}x{GameWindow.MinHeight} to {LaunchOptions.MaxWidth}x{LaunchOptions.MaxHeight}", LaunchOptions.Usage);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Velmora.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException($"No Velmora.slnx above {AppContext.BaseDirectory}.");
     }
 }
 

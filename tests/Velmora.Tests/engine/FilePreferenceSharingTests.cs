@@ -84,7 +84,7 @@ public sealed class FilePreferenceSharingTests : IDisposable
         var game = new FilePreferenceStore(_folder.Path, TimeSpan.FromMilliseconds(50));
         var other = new FilePreferenceStore(_folder.Path);
 
-        using (HoldLock())
+        using (_folder.HoldPreferencesLock())
         {
             var late = new FilePreferenceStore(_folder.Path, TimeSpan.FromMilliseconds(50));
             Assert.Equal(1250, late.GetInt("mejor_puntuacion"));
@@ -106,7 +106,4 @@ public sealed class FilePreferenceSharingTests : IDisposable
         Assert.Equal(0, after.GetInt("sonidos", 1));
         Assert.Equal(1250, after.GetInt("mejor_puntuacion"));
     }
-
-    private FileStream HoldLock() =>
-        new(_folder.File(FilePreferenceStore.LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
 }

@@ -139,7 +139,7 @@ public sealed class FilePreferenceSpareTests : IDisposable
         var saver = new ManualSaver();
 
         FilePreferenceStore store;
-        using (new FileStream(_folder.File(FilePreferenceStore.LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        using (_folder.HoldPreferencesLock())
         {
             store = new FilePreferenceStore(_folder.Path, saver, TimeSpan.FromMilliseconds(20), TimeProvider.System);
             AssertThePlayer(store);

@@ -18,16 +18,13 @@ public sealed class FilePreferenceWriterTests : IDisposable
 
     private FilePreferenceStore OnDisk() => new(_folder.Path);
 
-    private FileStream HoldLock() =>
-        new(_folder.File(FilePreferenceStore.LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-
     [Fact]
     public void A_change_made_while_another_copy_holds_the_lock_is_written_when_the_lock_is_free_with_no_further_change()
     {
         OnDisk().SetInt("mejor_puntuacion", 1250);
         var game = Game();
 
-        using (HoldLock())
+        using (_folder.HoldPreferencesLock())
         {
             game.SetString("nombre", "Ana");
 
@@ -53,7 +50,7 @@ public sealed class FilePreferenceWriterTests : IDisposable
         var failures = new List<Exception>();
         game.SaveFailed += failures.Add;
 
-        using (HoldLock())
+        using (_folder.HoldPreferencesLock())
         {
             game.SetInt("sonidos", 0);
             _saver.RunOnce();
@@ -78,7 +75,7 @@ public sealed class FilePreferenceWriterTests : IDisposable
     public void Changes_that_waited_land_in_one_whole_file_with_the_last_value_of_each_key()
     {
         var game = Game();
-        using (HoldLock())
+        using (_folder.HoldPreferencesLock())
         {
             game.SetFloat("volumenAmbiente", 0.1f);
             game.SetString("nombre", "Ana");
@@ -139,7 +136,7 @@ public sealed class FilePreferenceWriterTests : IDisposable
     {
         var game = new FilePreferenceStore(_folder.Path, PreferenceSaver.OnThread());
 
-        using (HoldLock())
+        using (_folder.HoldPreferencesLock())
         {
             game.SetString("nombre", "Ana");
             Assert.Equal("Ana", game.GetString("nombre"));

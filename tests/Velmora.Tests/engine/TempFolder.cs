@@ -1,3 +1,5 @@
+using Velmora.Engine;
+
 namespace Velmora.Tests.Engine;
 
 /// <summary>A fresh folder under the system temp folder, deleted with everything in it at the end of a test.</summary>
@@ -12,6 +14,10 @@ public sealed class TempFolder : IDisposable
     public string Path { get; }
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    /// <summary>Holds the preferences' lock in this folder as another running copy of the game does, until disposed.</summary>
+    public FileStream HoldPreferencesLock() =>
+        new(File(FilePreferenceStore.LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
 
     public void Dispose()
     {

@@ -33,12 +33,8 @@ public static class FocusTargets
     }
 
     /// <summary>Whether a widget is still a place the focus may rest: shown, interactable, not covered.</summary>
-    public static bool CanHold(Scene scene, SceneObject widget)
-    {
-        if (!widget.ActiveInHierarchy || !IsControl(widget)) return false;
-        var hit = scene.Pointer.HitTest(ScreenCentre(widget), out _);
-        return ControlState.Holds(widget, hit);
-    }
+    public static bool CanHold(Scene scene, SceneObject widget) =>
+        widget.ActiveInHierarchy && IsControl(widget) && TryScreenRect(widget, out var onScreen, out _) && Reached(scene, onScreen);
 
     /// <summary>A widget's rectangle on the screen (pixels, y down), laid out now; false when it is under no canvas. Allocates nothing.</summary>
     public static bool TryScreenRect(SceneObject widget, out FocusTarget onScreen, out Canvas? canvas)
@@ -52,14 +48,6 @@ public static class FocusTargets
     {
         Vector2 a = canvas.ToScreen(rect.Min), b = canvas.ToScreen(rect.Max);
         return new FocusTarget(widget, Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    /// <summary>The centre of a widget on the screen (pixels, y down); allocates nothing.</summary>
-    public static Vector2 ScreenCentre(SceneObject widget)
-    {
-        var canvas = CanvasOf(widget);
-        var centre = WidgetLayout.RectOf(widget).Center;
-        return canvas == null ? centre : canvas.ToScreen(centre);
     }
 
     /// <summary>The canvas a widget lies under, or null.</summary>
