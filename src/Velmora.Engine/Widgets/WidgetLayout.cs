@@ -39,6 +39,14 @@ public static class WidgetLayout
         return Transform(local, affine);
     }
 
+    /// <summary>The canvas a widget lies under, or null; allocates nothing.</summary>
+    public static Canvas? CanvasOf(SceneObject widget)
+    {
+        for (var o = widget; o != null; o = o.Parent)
+            if (o.TryGet(out Canvas canvas)) return canvas;
+        return null;
+    }
+
     /// <summary>How much a widget's own pixels are scaled on the canvas, its own scale and its ancestors' together.</summary>
     internal static Vector2 ScaleOf(SceneObject widget) => Resolve(widget).Affine.Scale;
 

@@ -20,7 +20,7 @@ public sealed class EscenarioCentrado : Component, IFrameStep
 
     protected override void OnActivate()
     {
-        _canvas ??= BuscarCanvas();
+        _canvas ??= WidgetLayout.CanvasOf(Object);
         Colocar();
     }
 
@@ -39,12 +39,5 @@ public sealed class EscenarioCentrado : Component, IFrameStep
         rt.Pivot = new Vector2(0.5f, desdeAbajo ? 0f : 1f);
         rt.OffsetMin = new Vector2(0f, desdeAbajo ? margen : -margen - alto);
         rt.OffsetMax = new Vector2(0f, desdeAbajo ? margen + alto : -margen);
-    }
-
-    private Canvas? BuscarCanvas()
-    {
-        for (var o = Object; o != null; o = o.Parent)
-            if (o.Get<Canvas>() is { } canvas) return canvas;
-        return null;
     }
 }

@@ -58,7 +58,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     {
         PosInicial = Posicion;
         _fueraDeReposo = Vector2.Zero;
-        _canvas = CanvasDe(Object);
+        _canvas = WidgetLayout.CanvasOf(Object);
         _lienzo = _canvas?.Size ?? Vector2.Zero;
         _enReposoTomado = true;
     }
@@ -130,12 +130,6 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
         PosInicial = new Vector3(aqui.X - _fueraDeReposo.X, aqui.Y - _fueraDeReposo.Y, PosInicial.Z);
     }
 
-    private static Canvas? CanvasDe(SceneObject widget)
-    {
-        for (var o = widget; o != null; o = o.Parent)
-            if (o.TryGet(out Canvas canvas)) return canvas;
-        return null;
-    }
 
     private static float Leido(float pixeles) => MathF.Round(pixeles * Resolucion) / Resolucion;
 

@@ -16,7 +16,7 @@ public static class PlanoCanvas
     public static Vector3 PosicionMundo(SceneObject widget)
     {
         var camera = widget.Scene.ActiveCamera;
-        Canvas? canvas = CanvasDe(widget);
+        Canvas? canvas = WidgetLayout.CanvasOf(widget);
         if (camera == null || canvas == null) return widget.Position;
 
         Vector2 centre = WidgetCentre.Of(widget);
@@ -34,10 +34,4 @@ public static class PlanoCanvas
         return camera.Object.Position + Distancia * (forward + right * (nx * tan * aspect) + up * (ny * tan));
     }
 
-    private static Canvas? CanvasDe(SceneObject widget)
-    {
-        for (var o = widget; o != null; o = o.Parent)
-            if (o.TryGet(out Canvas canvas)) return canvas;
-        return null;
-    }
 }

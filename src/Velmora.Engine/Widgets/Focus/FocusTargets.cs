@@ -39,7 +39,7 @@ public static class FocusTargets
     /// <summary>A widget's rectangle on the screen (pixels, y down), laid out now; false when it is under no canvas. Allocates nothing.</summary>
     public static bool TryScreenRect(SceneObject widget, out FocusTarget onScreen, out Canvas? canvas)
     {
-        canvas = CanvasOf(widget);
+        canvas = WidgetLayout.CanvasOf(widget);
         onScreen = canvas == null ? default : OnScreenOf(widget, WidgetLayout.RectOf(widget), canvas);
         return canvas != null;
     }
@@ -48,14 +48,6 @@ public static class FocusTargets
     {
         Vector2 a = canvas.ToScreen(rect.Min), b = canvas.ToScreen(rect.Max);
         return new FocusTarget(widget, Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    /// <summary>The canvas a widget lies under, or null.</summary>
-    public static Canvas? CanvasOf(SceneObject widget)
-    {
-        for (var o = widget; o != null; o = o.Parent)
-            if (o.TryGet(out Canvas canvas)) return canvas;
-        return null;
     }
 
     /// <summary>The controls a player can aim at; a scroll view only when it has something to scroll.</summary>
