@@ -32,7 +32,7 @@ public static class LeaderboardServer
         builder.Logging.KeepQueriesOutOfTheLog();
         adjust?.Invoke(builder);
         var options = ReadOptions(builder.Configuration);
-        return Build(builder, options, builder.Configuration, replace);
+        return Build(builder, options, replace);
     }
 
     /// <summary>
@@ -52,7 +52,7 @@ public static class LeaderboardServer
         builder.Services.AddRoutingCore();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
-        return Build(builder, options, configuration: null, replace: null);
+        return Build(builder, options, replace: null);
     }
 
     public static LeaderboardOptions ReadOptions(IConfiguration configuration)
@@ -79,8 +79,7 @@ public static class LeaderboardServer
         }
     }
 
-    private static WebApplication Build(WebApplicationBuilder builder, LeaderboardOptions options, IConfiguration? configuration,
-        Action<IServiceCollection>? replace)
+    private static WebApplication Build(WebApplicationBuilder builder, LeaderboardOptions options, Action<IServiceCollection>? replace)
     {
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -98,7 +97,7 @@ public static class LeaderboardServer
             kestrel.AddServerHeader = false;
         });
 
-        builder.Services.AddLeaderboardOptions(options, configuration);
+        builder.Services.AddLeaderboardOptions(options);
         builder.Services.AddLeaderboardMetrics();
         // A program that carries a metrics exporter registers it before this runs, as with the PostgreSQL driver.
         var metricsExport = MetricsExport.ExportFor(builder.Services, options.Metrics);
