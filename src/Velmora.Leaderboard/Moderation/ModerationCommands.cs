@@ -33,8 +33,6 @@ public static class ModerationCommands
     /// <summary>The command a command line asks for: its words once the settings are taken out.</summary>
     public static IReadOnlyList<string> CommandWords(string[] args) => CommandLine.Split(args).Words;
 
-    public static bool IsCommand(string[] args) => CommandWords(args) is [var first, ..] && Names.Contains(first);
-
     /// <summary>A first word that is no command: a mistyped one, which must not start a server instead.</summary>
     public static bool IsUnknownCommand(string[] args) => CommandWords(args) is [var first, ..] && !Names.Contains(first);
 
