@@ -42,8 +42,7 @@ internal static partial class StorageFaults
                 return;
             }
             // Only an answered records request proves the database is back; a refusal never reached it.
-            if (context.Response.StatusCode == StatusCodes.Status200OK
-                && context.Request.Path.Equals(LeaderboardServer.RecordsPath, StringComparison.OrdinalIgnoreCase))
+            if (context.Response.StatusCode == StatusCodes.Status200OK && RecordsMetrics.RecordsEndpoint.Reached(context))
                 outage.Answered();
         });
     }
