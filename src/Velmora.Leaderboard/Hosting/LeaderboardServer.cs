@@ -66,12 +66,17 @@ public static class LeaderboardServer
 
     /// <summary>Creates the schema when missing; call before the server starts taking requests.</summary>
     /// <exception cref="StorageStartException">The database cannot be opened or prepared.</exception>
-    public static async Task InitialiseAsync(WebApplication app, CancellationToken cancellationToken = default)
+    public static Task InitialiseAsync(WebApplication app, CancellationToken cancellationToken = default) =>
+        InitialiseAsync(app.Services.GetRequiredService<ILeaderboardStore>(), app.Services.GetRequiredService<LeaderboardOptions>(),
+            cancellationToken);
+
+    /// <summary>Creates the schema of a store the settings opened, for the server and the moderation commands alike.</summary>
+    /// <exception cref="StorageStartException">The database cannot be opened or prepared.</exception>
+    internal static async Task InitialiseAsync(ILeaderboardStore store, LeaderboardOptions options, CancellationToken cancellationToken = default)
     {
-        var options = app.Services.GetRequiredService<LeaderboardOptions>();
         try
         {
-            await app.Services.GetRequiredService<ILeaderboardStore>().InitialiseAsync(cancellationToken);
+            await store.InitialiseAsync(cancellationToken);
         }
         catch (System.Data.Common.DbException error)
         {

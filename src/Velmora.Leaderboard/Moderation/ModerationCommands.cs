@@ -96,14 +96,7 @@ public static class ModerationCommands
         try
         {
             await using var store = (stores ?? LeaderboardStoreFactory.SqliteOnly).Create(options);
-            try
-            {
-                await store.InitialiseAsync();
-            }
-            catch (DbException error)
-            {
-                throw StorageStartException.From(options, error);
-            }
+            await LeaderboardServer.InitialiseAsync(store, options);
             (code, outcome) = await ApplyAsync(store, command, table, key, args, output, errors);
         }
         catch (StorageStartException failure)
