@@ -47,9 +47,7 @@ public sealed class TestService : IAsyncDisposable
         }, services);
         await LeaderboardServer.InitialiseAsync(app);
         await app.StartAsync();
-        var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>()
-            .Addresses.First();
-        return new TestService(app, new Uri(address.TrimEnd('/') + "/"));
+        return new TestService(app, new Uri(app.Services.GetRequiredServiceAddresses()[0] + "/"));
     }
 
     public static string Query(string table, string name, string score, string key) =>
