@@ -67,11 +67,6 @@ internal sealed partial class StorageOutage(ILogger<StorageOutage>? log, TimePro
         Message = "Storage answering again after {Seconds:0.0} s and {Failures} refused request(s)")]
     private static partial void Ended(ILogger log, double seconds, int failures);
 
-    public bool Down
-    {
-        get { lock (_lock) return _since is not null; }
-    }
-
     public void Failed(Exception error)
     {
         metrics.StorageError();
