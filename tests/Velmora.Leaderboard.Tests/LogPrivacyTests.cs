@@ -29,7 +29,7 @@ public sealed class LogPrivacyTests
     public async Task No_console_level_lets_a_key_into_the_log(string variable, string level)
     {
         Storage.Sqlite(out string path);
-        int port = FreePort();
+        int port = ServiceAddresses.FreePort();
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string arg in new[]
                  {
@@ -118,12 +118,5 @@ public sealed class LogPrivacyTests
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
         int read = await stream.ReadAsync(answer, timeout.Token);
         Assert.StartsWith("HTTP/1.1 400", Encoding.ASCII.GetString(answer, 0, read));
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 }

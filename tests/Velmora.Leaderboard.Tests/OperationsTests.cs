@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net;
-using System.Net.Sockets;
 using System.Reflection;
 using System.Text.Json;
 using Microsoft.Extensions.Configuration;
@@ -166,7 +165,7 @@ public sealed class OperationsTests
 
         public static async Task<MeteredService> StartAsync(Dictionary<string, string> settings)
         {
-            int metricsPort = FreePort();
+            int metricsPort = ServiceAddresses.FreePort();
             var service = await TestService.StartAsync(settings
                     .With("Leaderboard:Metrics:Enabled", "true")
                     .With("Leaderboard:Metrics:Port", metricsPort),
@@ -192,12 +191,5 @@ public sealed class OperationsTests
             (l.StartsWith(metric + "{", StringComparison.Ordinal) || l.StartsWith(metric + " ", StringComparison.Ordinal))
             && l.Contains(label, StringComparison.Ordinal));
         return double.Parse(line[(line.LastIndexOf(' ') + 1)..], CultureInfo.InvariantCulture);
-    }
-
-    private static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 }

@@ -37,6 +37,28 @@ public sealed class StorageFailureTests
             services => services.AddSingleton<ILeaderboardStore>(failing));
     }
 
+    [Fact]
+    public async Task An_answer_from_any_spelling_of_the_records_path_ends_the_outage()
+    {
+        string table = Storage.NewTable();
+        var settings = Storage.Sqlite(out string path).ForTable(table);
+        var failing = new FailingStore(new SqliteLeaderboardStore(path));
+        var log = new CapturedLog();
+        await using var service = await TestService.StartAsync(settings, logging => logging.AddProvider(log),
+            services => services.AddSingleton<ILeaderboardStore>(failing));
+
+        failing.Down = true;
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, (await service.GetAsync(TestService.Query(table, "During", "10", Keys.For(1)))).Status);
+        failing.Down = false;
+        // Routing takes the path with a trailing slash to the records endpoint, and its answer proves the database back.
+        string slashed = TestService.Query(table, "After", "20", Keys.For(2)).Replace("consultar.php?", "consultar.php/?", StringComparison.Ordinal);
+        Assert.Equal(HttpStatusCode.OK, (await service.GetAsync(slashed)).Status);
+
+        for (int i = 0; i < 50 && !log.Entries.Any(e => e.Event.Id == LogEvents.StorageOutageEnded); i++)
+            await Task.Delay(100);
+        Assert.Contains(log.Entries, e => e.Event.Id == LogEvents.StorageOutageEnded);
+    }
+
     private static async Task ShowsOutageAndRecovery(Dictionary<string, string> settings, string table, Action cut,
         Action restore, Action<IServiceCollection>? services = null)
     {

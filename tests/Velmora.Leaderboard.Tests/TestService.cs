@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -46,9 +47,7 @@ public sealed class TestService : IAsyncDisposable
         }, services);
         await LeaderboardServer.InitialiseAsync(app);
         await app.StartAsync();
-        var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>()
-            .Addresses.First();
-        return new TestService(app, new Uri(address.TrimEnd('/') + "/"));
+        return new TestService(app, new Uri(app.Services.GetRequiredServiceAddresses()[0] + "/"));
     }
 
     public static string Query(string table, string name, string score, string key) =>
@@ -106,6 +105,14 @@ public static class Keys
 
 public static class ServiceAddresses
 {
+    /// <summary>A loopback port nothing listens on at the moment, for a server told its port in advance.</summary>
+    public static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
     /// <summary>Every address the server listens on.</summary>
     public static IReadOnlyList<string> GetRequiredServiceAddresses(this IServiceProvider services) =>
         services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses

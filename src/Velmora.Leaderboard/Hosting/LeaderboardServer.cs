@@ -32,7 +32,7 @@ public static class LeaderboardServer
         builder.Logging.KeepQueriesOutOfTheLog();
         adjust?.Invoke(builder);
         var options = ReadOptions(builder.Configuration);
-        return Build(builder, options, builder.Configuration, replace);
+        return Build(builder, options, replace);
     }
 
     /// <summary>
@@ -52,7 +52,7 @@ public static class LeaderboardServer
         builder.Services.AddRoutingCore();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
-        return Build(builder, options, configuration: null, replace: null);
+        return Build(builder, options, replace: null);
     }
 
     public static LeaderboardOptions ReadOptions(IConfiguration configuration)
@@ -66,12 +66,17 @@ public static class LeaderboardServer
 
     /// <summary>Creates the schema when missing; call before the server starts taking requests.</summary>
     /// <exception cref="StorageStartException">The database cannot be opened or prepared.</exception>
-    public static async Task InitialiseAsync(WebApplication app, CancellationToken cancellationToken = default)
+    public static Task InitialiseAsync(WebApplication app, CancellationToken cancellationToken = default) =>
+        InitialiseAsync(app.Services.GetRequiredService<ILeaderboardStore>(), app.Services.GetRequiredService<LeaderboardOptions>(),
+            cancellationToken);
+
+    /// <summary>Creates the schema of a store the settings opened, for the server and the moderation commands alike.</summary>
+    /// <exception cref="StorageStartException">The database cannot be opened or prepared.</exception>
+    internal static async Task InitialiseAsync(ILeaderboardStore store, LeaderboardOptions options, CancellationToken cancellationToken = default)
     {
-        var options = app.Services.GetRequiredService<LeaderboardOptions>();
         try
         {
-            await app.Services.GetRequiredService<ILeaderboardStore>().InitialiseAsync(cancellationToken);
+            await store.InitialiseAsync(cancellationToken);
         }
         catch (System.Data.Common.DbException error)
         {
@@ -79,8 +84,7 @@ public static class LeaderboardServer
         }
     }
 
-    private static WebApplication Build(WebApplicationBuilder builder, LeaderboardOptions options, IConfiguration? configuration,
-        Action<IServiceCollection>? replace)
+    private static WebApplication Build(WebApplicationBuilder builder, LeaderboardOptions options, Action<IServiceCollection>? replace)
     {
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -98,7 +102,7 @@ public static class LeaderboardServer
             kestrel.AddServerHeader = false;
         });
 
-        builder.Services.AddLeaderboardOptions(options, configuration);
+        builder.Services.AddLeaderboardOptions(options);
         builder.Services.AddLeaderboardMetrics();
         // A program that carries a metrics exporter registers it before this runs, as with the PostgreSQL driver.
         var metricsExport = MetricsExport.ExportFor(builder.Services, options.Metrics);

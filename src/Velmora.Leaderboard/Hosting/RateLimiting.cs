@@ -61,7 +61,6 @@ internal sealed class RecordsLimits : IAsyncDisposable, IDisposable
 {
     public RecordsLimits(RateLimitOptions limits, TimeSpan window)
     {
-        Window = window;
         Chained = PartitionedRateLimiter.CreateChained(
             PartitionedRateLimiter.Create<RecordsClient, string>(client =>
                 RateLimitPartition.GetFixedWindowLimiter(client.Network, _ => FixedWindow(limits.PerAddressPermits, window))),
@@ -70,8 +69,6 @@ internal sealed class RecordsLimits : IAsyncDisposable, IDisposable
                     ? RateLimitPartition.GetFixedWindowLimiter(key, _ => FixedWindow(limits.PerKeyPermits, window))
                     : RateLimitPartition.GetNoLimiter("")));
     }
-
-    public TimeSpan Window { get; }
 
     public PartitionedRateLimiter<RecordsClient> Chained { get; }
 

@@ -33,8 +33,6 @@ public static class ModerationCommands
     /// <summary>The command a command line asks for: its words once the settings are taken out.</summary>
     public static IReadOnlyList<string> CommandWords(string[] args) => CommandLine.Split(args).Words;
 
-    public static bool IsCommand(string[] args) => CommandWords(args) is [var first, ..] && Names.Contains(first);
-
     /// <summary>A first word that is no command: a mistyped one, which must not start a server instead.</summary>
     public static bool IsUnknownCommand(string[] args) => CommandWords(args) is [var first, ..] && !Names.Contains(first);
 
@@ -98,14 +96,7 @@ public static class ModerationCommands
         try
         {
             await using var store = (stores ?? LeaderboardStoreFactory.SqliteOnly).Create(options);
-            try
-            {
-                await store.InitialiseAsync();
-            }
-            catch (DbException error)
-            {
-                throw StorageStartException.From(options, error);
-            }
+            await LeaderboardServer.InitialiseAsync(store, options);
             (code, outcome) = await ApplyAsync(store, command, table, key, args, output, errors);
         }
         catch (StorageStartException failure)

@@ -1,5 +1,4 @@
 using System.Net;
-using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Options;
 
@@ -9,22 +8,16 @@ namespace Velmora.Leaderboard;
 /// Checks the settings before anything is opened, so that a mistake in them stops the server at start with a
 /// line naming the setting, not at the first request or never.
 /// </summary>
-internal sealed class LeaderboardOptionsValidation : IValidateOptions<LeaderboardOptions>
+internal static class LeaderboardOptionsValidation
 {
     public static readonly IReadOnlyList<string> StoreNames = ["sqlite", "postgres"];
-
-    public ValidateOptionsResult Validate(string? name, LeaderboardOptions options)
-    {
-        var faults = Faults(options).ToList();
-        return faults.Count == 0 ? ValidateOptionsResult.Success : ValidateOptionsResult.Fail(faults);
-    }
 
     /// <exception cref="OptionsValidationException">Some setting is wrong; its failures say which.</exception>
     public static void Check(LeaderboardOptions options)
     {
-        var result = new LeaderboardOptionsValidation().Validate(Options.DefaultName, options);
-        if (result.Failed)
-            throw new OptionsValidationException(Options.DefaultName, typeof(LeaderboardOptions), result.Failures);
+        var faults = Faults(options).ToList();
+        if (faults.Count > 0)
+            throw new OptionsValidationException(Options.DefaultName, typeof(LeaderboardOptions), faults);
     }
 
     private static IEnumerable<string> Faults(LeaderboardOptions options)
@@ -61,17 +54,13 @@ internal sealed class LeaderboardOptionsValidation : IValidateOptions<Leaderboar
 internal static class LeaderboardOptionsRegistration
 {
     /// <summary>
-    /// The settings as IOptions, checked at start. The stand-alone server binds them from its configuration; the
-    /// built-in one is handed its settings ready made.
+    /// The settings the service was built with, checked before anything is opened, as IOptions and as themselves:
+    /// one instance, read once, for every part of the service.
     /// </summary>
-    public static void AddLeaderboardOptions(this IServiceCollection services, LeaderboardOptions options, IConfiguration? configuration)
+    public static void AddLeaderboardOptions(this IServiceCollection services, LeaderboardOptions options)
     {
         LeaderboardOptionsValidation.Check(options);
-        services.AddSingleton<IValidateOptions<LeaderboardOptions>, LeaderboardOptionsValidation>();
-        if (configuration is null)
-            services.AddSingleton<IOptions<LeaderboardOptions>>(Options.Create(options));
-        else
-            services.AddOptions<LeaderboardOptions>().Bind(configuration.GetSection(LeaderboardOptions.Section)).ValidateOnStart();
-        services.AddSingleton(provider => provider.GetRequiredService<IOptions<LeaderboardOptions>>().Value);
+        services.AddSingleton<IOptions<LeaderboardOptions>>(Options.Create(options));
+        services.AddSingleton(options);
     }
 }

@@ -14,7 +14,7 @@ internal static class RecordsMetrics
         app.Use(async (context, next) =>
         {
             // Routing has run: whichever spelling of the path reached the records endpoint is counted.
-            if (context.GetEndpoint()?.Metadata.GetMetadata<RecordsEndpoint>() is null)
+            if (!RecordsEndpoint.Reached(context))
             {
                 await next(context);
                 return;
@@ -34,7 +34,7 @@ internal static class RecordsMetrics
         });
     }
 
-    /// <summary>Marks the records endpoint for the counting above.</summary>
+    /// <summary>Marks the records endpoint for the counting above and for the storage outage's end.</summary>
     public sealed class RecordsEndpoint
     {
         public static readonly RecordsEndpoint Marker = new();
@@ -42,6 +42,9 @@ internal static class RecordsMetrics
         private RecordsEndpoint()
         {
         }
+
+        /// <summary>Whether routing took the request to the records endpoint, whichever spelling of the path it came by.</summary>
+        public static bool Reached(HttpContext context) => context.GetEndpoint()?.Metadata.GetMetadata<RecordsEndpoint>() is not null;
     }
 
     /// <summary>A refusal's reason as a label with few values, whatever the wording of the answer.</summary>

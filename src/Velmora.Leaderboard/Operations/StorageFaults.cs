@@ -42,8 +42,7 @@ internal static partial class StorageFaults
                 return;
             }
             // Only an answered records request proves the database is back; a refusal never reached it.
-            if (context.Response.StatusCode == StatusCodes.Status200OK
-                && context.Request.Path.Equals(LeaderboardServer.RecordsPath, StringComparison.OrdinalIgnoreCase))
+            if (context.Response.StatusCode == StatusCodes.Status200OK && RecordsMetrics.RecordsEndpoint.Reached(context))
                 outage.Answered();
         });
     }
@@ -67,11 +66,6 @@ internal sealed partial class StorageOutage(ILogger<StorageOutage>? log, TimePro
     [LoggerMessage(EventId = LogEvents.StorageOutageEnded, Level = LogLevel.Warning,
         Message = "Storage answering again after {Seconds:0.0} s and {Failures} refused request(s)")]
     private static partial void Ended(ILogger log, double seconds, int failures);
-
-    public bool Down
-    {
-        get { lock (_lock) return _since is not null; }
-    }
 
     public void Failed(Exception error)
     {

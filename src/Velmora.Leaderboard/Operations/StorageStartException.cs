@@ -24,15 +24,16 @@ public sealed class StorageStartException : Exception
     {
         if (error is SqliteException sqlite)
         {
-            string fault = sqlite.SqliteErrorCode switch
+            string fault = SqliteResultCodes.Of(sqlite) switch
             {
-                26 => "the file is not a database (damaged, or another kind of file)",
-                11 => "the database is damaged",
-                8 => "the database is read-only (check the permissions of the file and of its folder)",
-                14 => "the file cannot be opened",
+                SqliteResultCodes.NotADatabase => "the file is not a database (damaged, or another kind of file)",
+                SqliteResultCodes.Corrupt => "the database is damaged",
+                SqliteResultCodes.ReadOnly => "the database is read-only (check the permissions of the file and of its folder)",
+                SqliteResultCodes.CannotOpen => "the file cannot be opened",
                 _ => sqlite.Message,
             };
-            bool lasting = sqlite.SqliteErrorCode is 26 or 11 or 8 or 14 or 23;
+            bool lasting = SqliteFileRecovery.IsDamage(sqlite) || SqliteFileRecovery.IsUnwritable(sqlite)
+                || SqliteResultCodes.Of(sqlite) == SqliteResultCodes.NotAuthorised;
             return new StorageStartException($"Cannot use the SQLite database {options.EffectiveSqlitePath}: {fault}.", lasting, error);
         }
         return new StorageStartException($"Cannot use {Describe(options)}: {error.Message}", false, error);

@@ -18,7 +18,7 @@ public sealed class LeaderboardFileException : IOException
 
     internal static LeaderboardFileException Unwritable(string path, SqliteException cause)
     {
-        bool readOnly = (cause.SqliteErrorCode & 0xFF) == 8;
+        bool readOnly = SqliteResultCodes.Of(cause) == SqliteResultCodes.ReadOnly;
         string message = readOnly
             ? $"The leaderboard's file {path} is read-only, or its folder is: the table cannot be saved."
             : $"The leaderboard's file {path} cannot be opened or created: check that its folder exists and can be written.";

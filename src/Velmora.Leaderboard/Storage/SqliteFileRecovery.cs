@@ -15,14 +15,11 @@ internal static class SqliteFileRecovery
     public const string CorruptInfix = ".corrupt-";
     public const int KeptCopies = 3;
 
-    // SQLite's primary result codes: the file is damaged, or it is not a database at all.
-    private const int Corrupt = 11, NotADatabase = 26;
-    // ... the file or its folder refuses writes, or the file cannot be opened or made.
-    private const int ReadOnly = 8, CannotOpen = 14;
+    public static bool IsDamage(SqliteException e) =>
+        SqliteResultCodes.Of(e) is SqliteResultCodes.Corrupt or SqliteResultCodes.NotADatabase;
 
-    public static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is Corrupt or NotADatabase;
-
-    public static bool IsUnwritable(SqliteException e) => (e.SqliteErrorCode & 0xFF) is ReadOnly or CannotOpen;
+    public static bool IsUnwritable(SqliteException e) =>
+        SqliteResultCodes.Of(e) is SqliteResultCodes.ReadOnly or SqliteResultCodes.CannotOpen;
 
     /// <summary>
     /// Reads the whole file through SQLite's quick check; a damaged one is moved aside. Returns the copy's path,
@@ -64,7 +61,7 @@ internal static class SqliteFileRecovery
         using var connection = Open(path, SqliteOpenMode.ReadWriteCreate);
         // SQLite falls back to reading a file it may not write, and says so only when asked.
         if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
-            throw new SqliteException("attempt to write a readonly database", ReadOnly);
+            throw new SqliteException("attempt to write a readonly database", SqliteResultCodes.ReadOnly);
     }
 
     /// <summary>A connection of its own, out of the pool, so the file is closed again before it may be moved.</summary>
