@@ -1,6 +1,7 @@
 using Velmora.Desktop.Platform;
 using Velmora.Game;
 using Velmora.Game.Platform;
+using static Velmora.WindowTests.MenuPixels;
 
 namespace Velmora.WindowTests;
 
@@ -12,7 +13,6 @@ namespace Velmora.WindowTests;
 [Collection("Window")]
 public class AdsWindowTests
 {
-    private static readonly (int X, int Y) PlayButton = (530, 605);
     private static readonly (int X, int Y) SkinButton = (85, 305);
     private static readonly (int X, int Y) KnobRest = (1280 - 50 - 150, 570);
 
@@ -179,18 +179,4 @@ public class AdsWindowTests
         }
         return false;
     }
-
-    private static bool Orange(PngImage image, (int X, int Y) at)
-    {
-        var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
-        return r > 200 && g is > 90 and < 190 && b < 100;
-    }
-
-    private static bool Bright(PngImage image, (int X, int Y) at)
-    {
-        var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
-        return r > 215 && g > 215 && b > 215;
-    }
-
-    private static string Describe(PngImage image, (int X, int Y) at) => $"pixel ({at.X}, {at.Y}) is {GameShots.Rgb(image, at.X, at.Y)}";
 }
