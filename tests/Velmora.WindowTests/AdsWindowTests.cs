@@ -170,13 +170,5 @@ public class AdsWindowTests
     private static bool ToastShows(PngImage shot) => Orange(shot, ToastButton) && Orange(shot, (825, ToastButton.Y));
 
     /// <summary>The amber focus ring, a few pixels outside the left end of the advert's store button.</summary>
-    private static bool StoreFocused(PngImage shot)
-    {
-        for (int x = 651; x <= 657; x++)
-        {
-            var (r, g, b) = GameShots.Rgb(shot, x, 558);
-            if (r > 220 && g is > 150 and < 200 && b < 80) return true;
-        }
-        return false;
-    }
+    private static bool StoreFocused(PngImage shot) => FocusRing(shot, 651, 657, 558);
 }
