@@ -16,7 +16,7 @@ public static class MenuPixels
         return r > 200 && g is > 90 and < 190 && b < 100;
     }
 
-    /// <summary>Near white, as the joystick's knob is.</summary>
+    /// <summary>Near white, as the joystick knob's cap is (nothing else around it is).</summary>
     public static bool Bright(PngImage image, (int X, int Y) at)
     {
         var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
