@@ -4,19 +4,20 @@ using Velmora.Engine;
 using Velmora.Folders;
 using Velmora.Game.Core;
 
+// Read once: a mistake in the arguments is told by Start, through the Windows log when there is one.
+var options = LaunchOptions.Parse(args, out string? error);
 // Windows players have no console: standard error goes to the data folder's log as well, and a failed start
 // shows its reason in a message box.
 ErrorLogFile? windowsLog = OperatingSystem.IsWindows()
-    ? WindowsStartup.LogStandardError(LaunchOptions.Parse(args, out _)?.DataDir, $"Velmora 3D {VersionJuego.Texto}, started {DateTime.UtcNow:u}")
+    ? WindowsStartup.LogStandardError(options?.DataDir, $"Velmora 3D {VersionJuego.Texto}, started {DateTime.UtcNow:u}")
     : null;
-int exitCode = Start(args);
+int exitCode = Start(options, error);
 if (exitCode != 0 && OperatingSystem.IsWindows()) WindowsStartup.ShowFailure(windowsLog);
 windowsLog?.Flush();
 return exitCode;
 
-static int Start(string[] args)
+static int Start(LaunchOptions? options, string? error)
 {
-    var options = LaunchOptions.Parse(args, out string? error);
     if (options is null)
     {
         Console.Error.WriteLine($"Velmora.Desktop: {error}");

@@ -1,6 +1,7 @@
 using Velmora.Desktop.Platform;
 using Velmora.Game;
 using Velmora.Game.Platform;
+using static Velmora.WindowTests.MenuPixels;
 
 namespace Velmora.WindowTests;
 
@@ -12,7 +13,6 @@ namespace Velmora.WindowTests;
 [Collection("Window")]
 public class AdsWindowTests
 {
-    private static readonly (int X, int Y) PlayButton = (530, 605);
     private static readonly (int X, int Y) SkinButton = (85, 305);
     private static readonly (int X, int Y) KnobRest = (1280 - 50 - 150, 570);
 
@@ -170,27 +170,5 @@ public class AdsWindowTests
     private static bool ToastShows(PngImage shot) => Orange(shot, ToastButton) && Orange(shot, (825, ToastButton.Y));
 
     /// <summary>The amber focus ring, a few pixels outside the left end of the advert's store button.</summary>
-    private static bool StoreFocused(PngImage shot)
-    {
-        for (int x = 651; x <= 657; x++)
-        {
-            var (r, g, b) = GameShots.Rgb(shot, x, 558);
-            if (r > 220 && g is > 150 and < 200 && b < 80) return true;
-        }
-        return false;
-    }
-
-    private static bool Orange(PngImage image, (int X, int Y) at)
-    {
-        var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
-        return r > 200 && g is > 90 and < 190 && b < 100;
-    }
-
-    private static bool Bright(PngImage image, (int X, int Y) at)
-    {
-        var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
-        return r > 215 && g > 215 && b > 215;
-    }
-
-    private static string Describe(PngImage image, (int X, int Y) at) => $"pixel ({at.X}, {at.Y}) is {GameShots.Rgb(image, at.X, at.Y)}";
+    private static bool StoreFocused(PngImage shot) => FocusRing(shot, 651, 657, 558);
 }

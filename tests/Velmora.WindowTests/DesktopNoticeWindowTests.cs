@@ -1,5 +1,6 @@
 using System.Runtime.Versioning;
 using Velmora.Engine;
+using static Velmora.WindowTests.MenuPixels;
 
 namespace Velmora.WindowTests;
 
@@ -16,7 +17,6 @@ public class DesktopNoticeWindowTests
     private static readonly (int X, int Y) CardField = (326, 355); // inside the address field's left end
     private static readonly (int X, int Y) PrivacyLink = (640, 545); // under the consent form's two choices
     private static readonly (int X, int Y) StoreButton = (795, 558); // the advert's orange button
-    private static readonly (int X, int Y) PlayButton = (530, 605);
 
     [Fact]
     public void A_data_folder_that_refuses_changes_keeps_the_stored_values_and_says_so_once()
@@ -122,12 +122,6 @@ public class DesktopNoticeWindowTests
     {
         var (r, g, b) = GameShots.Rgb(shot, CardField.X, CardField.Y);
         return Card(shot) && Math.Abs(r - 232) <= 5 && Math.Abs(g - 237) <= 5 && Math.Abs(b - 242) <= 5;
-    }
-
-    private static bool Orange(PngImage shot, (int X, int Y) at)
-    {
-        var (r, g, b) = GameShots.Rgb(shot, at.X, at.Y);
-        return r > 200 && g is > 90 and < 190 && b < 100;
     }
 
     /// <summary>The card's own pale face.</summary>

@@ -1,3 +1,5 @@
+using static Velmora.WindowTests.MenuPixels;
+
 namespace Velmora.WindowTests;
 
 /// <summary>The desktop's steering in the window: the mouse dragging the knob and the arrow keys pushing it, played by scripts.</summary>
@@ -26,10 +28,10 @@ public class JoystickWindowTests
             """);
 
         // The bright cap: held 30 px right and up (within the square of travel), then back at rest.
-        Assert.True(Bright(dragged, Rest.X + 30, Rest.Y - 30), "the knob did not follow the drag");
-        Assert.False(Bright(dragged, Rest.X - 20, Rest.Y + 20), "the knob's old place still shows it");
-        Assert.True(Bright(back, Rest.X, Rest.Y), "the knob did not come back to rest");
-        Assert.False(Bright(back, Rest.X + 50, Rest.Y - 50), "the knob stayed out");
+        Assert.True(Bright(dragged, (Rest.X + 30, Rest.Y - 30)), "the knob did not follow the drag");
+        Assert.False(Bright(dragged, (Rest.X - 20, Rest.Y + 20)), "the knob's old place still shows it");
+        Assert.True(Bright(back, Rest), "the knob did not come back to rest");
+        Assert.False(Bright(back, (Rest.X + 50, Rest.Y - 50)), "the knob stayed out");
     }
 
     [Fact]
@@ -44,9 +46,9 @@ public class JoystickWindowTests
             shot RELEASED
             """);
 
-        Assert.True(Bright(pushed, Rest.X - 30, Rest.Y), "the knob did not go left with the key");
-        Assert.False(Bright(pushed, Rest.X + 20, Rest.Y), "the knob's old place still shows it");
-        Assert.True(Bright(back, Rest.X, Rest.Y), "the knob did not come back to rest");
+        Assert.True(Bright(pushed, (Rest.X - 30, Rest.Y)), "the knob did not go left with the key");
+        Assert.False(Bright(pushed, (Rest.X + 20, Rest.Y)), "the knob's old place still shows it");
+        Assert.True(Bright(back, Rest), "the knob did not come back to rest");
     }
 
     /// <summary>
@@ -62,13 +64,5 @@ public class JoystickWindowTests
             + steps.Replace("HELD", data.File("held.png"), StringComparison.Ordinal).Replace("RELEASED", data.File("released.png"), StringComparison.Ordinal);
         ScriptedGame.Pass(data, script, "--play");
         return (ScriptedGame.Picture(data, "held.png"), ScriptedGame.Picture(data, "released.png"));
-    }
-
-    /// <summary>Whether a pixel is as bright as the knob's near-white cap (nothing else around it is).</summary>
-    private static bool Bright(PngImage image, int x, int y)
-    {
-        uint p = image[x, y];
-        uint r = p >> 24, g = (p >> 16) & 0xFF, b = (p >> 8) & 0xFF;
-        return r > 215 && g > 215 && b > 215;
     }
 }

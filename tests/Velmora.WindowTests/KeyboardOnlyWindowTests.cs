@@ -1,5 +1,6 @@
 using System.Text;
 using Velmora.Desktop.Platform;
+using static Velmora.WindowTests.MenuPixels;
 
 namespace Velmora.WindowTests;
 
@@ -93,9 +94,7 @@ public class KeyboardOnlyWindowTests
         Line("press Enter");
         Line("until state play within 240");
 
-        var run = DesktopProcess.Run(["--data-dir", data.Path, "--script", WriteScript(data, script.ToString())],
-            new Dictionary<string, string?> { ["PATH"] = noBrowser.Path });
-        Assert.True(run.ExitCode == 0, run.Describe());
+        ScriptedGame.Pass(data, script.ToString(), new Dictionary<string, string?> { ["PATH"] = noBrowser.Path });
 
         var preferences = File.ReadAllText(data.File("preferences.txt"));
         Assert.Contains("int\tvibracion\t0", preferences); // Enter on the first row's switch
@@ -112,10 +111,10 @@ public class KeyboardOnlyWindowTests
         // The settings open with the ring on the first row's switch; four rows down it is on the ambience's volume.
         var settings = ScriptedGame.Picture(data, "settings.png");
         var slider = ScriptedGame.Picture(data, "settings-slider.png");
-        Assert.True(Ring(settings, 995, 1012, 170), "no ring on the vibration switch as the settings open");
-        Assert.False(Ring(settings, 655, 672, 440), "a ring on the volume before the keys went there");
-        Assert.True(Ring(slider, 655, 672, 440), "no ring on the ambience's volume");
-        Assert.False(Ring(slider, 995, 1012, 170), "the ring stayed on the switch");
+        Assert.True(FocusRing(settings, 995, 1012, 170), "no ring on the vibration switch as the settings open");
+        Assert.False(FocusRing(settings, 655, 672, 440), "a ring on the volume before the keys went there");
+        Assert.True(FocusRing(slider, 655, 672, 440), "no ring on the ambience's volume");
+        Assert.False(FocusRing(slider, 995, 1012, 170), "the ring stayed on the switch");
     }
 
     [Fact]
@@ -175,31 +174,11 @@ public class KeyboardOnlyWindowTests
         Line("pad 1 Start");
         Line("until state play within 240");
 
-        var run = DesktopProcess.Run(["--data-dir", data.Path, "--script", WriteScript(data, script.ToString())]);
-        Assert.True(run.ExitCode == 0, run.Describe());
+        ScriptedGame.Pass(data, script.ToString());
         Assert.Contains("string\tnombre\tRuiab", File.ReadAllText(data.File("preferences.txt")));
 
         Directory.CreateDirectory(ShotsFolder);
         foreach (var name in new[] { "name-pad", "name-pad-typed", "how-to-play-pad", "advert-pad" })
             File.Copy(data.File(name + ".png"), Path.Combine(ShotsFolder, name + ".png"), overwrite: true);
-    }
-
-    /// <summary>The amber focus ring somewhere along a short row of pixels.</summary>
-    private static bool Ring(PngImage shot, int fromX, int toX, int y)
-    {
-        for (int x = fromX; x <= toX; x++)
-        {
-            var (r, g, b) = GameShots.Rgb(shot, x, y);
-            if (r > 220 && g is > 150 and < 200 && b < 80) return true;
-        }
-        return false;
-    }
-
-    private static string WriteScript(TempFolder data, string script)
-    {
-        DesktopProcess.RequireDisplay();
-        string file = data.File("keys-script.txt");
-        File.WriteAllText(file, script);
-        return file;
     }
 }

@@ -1,3 +1,5 @@
+using static Velmora.WindowTests.MenuPixels;
+
 namespace Velmora.WindowTests;
 
 /// <summary>
@@ -10,7 +12,6 @@ public class MenuFlowWindowTests
 {
     // Landmarks on a 1280x720 window, in screen pixels (y down).
     private static readonly (int X, int Y) BackButton = (75, 70);
-    private static readonly (int X, int Y) PlayButton = (530, 605); // on the pill, left of its white sign
     private static readonly (int X, int Y) HowToPlayPlate = (700, 662);
     private static readonly (int X, int Y) KnobRest = (1280 - 50 - 150, 570);
 
@@ -74,26 +75,12 @@ public class MenuFlowWindowTests
         Assert.True(Bright(resumed, KnobRest), "the joystick did not come back");
     }
 
-    private static bool Orange(PngImage image, (int X, int Y) at)
-    {
-        var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
-        return r > 200 && g is > 90 and < 190 && b < 100;
-    }
-
     /// <summary>The screens' deep navy plate, darker and bluer than any water behind the veil.</summary>
     private static bool DeepPanel(PngImage image, (int X, int Y) at)
     {
         var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
         return r < 30 && g is > 25 and < 60 && b is > 45 and < 85 && b > g;
     }
-
-    private static bool Bright(PngImage image, (int X, int Y) at)
-    {
-        var (r, g, b) = GameShots.Rgb(image, at.X, at.Y);
-        return r > 215 && g > 215 && b > 215;
-    }
-
-    private static string Describe(PngImage image, (int X, int Y) at) => $"pixel ({at.X}, {at.Y}) is {GameShots.Rgb(image, at.X, at.Y)}";
 }
 
 /// <summary>The name screen from the keyboard: typed letters land in the field, Enter closes it and the name is kept trimmed.</summary>

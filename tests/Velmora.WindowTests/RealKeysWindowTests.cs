@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Velmora.Desktop.Platform;
+using static Velmora.WindowTests.MenuPixels;
 
 namespace Velmora.WindowTests;
 
@@ -38,16 +39,16 @@ public class RealKeysWindowTests
         for (int i = 0; i < 20 && !onGear; i++)
         {
             Xdotool.Press("Tab");
-            onGear = Ring(game.Shot(), 25, 40, 415);
+            onGear = FocusRing(game.Shot(), 25, 40, 415);
         }
         Assert.True(onGear, "Tab never brought the focus to the settings");
         Xdotool.Press("Return");
-        Until(game, data, shot => Ring(shot, 995, 1012, 170), "the settings, the focus on the vibration switch");
+        Until(game, data, shot => FocusRing(shot, 995, 1012, 170), "the settings, the focus on the vibration switch");
         Keep("settings");
         Xdotool.Press("Return");
         WaitFor(() => File.ReadAllText(data.File("preferences.txt")).Contains("int\tvibracion\t0", StringComparison.Ordinal), "the switch turned off and saved");
         Xdotool.Press("Escape");
-        Until(game, data, shot => !Ring(shot, 995, 1012, 170), "the menu again");
+        Until(game, data, shot => !FocusRing(shot, 995, 1012, 170), "the menu again");
 
         // Back on the menu the focus is on Play: Enter starts a game, whose advert Esc closes.
         Xdotool.Press("Return");
@@ -125,7 +126,7 @@ public class RealKeysWindowTests
         for (int i = 0; i < 14; i++)
         {
             Xdotool.Press("Tab");
-            if (Ring(game.Shot(), edge, edge + 20, y)) return;
+            if (FocusRing(game.Shot(), edge, edge + 20, y)) return;
         }
         Keep(data, "failed");
         Assert.Fail($"Tab never brought the focus to the {what} button");
@@ -224,16 +225,5 @@ public class RealKeysWindowTests
         var shots = Directory.GetFiles(data.Path, "velmora-*.png");
         Array.Sort(shots, StringComparer.Ordinal);
         return shots[^1];
-    }
-
-    /// <summary>The amber focus ring somewhere along a short row of pixels.</summary>
-    private static bool Ring(PngImage shot, int fromX, int toX, int y)
-    {
-        for (int x = fromX; x <= toX; x++)
-        {
-            var (r, g, b) = GameShots.Rgb(shot, x, y);
-            if (r > 220 && g is > 150 and < 200 && b < 80) return true;
-        }
-        return false;
     }
 }

@@ -136,8 +136,7 @@ public static class DesktopHost
             return 0;
         }
         if (script is not null)
-            return ScriptedRun.Run(script, scripted!, loop, renderer, game,
-                [("share", shareSheet), ("consent", consentForm), ("advert", advertCard)], Console.Error);
+            return ScriptedRun.Run(script, scripted!, loop, renderer, game, overlays, Console.Error);
         if (options.IsScreenshotRun) return RunScreenshot(loop, options.ScreenshotPath!, options.ScreenshotAfterSeconds);
 
         loop.RunInteractive();

@@ -57,8 +57,6 @@ public sealed class PlatformFailureWatch(Action openAgain, Action giveUp)
 
     private int _failures;
 
-    public int Failures => _failures;
-
     /// <summary>Whether raylib's message says the window layer did not start, after which raylib would crash.</summary>
     public static bool IsPlatformFailure(TraceLogLevel level, string message) =>
         level >= TraceLogLevel.Warning && message is "GLFW: Failed to initialize GLFW" or "GLFW: Failed to initialize Window";

@@ -104,10 +104,7 @@ public sealed class DesktopControls : IFrameInput, IDispositivo
     private static Vector2 ReadGamepad()
     {
         if (!DeviceInput.Current.IsGamepadAvailable(Gamepad)) return Vector2.Zero;
-        var stick = new Vector2(
-            DeviceInput.Current.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
-            -DeviceInput.Current.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
-        return SteeringMath.ApplyDeadZone(stick, SteeringMath.StickDeadZone);
+        return SteeringMath.ApplyDeadZone(DeviceInput.LeftStick(Gamepad), SteeringMath.StickDeadZone);
     }
 
     /// <summary>

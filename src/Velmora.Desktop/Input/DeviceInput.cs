@@ -40,6 +40,14 @@ public interface IDeviceInput
 public static class DeviceInput
 {
     public static IDeviceInput Current { get; set; } = new WindowDevices();
+
+    /// <summary>Pad <paramref name="pad"/>'s left stick, x right and y up (the pad reports down as positive).</summary>
+    public static Vector2 LeftStick(int pad) => new(
+        Current.GetGamepadAxisMovement(pad, GamepadAxis.LeftX),
+        -Current.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+
+    /// <summary>Either Shift key is down, as for Shift+Tab.</summary>
+    public static bool ShiftDown => Current.IsKeyDown(KeyboardKey.LeftShift) || Current.IsKeyDown(KeyboardKey.RightShift);
 }
 
 /// <summary>The window's own devices, as raylib reports them.</summary>

@@ -29,7 +29,7 @@ public sealed class MenuKeys
         if (KeyTaps.Pressed(KeyboardKey.Enter) || KeyTaps.Pressed(KeyboardKey.KpEnter)) fresh |= Atajo.Aceptar;
         if (!typing && KeyTaps.Pressed(KeyboardKey.Space)) fresh |= Atajo.Aceptar;
         if (KeyTaps.Pressed(KeyboardKey.Tab) || DeviceInput.Current.IsKeyPressedRepeat(KeyboardKey.Tab))
-            fresh |= DeviceInput.Current.IsKeyDown(KeyboardKey.LeftShift) || DeviceInput.Current.IsKeyDown(KeyboardKey.RightShift) ? Atajo.Anterior : Atajo.Siguiente;
+            fresh |= DeviceInput.ShiftDown ? Atajo.Anterior : Atajo.Siguiente;
         Key(KeyboardKey.Up, Atajo.Subir, ref fresh, ref repeated);
         Key(KeyboardKey.Down, Atajo.Bajar, ref fresh, ref repeated);
         Key(KeyboardKey.Left, Atajo.Izquierda, ref fresh, ref repeated);
@@ -70,10 +70,7 @@ public sealed class MenuKeys
         // The shoulder buttons (raylib's first triggers) page through a long text, as Page Up and Page Down do.
         if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftTrigger1)) fresh |= Atajo.SubirPagina;
         if (DeviceInput.Current.IsGamepadButtonPressed(Gamepad, GamepadButton.RightTrigger1)) fresh |= Atajo.BajarPagina;
-        var stick = new System.Numerics.Vector2(
-            DeviceInput.Current.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
-            -DeviceInput.Current.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
-        var tap = _stick.Read(stick, seconds);
+        var tap = _stick.Read(DeviceInput.LeftStick(Gamepad), seconds);
         if ((tap & Atajo.Repetida) != 0) repeated |= tap & ~Atajo.Repetida;
         else fresh |= tap;
     }

@@ -59,15 +59,16 @@ public readonly record struct OverlayFrameInput(
     public static OverlayFrameInput FromWindow(float seconds)
     {
         bool pad = DeviceInput.Current.IsGamepadAvailable(Gamepad);
-        var stickTap = Stick.Read(pad ? LeftStick() : Vector2.Zero, seconds);
-        // Only a fresh push moves a card's focus, as only fresh key presses do.
-        bool stickBack = (stickTap & (Atajo.Subir | Atajo.Izquierda | Atajo.Repetida)) is Atajo.Subir or Atajo.Izquierda;
-        bool stickOn = (stickTap & (Atajo.Bajar | Atajo.Derecha | Atajo.Repetida)) is Atajo.Bajar or Atajo.Derecha;
+        var stickTap = Stick.Read(pad ? DeviceInput.LeftStick(Gamepad) : Vector2.Zero, seconds);
+        // Only a fresh push moves a card's focus, as only fresh key presses do: a held stick's repeats count for nothing.
+        var push = (stickTap & Atajo.Repetida) != 0 ? Atajo.Ninguno : stickTap;
+        bool stickBack = push is Atajo.Subir or Atajo.Izquierda;
+        bool stickOn = push is Atajo.Bajar or Atajo.Derecha;
         bool PadPressed(GamepadButton b) => pad && DeviceInput.Current.IsGamepadButtonPressed(Gamepad, b);
         bool PadDown(GamepadButton b) => pad && DeviceInput.Current.IsGamepadButtonDown(Gamepad, b);
         var held = OverlayKeys.None;
         // Shift+Tab goes back through the buttons, Tab on.
-        bool shift = DeviceInput.Current.IsKeyDown(KeyboardKey.LeftShift) || DeviceInput.Current.IsKeyDown(KeyboardKey.RightShift);
+        bool shift = DeviceInput.ShiftDown;
         if (DeviceInput.Current.IsKeyDown(KeyboardKey.Left) || DeviceInput.Current.IsKeyDown(KeyboardKey.Up) || (shift && DeviceInput.Current.IsKeyDown(KeyboardKey.Tab))
             || PadDown(GamepadButton.LeftFaceLeft) || PadDown(GamepadButton.LeftFaceUp) || Stick.Held is Atajo.Subir or Atajo.Izquierda)
             held |= OverlayKeys.Previous;
@@ -79,7 +80,7 @@ public readonly record struct OverlayFrameInput(
         if (DeviceInput.Current.IsKeyDown(KeyboardKey.Escape) || PadDown(GamepadButton.RightFaceRight))
             held |= OverlayKeys.Back;
         bool Way(KeyboardKey key, GamepadButton button, Atajo stickWay) =>
-            KeyTaps.Pressed(key) || PadPressed(button) || (stickTap & (stickWay | Atajo.Repetida)) == stickWay;
+            KeyTaps.Pressed(key) || PadPressed(button) || push == stickWay;
         FocusDirection? arrow = Way(KeyboardKey.Left, GamepadButton.LeftFaceLeft, Atajo.Izquierda) ? FocusDirection.Left
             : Way(KeyboardKey.Right, GamepadButton.LeftFaceRight, Atajo.Derecha) ? FocusDirection.Right
             : Way(KeyboardKey.Up, GamepadButton.LeftFaceUp, Atajo.Subir) ? FocusDirection.Up
@@ -99,11 +100,6 @@ public readonly record struct OverlayFrameInput(
             KeyTaps.Pressed(KeyboardKey.Escape) || PadPressed(GamepadButton.RightFaceRight),
             held) { Arrow = arrow };
     }
-
-    /// <summary>The pad's left stick, x right and y up.</summary>
-    private static Vector2 LeftStick() => new(
-        DeviceInput.Current.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
-        -DeviceInput.Current.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
 }
 
 /// <summary>The four things the keys and the pad do on a card: move the focus back or on, press, go back.</summary>

@@ -12,9 +12,10 @@ namespace Velmora.Desktop.Platform;
 /// </summary>
 public sealed class SaveProblemNotice : IDisposable
 {
-    public static string Title => TextosEscritorio.Texto("guardar_imposible");
-    public static string Notice => TextosEscritorio.Texto("guardar_imposible_aviso");
-    public static string RepairTitle => TextosEscritorio.Texto("preferencias_danadas");
+    private const string TitleKey = "guardar_imposible", RepairTitleKey = "preferencias_danadas";
+
+    public static string Title => TextosEscritorio.Texto(TitleKey);
+    public static string RepairTitle => TextosEscritorio.Texto(RepairTitleKey);
 
     /// <summary>How long the game's exit waits for changes still on their way to the disk.</summary>
     public static readonly TimeSpan ExitWait = TimeSpan.FromSeconds(10);
@@ -32,9 +33,6 @@ public sealed class SaveProblemNotice : IDisposable
         _errors = errors;
         _indice = indice;
     }
-
-    public static string RepairNotice(PreferenceRepair repair) =>
-        TextosEscritorio.Texto(RepairNoticeKey(repair));
 
     private static string RepairNoticeKey(PreferenceRepair repair) =>
         repair.Restored ? "preferencias_restauradas" : "preferencias_sin_copia";
@@ -73,7 +71,7 @@ public sealed class SaveProblemNotice : IDisposable
         if (Interlocked.Exchange(ref _said, 1) == 1) return;
         _errors.WriteLine($"Velmora.Desktop: changes cannot be saved: the data folder '{_store.Folder}' refuses them ({problem.Message}); " +
             "the game goes on with the values stored before and tries again.");
-        _card.PostNotice(Texto("guardar_imposible"), _store.Folder, Texto("guardar_imposible_aviso"));
+        _card.PostNotice(Texto(TitleKey), _store.Folder, Texto("guardar_imposible_aviso"));
     }
 
     private void SayRepaired(PreferenceRepair repair)
@@ -81,6 +79,6 @@ public sealed class SaveProblemNotice : IDisposable
         if (Interlocked.Exchange(ref _repairSaid, 1) == 1) return;
         _errors.WriteLine($"Velmora.Desktop: the preferences file was damaged; it was set aside as '{repair.AsidePath}' and " +
             (repair.Restored ? "every key was restored from its spare copy." : "the keys that could still be read were kept (no spare copy)."));
-        _card.PostNotice(Texto("preferencias_danadas"), repair.AsidePath, Texto(RepairNoticeKey(repair)));
+        _card.PostNotice(Texto(RepairTitleKey), repair.AsidePath, Texto(RepairNoticeKey(repair)));
     }
 }

@@ -27,7 +27,10 @@ internal static class SmallTextFile
         }
     }
 
-    /// <summary>Replaces the file with <paramref name="text"/>; null when it is on the disk, else what went wrong.</summary>
+    /// <summary>
+    /// Replaces the file with <paramref name="text"/>; null when it is on the disk, else what went wrong (a failed
+    /// write has already taken its temporary file away).
+    /// </summary>
     public static string? Write(string path, string text)
     {
         try
@@ -38,9 +41,6 @@ internal static class SmallTextFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(AtomicFile.TempPathOf(path)); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
             return e.Message;
         }
     }

@@ -85,8 +85,6 @@ public sealed class ScriptedDevices : IDeviceInput
         _buttonReleased = true;
     }
 
-    public bool ButtonHeld => _button;
-
     public void Roll(float notches) => _wheel += notches;
 
     public bool IsKeyDown(KeyboardKey key) => _down.ContainsKey(key);

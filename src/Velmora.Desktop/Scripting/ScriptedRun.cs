@@ -18,9 +18,9 @@ public static class ScriptedRun
     public const float FrameSeconds = 1f / 60f;
     public const int FailedExitCode = 3;
 
-    /// <param name="cards">The platform's cards by the names a condition gives them, the topmost first.</param>
+    /// <param name="cards">The platform's cards, in their stack's drawing order.</param>
     public static int Run(IReadOnlyList<ScriptStep> steps, ScriptedDevices devices, WindowLoop loop, FrameRenderer renderer,
-        VelmoraGame game, IReadOnlyList<(string Name, IPlatformOverlay Card)> cards, TextWriter errors)
+        VelmoraGame game, PlatformOverlays cards, TextWriter errors)
     {
         var runner = new ScriptRunner(steps, devices, new GameScene(game, cards), new WindowTarget(loop, renderer));
         string? failure = runner.Run();
@@ -53,7 +53,7 @@ public static class ScriptedRun
         }
     }
 
-    private sealed class GameScene(VelmoraGame game, IReadOnlyList<(string Name, IPlatformOverlay Card)> cards) : IScriptScene
+    private sealed class GameScene(VelmoraGame game, PlatformOverlays cards) : IScriptScene
     {
         public bool Settled => game.Settled;
         public string OpenScreen => Global.UI_Abierta;
@@ -66,14 +66,26 @@ public static class ScriptedRun
             return found?.Get<Label>()?.Text ?? found?.Get<TextInput>()?.Text;
         }
 
+        /// <summary>The topmost card that shows, by the name a condition gives it: the stack's last one drawn.</summary>
         public string? Card
         {
             get
             {
-                foreach (var (name, card) in cards)
-                    if (card.Visible) return name;
+                for (int i = cards.All.Count - 1; i >= 0; i--)
+                {
+                    var card = cards.All[i];
+                    if (card.Visible) return NameOf(card);
+                }
                 return null;
             }
         }
+
+        private static string NameOf(IPlatformOverlay card) => card switch
+        {
+            ShareOverlay => "share",
+            ConsentForm => "consent",
+            HouseAdOverlay => "advert",
+            _ => card.GetType().Name,
+        };
     }
 }

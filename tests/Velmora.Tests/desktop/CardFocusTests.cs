@@ -180,14 +180,14 @@ public sealed class CardFocusTests
         Step();
         Assert.Equal(0f, buttons.Ring.Opacity); // nothing is focused before a key
         Step(next: true);
-        Assert.Equal(Centre(buttons.Rect(0)), RingCentre(buttons));
+        Assert.Equal(MouseFrame.Centre(buttons, 0), RingCentre(buttons));
         Assert.InRange(buttons.Ring.Opacity, 0.05f, 0.99f); // fading in where it appeared, not flying in
 
         Step(next: true);
         float halfway = RingCentre(buttons).X;
-        Assert.InRange(halfway, Centre(buttons.Rect(0)).X + 1f, Centre(buttons.Rect(1)).X - 1f);
+        Assert.InRange(halfway, MouseFrame.Centre(buttons, 0).X + 1f, MouseFrame.Centre(buttons, 1).X - 1f);
         for (int i = 0; i < 60; i++) Step();
-        Assert.Equal(Centre(buttons.Rect(1)).X, RingCentre(buttons).X, 0.5f);
+        Assert.Equal(MouseFrame.Centre(buttons, 1).X, RingCentre(buttons).X, 0.5f);
         Assert.Equal(1f, buttons.Ring.Opacity);
         Assert.Equal(20f, buttons.Ring.Radius, 0.01f); // round ends, as the pill's
 
@@ -200,8 +200,6 @@ public sealed class CardFocusTests
         buttons.Reset();
         Assert.Equal(0f, buttons.Ring.Opacity);
     }
-
-    private static Vector2 Centre(Rectangle r) => new(r.X + r.Width / 2f, r.Y + r.Height / 2f);
 
     private static Vector2 RingCentre(OverlayButtons buttons)
     {

@@ -49,8 +49,7 @@ public sealed class ConsentServiceTests
         public Vector2 Centre(int button)
         {
             Form.Layout(W, H);
-            var r = Form.Buttons.Rect(button);
-            return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+            return MouseFrame.Centre(Form.Buttons, button);
         }
 
         public void Click(int button)

@@ -61,35 +61,22 @@ public sealed class DeviceUseTests
     [Fact]
     public void The_advert_and_the_privacy_options_name_the_key_that_closes_them_for_the_device_used_last()
     {
-        var saved = DeviceUse.Current;
-        try
+        var devices = new HandSetDevices();
+        CardFocusTests.WithDevices(devices, () =>
         {
-            var devices = new HandSetDevices();
-            DeviceUse.Current = new DeviceUse();
             var advert = new HouseAdOverlay(_ => true);
             advert.Show("Velmora 3D", () => { });
-            Assert.Equal(TextosEscritorio.Texto("anuncio_cerrar") + " (Esc)", Text(advert.Labels[HouseAdOverlay.CloseButton]));
+            Assert.Equal(TextosEscritorio.Texto("anuncio_cerrar") + " (Esc)", advert.Labels[HouseAdOverlay.CloseButton].ToString());
 
             devices.Plugged.Add(1);
             devices.Pressed.Add((1, GamepadButton.LeftFaceRight));
             DeviceUse.Current.Update(devices);
             advert.Update(1f / 60f, OverlayFrameInput.None, 1280, 720);
-            Assert.Equal(TextosEscritorio.Texto("anuncio_cerrar") + " (B)", Text(advert.Labels[HouseAdOverlay.CloseButton]));
+            Assert.Equal(TextosEscritorio.Texto("anuncio_cerrar") + " (B)", advert.Labels[HouseAdOverlay.CloseButton].ToString());
 
             var privacy = new ConsentForm(_ => true, "https://example.invalid/privacy");
             privacy.Show(ConsentForm.Kind.PrivacyOptions, ConsentChoice.Accepted, _ => { });
-            Assert.Equal(TextosEscritorio.Texto("privacidad_cerrar") + " (B)", Text(privacy.Labels[ConsentForm.KeepButton]));
-        }
-        finally
-        {
-            DeviceUse.Current = saved;
-        }
-    }
-
-    private static string Text(CodepointText text)
-    {
-        var sb = new System.Text.StringBuilder();
-        for (int i = 0; i < text.Length; i++) sb.Append(char.ConvertFromUtf32(text.Codepoints[i]));
-        return sb.ToString();
+            Assert.Equal(TextosEscritorio.Texto("privacidad_cerrar") + " (B)", privacy.Labels[ConsentForm.KeepButton].ToString());
+        });
     }
 }

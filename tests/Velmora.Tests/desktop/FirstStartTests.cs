@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Desktop.Platform;
 using Velmora.Engine;
 using Velmora.Game;
@@ -56,8 +55,7 @@ public sealed class FirstStartTests
         public void Click(int button)
         {
             Form.Layout(W, H);
-            var r = Form.Buttons.Rect(button);
-            var at = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+            var at = MouseFrame.Centre(Form.Buttons, button);
             Step(MouseFrame.PressedAt(at));
             Step(MouseFrame.ReleasedAt(at));
         }

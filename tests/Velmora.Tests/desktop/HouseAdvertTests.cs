@@ -55,8 +55,7 @@ public sealed class HouseAdvertTests
         public Vector2 Centre(int button)
         {
             Card.Layout(W, H);
-            var r = Card.Buttons.Rect(button);
-            return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+            return MouseFrame.Centre(Card.Buttons, button);
         }
     }
 

@@ -14,4 +14,11 @@ internal static class MouseFrame
 
     /// <summary>The button is let go over <paramref name="at"/> this frame.</summary>
     public static OverlayFrameInput ReleasedAt(Vector2 at) => OverlayFrameInput.None with { Mouse = at, Released = true };
+
+    /// <summary>The middle of a card's button, where a test points at it.</summary>
+    public static Vector2 Centre(OverlayButtons buttons, int button)
+    {
+        var r = buttons.Rect(button);
+        return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Velmora.Desktop.Platform;
 using Velmora.Engine;
 using Velmora.Game.Core;
@@ -40,8 +39,7 @@ public sealed class UnopenedLinkCardTests
         public void Click(ButtonCard card, int button)
         {
             Step();
-            var r = card.Buttons.Rect(button);
-            var at = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+            var at = MouseFrame.Centre(card.Buttons, button);
             Step(MouseFrame.PressedAt(at));
             Step(MouseFrame.ReleasedAt(at));
         }
