@@ -182,7 +182,7 @@ public static class ScriptFile
                 return step with { Kind = verb == "shot" ? StepKind.Shot : StepKind.Redraw, Text = file };
             }
             default:
-                error = $"unknown step '{verb}'; the steps are wait, until, assert, press, hold, release, type, move, click, mousedown, mouseup, drag, wheel, set, shot, redraw";
+                error = $"unknown step '{verb}'; the steps are wait, until, assert, press, hold, release, type, pad, move, click, mousedown, mouseup, drag, wheel, set, shot, redraw";
                 return null;
         }
     }

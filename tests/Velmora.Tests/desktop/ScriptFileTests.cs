@@ -57,6 +57,7 @@ public sealed class ScriptFileTests
 
     [Theory]
     [InlineData("jump 3", "line 1 \"jump 3\": unknown step 'jump'")]
+    [InlineData("jump 3", "type, pad, move")] // the list of steps names the pad's too
     [InlineData("wait", "frames")]
     [InlineData("wait 0", "frames from 1")]
     [InlineData("wait 2 3", "takes 1 word")]
